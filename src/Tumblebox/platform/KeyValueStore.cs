@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tumblebox.Platform;
+
+/// <summary>
+/// The engine's key-value store: integers, floats and strings in one file, written
+/// atomically on Save so a crash mid-write keeps the previous values.
+/// </summary>
+public sealed class KeyValueStore
+{
+    readonly string file;
+    readonly Dictionary<string, JsonElement> values = new();
+
+    public KeyValueStore(string file)
+    {
+        this.file = file;
+        Load();
+    }
+
+    void Load()
+    {
+        if (!File.Exists(file)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
+        }
+        catch (JsonException e)
+        {
+            var aside = file + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            File.Move(file, aside, true);
+            Log.Write($"key-value store {Path.GetFileName(file)} could not be read ({e.Message}); kept as {Path.GetFileName(aside)}");
+        }
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key) => values.Remove(key);
+
+    public int GetInt(string key, int fallback = 0) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
+
+    public float GetFloat(string key, float fallback = 0) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
+
+    public string GetString(string key, string fallback = "") =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : fallback;
+
+    public void SetInt(string key, int value) => values[key] = JsonSerializer.SerializeToElement(value);
+
+    public void SetFloat(string key, float value) => values[key] = JsonSerializer.SerializeToElement(value);
+
+    public void SetString(string key, string value) => values[key] = JsonSerializer.SerializeToElement(value ?? "");
+
+    public void Save()
+    {
+        var json = JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+        AtomicFile.Write(file, System.Text.Encoding.UTF8.GetBytes(json));
+    }
+}
+
+/// <summary>Write to a temporary file beside the target, flush it to disk, then rename over.</summary>
+public static class AtomicFile
+{
+    /// <summary>Tests use this to stand for a crash between writing and renaming.</summary>
+    [WorldScoped] public static Action<string> BeforeRename;
+
+    public static void Write(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)));
+        var temp = path + ".tmp";
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        BeforeRename?.Invoke(path);
+        File.Move(temp, path, overwrite: true);
+    }
+}

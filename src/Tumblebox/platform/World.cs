@@ -1,0 +1,229 @@
+namespace Tumblebox.Platform;
+
+/// <summary>
+/// Everything one running game owns: objects, the frame loop, time, input, storage.
+/// A host creates one world and drives its frames.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] static World current;
+    static World lastCreated;
+
+    readonly List<GameObject> objects = new();
+    readonly List<Component> pendingAwake = new();
+    readonly List<Component> pendingStart = new();
+    readonly List<Component> live = new();
+    readonly List<(GameObject go, double at)> delayedDestroys = new();
+    int buildDepth;
+    long nextIndex;
+    string pendingScene;
+
+    public static World Current => current ?? lastCreated ?? throw new InvalidOperationException("no world: create a host first");
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public Scheduler Scheduler { get; }
+    public Tweener Tweens { get; }
+    public Pointer Pointer { get; } = new();
+    public Keyboard Keys { get; } = new();
+    public Camera Camera { get; } = new();
+    public KeyValueStore Prefs { get; }
+    public ResourceCatalogue Resources { get; }
+    public SceneCatalogue Scenes { get; }
+    public AudioDevice Audio { get; }
+    public EffectPool Effects { get; }
+    public string DataDirectory { get; }
+    public string ActiveScene { get; private set; } = "";
+    /// <summary>Tests want faults loud; players want the game to keep going.</summary>
+    public bool RethrowErrors { get; set; }
+
+    public World(WorldOptions options)
+    {
+        WorldScopedFields.ResetAll();
+        current = this;
+        lastCreated = this;
+        Random = new GameRandom(options.Seed);
+        Scheduler = new Scheduler(this);
+        Tweens = new Tweener(this);
+        DataDirectory = options.DataDirectory;
+        Directory.CreateDirectory(DataDirectory);
+        Prefs = new KeyValueStore(Path.Combine(DataDirectory, "prefs.json"));
+        Resources = new ResourceCatalogue(options.ResourceRoot);
+        Scenes = new SceneCatalogue();
+        Audio = options.Audio ?? new AudioDevice(null);
+        Effects = new EffectPool();
+        RethrowErrors = options.RethrowErrors;
+        if (options.Now != null) Time.Now = options.Now;
+    }
+
+    /// <summary>Makes this world the one game code sees on this thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    internal long Register(GameObject go)
+    {
+        objects.Add(go);
+        return nextIndex++;
+    }
+
+    // Templates are built in one go; their components wake once the whole object exists,
+    // so a component's Awake sees the fields its template set.
+    public T Build<T>(Func<T> builder)
+    {
+        buildDepth++;
+        try { return builder(); }
+        finally
+        {
+            buildDepth--;
+            if (buildDepth == 0) FlushAwake();
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        pendingAwake.Add(c);
+        if (buildDepth == 0) FlushAwake();
+    }
+
+    void FlushAwake()
+    {
+        while (pendingAwake.Count > 0)
+        {
+            var batch = pendingAwake.ToArray();
+            pendingAwake.Clear();
+            foreach (var c in batch)
+            {
+                if (c.IsDestroyed) continue;
+                c.Awoken = true;
+                live.Add(c);
+                pendingStart.Add(c);
+                SafeCall.Run(c.Awake, c);
+            }
+        }
+    }
+
+    public GameObject Find(string name)
+    {
+        foreach (var go in objects)
+            if (!go.IsDestroyed && go.Name == name && go.ActiveInHierarchy) return go;
+        return null;
+    }
+
+    public IEnumerable<T> FindAll<T>() where T : class
+    {
+        foreach (var c in live.ToArray())
+            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) yield return t;
+    }
+
+    public T FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
+
+    public void Destroy(GameObject go)
+    {
+        if (go == null) return;
+        Tweens.StopAll(go);
+        go.MarkDestroyed();
+        go.Transform.DetachFromParent();
+    }
+
+    public void DestroyLater(GameObject go, double delay) => delayedDestroys.Add((go, Time.Elapsed + delay));
+
+    public void LoadScene(string name) => pendingScene = name;
+
+    /// <summary>One frame of the loop: physics steps, starts, updates, sequences, tweens.</summary>
+    public void Tick(float dt)
+    {
+        MakeCurrent();
+        Time.Frame++;
+        Time.DeltaTime = dt;
+        Time.Elapsed += dt;
+        Time.PhysicsAccumulator += dt;
+        while (Time.PhysicsAccumulator >= GameTime.PhysicsStep - 1e-9)
+        {
+            Time.PhysicsAccumulator -= GameTime.PhysicsStep;
+            Scheduler.ResumePhysics();
+        }
+        RunStarts();
+        UIEvents.Process(Pointer);
+        foreach (var c in live.ToArray())
+            if (c.Started && c.IsActiveAndEnabled) SafeCall.Run(c.Update, c);
+        Scheduler.ResumeFrame();
+        Tweens.Advance(dt);
+    }
+
+    /// <summary>After the host has drawn the frame.</summary>
+    public void EndFrame()
+    {
+        Scheduler.ResumeEndOfFrame();
+        Pointer.EndFrame();
+        Keys.EndFrame();
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+            if (delayedDestroys[i].at <= Time.Elapsed)
+            {
+                var go = delayedDestroys[i].go;
+                delayedDestroys.RemoveAt(i);
+                Destroy(go);
+            }
+        objects.RemoveAll(o => o.IsDestroyed);
+        live.RemoveAll(c => c.IsDestroyed);
+        if (pendingScene != null) SwitchScene();
+    }
+
+    void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        var batch = pendingStart.Where(c => c.IsActiveAndEnabled).ToArray();
+        foreach (var c in batch)
+        {
+            pendingStart.Remove(c);
+            if (c.IsDestroyed || c.Started) continue;
+            c.Started = true;
+            SafeCall.Run(c.Start, c);
+        }
+    }
+
+    void SwitchScene()
+    {
+        var name = pendingScene;
+        pendingScene = null;
+        foreach (var go in objects.ToArray())
+            if (go.Transform.Parent == null && !go.KeptAcrossScenes) Destroy(go);
+        objects.RemoveAll(o => o.IsDestroyed);
+        live.RemoveAll(c => c.IsDestroyed);
+        pendingStart.RemoveAll(c => c.IsDestroyed);
+        Effects.Clear();
+        ActiveScene = name;
+        Scenes.Build(name, this);
+    }
+
+    /// <summary>Loads the first scene immediately (hosts call it once at start).</summary>
+    public void LoadSceneNow(string name)
+    {
+        pendingScene = name;
+        SwitchScene();
+    }
+
+    public void RaiseFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
+    public void RaisePause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+    public void RaiseQuit()
+    {
+        Broadcast(c => c.OnApplicationQuit());
+        Prefs.Save();
+    }
+
+    void Broadcast(Action<Component> call)
+    {
+        foreach (var c in live.ToArray())
+            if (!c.IsDestroyed) SafeCall.Run(() => call(c), c);
+    }
+}
+
+public sealed class WorldOptions
+{
+    public int? Seed { get; init; }
+    public string DataDirectory { get; init; }
+    public string ResourceRoot { get; init; }
+    public AudioDevice Audio { get; init; }
+    public bool RethrowErrors { get; init; }
+    public Func<DateTime> Now { get; init; }
+}

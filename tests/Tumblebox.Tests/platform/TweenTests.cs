@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tumblebox.Platform;
+using Tumblebox.Platform.Hosts;
+
+namespace Tumblebox.Tests.Platform;
+
+public class TweenTests
+{
+    [Fact]
+    public void StartCallbackRunsOnALaterFrameAndTheTweenEndsExactlyOnItsTarget()
+    {
+        using var host = HeadlessHost.ForTests();
+        var go = new GameObject("box");
+        long startFrame = -1;
+        bool completed = false;
+        long madeOn = host.World.Time.Frame;
+        go.MoveTo(new Vector3(1.23f, -4.56f, 0), 0.5f).Easing(Ease.EaseOutBack)
+            .OnStart(() => startFrame = host.World.Time.Frame)
+            .OnComplete(() => completed = true);
+        Assert.Equal(-1, startFrame);
+        host.StepSeconds(0.6);
+        Assert.True(startFrame > madeOn);
+        Assert.True(completed);
+        Assert.Equal(new Vector3(1.23f, -4.56f, 0), go.Transform.Position);
+    }
+
+    [Fact]
+    public void DelayPostponesTheStartAndCapturesStartValuesThen()
+    {
+        using var host = HeadlessHost.ForTests();
+        var go = new GameObject("box");
+        go.MoveBy(2, 0, 0.2f).Delay(0.5f);
+        host.StepSeconds(0.3);
+        go.Transform.Position = new Vector3(10, 0, 0);
+        host.StepSeconds(0.5);
+        Assert.Equal(12, go.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void StopByNameIgnoresCaseAndLeavesOtherTweensRunning()
+    {
+        using var host = HeadlessHost.ForTests();
+        var go = new GameObject("box");
+        go.MoveTo(new Vector3(5, 0, 0), 1).Named("Shake");
+        go.ScaleTo(2, 1).Named("grow");
+        host.Step(3);
+        go.StopTweens("shake");
+        var x = go.Transform.Position.X;
+        host.StepSeconds(1.1);
+        Assert.Equal(x, go.Transform.Position.X);
+        Assert.Equal(new Vector3(2, 2, 1), go.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void PingPongComesBackAndLoopRestarts()
+    {
+        using var host = HeadlessHost.ForTests();
+        var pong = new GameObject("pong");
+        var loop = new GameObject("loop");
+        pong.MoveTo(new Vector3(1, 0, 0), 0.5f).Loop(LoopType.PingPong);
+        loop.RotateBy(90, 0.5f).Loop(LoopType.Loop);
+        host.Step(1 + 30 + 15);
+        Assert.InRange(pong.Transform.Position.X, 0.4f, 0.6f);
+        Assert.InRange(loop.Transform.LocalRotation, 40, 50);
+        Assert.Equal(2, host.World.Tweens.Count);
+    }
+
+    [Fact]
+    public void PathEndsOnItsLastPointAndShakesReturnHome()
+    {
+        using var host = HeadlessHost.ForTests();
+        var go = new GameObject("piece");
+        go.MoveAlong(new[] { new Vector3(0, -1, 0), new Vector3(1, -2, 0), new Vector3(1, -3, 0) }, 0.4f);
+        var other = new GameObject("hint");
+        other.Transform.Position = new Vector3(3, 3, 0);
+        other.ShakeRotation(20, 0.3f);
+        other.ShakePosition(0.1f, 0.1f, 0.3f);
+        host.StepSeconds(0.5);
+        Assert.Equal(new Vector3(1, -3, 0), go.Transform.Position);
+        Assert.Equal(new Vector3(3, 3, 0), other.Transform.Position);
+        Assert.Equal(0, other.Transform.LocalRotation);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.25f, 0.25f)]
+    [InlineData(Ease.EaseInOutQuart, 0.25f, 0.03125f)]
+    [InlineData(Ease.EaseInOutCirc, 0.5f, 0.5f)]
+    [InlineData(Ease.EaseOutBack, 1f, 1f)]
+    [InlineData(Ease.EaseOutBack, 0f, 0f)]
+    public void EaseCurvesFollowTheStandardEquations(Ease ease, float t, float expected) =>
+        Assert.Equal(expected, Easing.Apply(ease, t), 4);
+
+    [Fact]
+    public void EaseOutBackOvershoots() => Assert.True(Easing.Apply(Ease.EaseOutBack, 0.7f) > 1);
+}

@@ -1,0 +1,3 @@
+using SkiaSharp;
+using var bmp = new SKBitmap(8, 8);
+Console.WriteLine(SKTypeface.Default.FamilyName);
