@@ -1,3 +1,48 @@
-using SkiaSharp;
-using var bmp = new SKBitmap(8, 8);
-Console.WriteLine(SKTypeface.Default.FamilyName);
+using Tumblebox.AssetTool;
+using Tumblebox.AssetTool.Preview;
+
+// Usage: AssetTool [OUTDIR] [--preview FILE] [--sheet FILE]
+//   OUTDIR defaults to src/Tumblebox/Resources under the repository root.
+//   --preview composites a sample board from the PNGs in OUTDIR (for eyeballing, keep it out of the repo).
+//   --sheet lays every sprite out on one contact sheet.
+string? outDir = null, previewFile = null, sheetFile = null;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--preview" when i + 1 < args.Length: previewFile = args[++i]; break;
+        case "--sheet" when i + 1 < args.Length: sheetFile = args[++i]; break;
+        case "-h" or "--help":
+            Console.WriteLine("AssetTool [OUTDIR] [--preview FILE] [--sheet FILE]");
+            return 0;
+        default: outDir = args[i]; break;
+    }
+}
+
+if (outDir is null)
+{
+    string? root = RepositoryRoot.Find();
+    if (root is null)
+    {
+        Console.Error.WriteLine("Could not find the repository root (a folder with .git); pass OUTDIR.");
+        return 1;
+    }
+    outDir = Path.Combine(root, "src", "Tumblebox", "Resources");
+}
+outDir = Path.GetFullPath(outDir);
+
+var sprites = Catalogue.All().ToList();
+Parallel.ForEach(sprites, sprite => sprite.Write(outDir));
+Console.WriteLine($"Wrote {sprites.Count} sprites to {outDir}");
+
+if (previewFile is not null)
+{
+    BoardPreview.Write(outDir, previewFile);
+    Console.WriteLine($"Preview: {previewFile}");
+}
+if (sheetFile is not null)
+{
+    ContactSheet.Write(sprites, sheetFile);
+    Console.WriteLine($"Contact sheet: {sheetFile}");
+}
+return 0;

@@ -1,0 +1,10 @@
+using Tumblebox.Board;
+
+namespace Tumblebox.Level;
+
+public sealed partial class itemGrid
+{
+    public void GenerateBoard()
+    {
+    }
+}

@@ -1,0 +1,24 @@
+namespace Tumblebox.Level;
+
+public enum GAME_STATE
+{
+    PREPARING_LEVEL = 0,
+    WAITING_USER_SWAP = 1,
+    PRE_WIN_AUTO_PLAYING = 2,
+    OPENING_POPUP = 3,
+    NO_MATCHES_REGENERATING = 4,
+    DESTROYING_ITEMS = 5,
+}
+
+public enum BOOSTER_TYPE
+{
+    NONE = 0,
+    SINGLE_BREAKER = 1,
+    COLUMN_BREAKER = 2,
+    ROW_BREAKER = 3,
+    RAINBOW_BREAKER = 4,
+    OVEN_BREAKER = 5,
+    BEGIN_FIVE_MOVES = 6,
+    BEGIN_RAINBOW_BREAKER = 7,
+    BEGIN_BOMB_BREAKER = 8,
+}
