@@ -1,3 +1,6 @@
+using Tumblebox.Audio;
+using Tumblebox.Board;
+using Tumblebox.Level;
 using Tumblebox.Platform;
 
 namespace Tumblebox;
@@ -14,9 +17,30 @@ public static class Game
 {
     public static void Install(World world)
     {
+        BoardTemplates.Register(world.Resources);
+        world.Scenes.Register(PlayScene.Name, w => { CreateSingletons(); PlayScene.Build(w); });
+    }
+
+    /// <summary>
+    /// Every scene brings the app-wide objects; the copies a later scene brings find the
+    /// first ones alive and destroy themselves.
+    /// </summary>
+    public static void CreateSingletons()
+    {
+        new GameObject("Configuration").AddComponent<Configuration>();
+        new GameObject("StageLoader").AddComponent<StageLoader>();
+        new GameObject("InitialPlayerPrefs").AddComponent<InitialPlayerPrefs>();
+        new GameObject("SFXManager").AddComponent<SFXManager>();
     }
 
     public static void Start(World world, LaunchOptions options)
     {
+        if (options.Level is int level)
+        {
+            CreateSingletons();
+            StageLoader.instance.Stage = level;
+            StageLoader.instance.LoadLevel(false);
+        }
+        world.LoadSceneNow(PlayScene.Name);
     }
 }

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Level;
+
+/// <summary>The play screen: background, the "Board" with its controller, and the "Canvas" for the bars and popups.</summary>
+public static class PlayScene
+{
+    public const string Name = "Play";
+    public const string Background = "Backgrounds/play";
+
+    public static void Build(World world)
+    {
+        world.Camera.Position = Vector3.Zero;
+        var background = new GameObject("Background");
+        background.AddComponent(new SpriteRenderer { Sprite = Background, SortingLayer = SortingLayers.Background });
+        // The 720 × 1280 picture fills the canvas exactly: scale pixels-per-unit of sprites to the camera's.
+        float s = SpriteRenderer.PixelsPerUnit / world.Camera.PixelsPerUnit;
+        background.Transform.LocalScale = new Vector3(s, s, 1);
+
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+
+        new GameObject("Board").AddComponent<itemGrid>();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens;
+
+/// <summary>
+/// A popup over a dimmed background. It grows in with its "Open" animation; closing plays
+/// "Close", fades the dimming out and removes both after 0.5 s, then runs the close action.
+/// </summary>
+public sealed class Popup : Component
+{
+    public Rgba backgroundColor = new(0.08f, 0.05f, 0.15f, 0.6f);
+    public GameObject m_background;
+    public Action action;
+
+    public const float OpenTime = 0.35f, CloseTime = 0.25f, FadeInTime = 0.4f, FadeOutTime = 0.2f;
+
+    Animator animator;
+
+    public override void Awake()
+    {
+        animator = GameObject.GetComponent<Animator>() ?? GameObject.AddComponent<Animator>();
+        animator.StateEntered += PlayState;
+    }
+
+    public override void Start() => animator.Play("Open");
+
+    void PlayState(string state)
+    {
+        GameObject.StopTweens("popup");
+        if (state == "Open") GameObject.ScaleTo(1, OpenTime).Easing(Ease.EaseOutBack).Named("popup");
+        else if (state == "Close") GameObject.ScaleTo(0, CloseTime).Easing(Ease.EaseInQuad).Named("popup");
+    }
+
+    public void Open(Action closeAction)
+    {
+        action = closeAction;
+        AddBackground();
+    }
+
+    void AddBackground()
+    {
+        var canvas = GameObject.Find("Canvas");
+        if (canvas == null) return;
+        m_background = new GameObject("PopupBackground");
+        var image = m_background.AddComponent(new UIImage
+        {
+            Size = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight),
+            Color = backgroundColor.WithAlpha(0),
+            RaycastTarget = true,
+        });
+        m_background.Transform.SetParent(canvas.Transform, keepWorld: false);
+        m_background.Transform.SiblingIndex = Transform.SiblingIndex;
+        Fader.Fade(image, backgroundColor.A, FadeInTime);
+    }
+
+    public void Close()
+    {
+        if (animator.IsInState("Open")) animator.Play("Close");
+        if (m_background != null) Fader.Fade(m_background.GetComponent<UIImage>(), 0, FadeOutTime);
+        StartCoroutine(RemoveAfterClose());
+    }
+
+    IEnumerator RemoveAfterClose()
+    {
+        yield return Wait.Seconds(0.5);
+        if (m_background != null) GameObject.Destroy(m_background);
+        var closeAction = action;
+        GameObject.Destroy(GameObject);
+        closeAction?.Invoke();
+    }
+}
+
+/// <summary>Opens a popup from its template onto the scene's "Canvas".</summary>
+public sealed class PopupOpener : Component
+{
+    public string popupTemplate;
+    public GameObject m_canvas;
+
+    public override void Start() => m_canvas = GameObject.Find("Canvas");
+
+    public GameObject OpenPopup(Action action = null)
+    {
+        var popup = World.Current.Resources.Instantiate(popupTemplate);
+        if (popup == null) { Log.Write($"popup template \"{popupTemplate}\" is missing"); return null; }
+        popup.SetActive(true);
+        popup.Transform.LocalScale = new Vector3(0, 0, 1);
+        m_canvas ??= GameObject.Find("Canvas");
+        if (m_canvas != null) popup.Transform.SetParent(m_canvas.Transform, keepWorld: false);
+        popup.GetComponent<Popup>()?.Open(action);
+        return popup;
+    }
+
+    /// <summary>Closes the open popup of this opener's template, if there is one.</summary>
+    public static void CloseByName(string name) => GameObject.Find(name)?.GetComponent<Popup>()?.Close();
+}
+
+/// <summary>Alpha cross-fades of UI elements, driven on the frame loop.</summary>
+public sealed class Fader : Component
+{
+    UIElement target;
+    float from, to, duration, elapsed;
+
+    public static void Fade(UIElement element, float alpha, float seconds)
+    {
+        if (element == null) return;
+        var fader = element.GameObject.GetComponent<Fader>() ?? element.GameObject.AddComponent<Fader>();
+        fader.target = element;
+        fader.from = element.Color.A;
+        fader.to = alpha;
+        fader.duration = seconds;
+        fader.elapsed = 0;
+        fader.Enabled = true;
+    }
+
+    public override void Update()
+    {
+        elapsed += World.Current.Time.DeltaTime;
+        float t = duration <= 0 ? 1 : Math.Min(1, elapsed / duration);
+        target.Color = target.Color.WithAlpha(from + (to - from) * t);
+        if (t >= 1) Enabled = false;
+    }
+}
