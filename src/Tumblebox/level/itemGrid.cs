@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Screens;
 
 namespace Tumblebox.Level;
 
@@ -33,6 +34,7 @@ public sealed partial class itemGrid : Component
     public List<Item> sameColorList = new();
     public Item touchedItem, swappedItem;
     public GameObject target1, target2, target3, target4;
+    public PopupOpener targetPopup, completedPopup, winPopup, losePopup, noMatchesPopup, plus5MovesPopup, amazingPopup, excellentPopup, greatPopup;
     public int checkHintCall, showHintCall;
     public List<Item> hintItems = new();
     Vector3 firstNodePosition;
@@ -47,6 +49,7 @@ public sealed partial class itemGrid : Component
 
     public override void Start()
     {
+        WirePopups();
         state = GAME_STATE.PREPARING_LEVEL;
         var level = StageLoader.instance;
         moveLeft = level.moves;
@@ -57,6 +60,21 @@ public sealed partial class itemGrid : Component
         GenerateBoard();
         BeginBooster();
         StartCoroutine(StartTargetPopup());
+    }
+
+    /// <summary>Each popup of the board has its opener on the board object, opening the template of that name.</summary>
+    void WirePopups()
+    {
+        PopupOpener Opener(string template) => GameObject.AddComponent(new PopupOpener { popupTemplate = PopupTemplates.Folder + template });
+        targetPopup ??= Opener("Target");
+        completedPopup ??= Opener("CompletedPopup");
+        winPopup ??= Opener("WinPopup");
+        losePopup ??= Opener("LosePopup");
+        noMatchesPopup ??= Opener("NoMatchesdPopup");
+        plus5MovesPopup ??= Opener("Plus5MovesPopup");
+        amazingPopup ??= Opener("AmazingPopup");
+        excellentPopup ??= Opener("ExcellentPopup");
+        greatPopup ??= Opener("GreatPopup");
     }
 
     public int NodeOrder(int i, int j) => StageLoader.instance.column * i + j;

@@ -1,0 +1,6 @@
+namespace Tumblebox.Board;
+
+public sealed partial class Item
+{
+    public void Drop() { }
+}

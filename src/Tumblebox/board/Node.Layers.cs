@@ -1,0 +1,7 @@
+namespace Tumblebox.Board;
+
+public sealed partial class Node
+{
+    public void WaffleExplode() { }
+    public void CageExplode() { }
+}

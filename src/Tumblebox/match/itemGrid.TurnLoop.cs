@@ -1,0 +1,6 @@
+namespace Tumblebox.Level;
+
+public sealed partial class itemGrid
+{
+    public void FindMatches() { }
+}
