@@ -1,7 +1,10 @@
+using Tumblebox.Ads;
 using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
+using Tumblebox.Progress;
+using Tumblebox.Screens;
 
 namespace Tumblebox;
 
@@ -18,6 +21,7 @@ public static class Game
     public static void Install(World world)
     {
         BoardTemplates.Register(world.Resources);
+        LevelPopups.Register(world.Resources);
         world.Scenes.Register(PlayScene.Name, w => { CreateSingletons(); PlayScene.Build(w); });
     }
 
@@ -31,6 +35,9 @@ public static class Game
         new GameObject("StageLoader").AddComponent<StageLoader>();
         new GameObject("InitialPlayerPrefs").AddComponent<InitialPlayerPrefs>();
         new GameObject("SFXManager").AddComponent<SFXManager>();
+        new GameObject("CoreData").AddComponent<CoreData>();
+        new GameObject("coresSetting").AddComponent<coresSetting>();
+        new GameObject("ToastMessage").AddComponent<ToastMessage>();
     }
 
     public static void Start(World world, LaunchOptions options)

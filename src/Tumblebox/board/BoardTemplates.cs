@@ -18,6 +18,8 @@ public static class BoardTemplates
             var path = Configuration.WafflePath(n);
             resources.RegisterTemplate(path, () => Sprite<Waffle>(path, SortingLayers.Waffle));
         }
+        foreach (var path in BorderPaths())
+            resources.RegisterTemplate(path, () => SpriteObject(path, SortingLayers.Border));
         resources.RegisterTemplate(Configuration.Lock1(), () => Sprite<Cage>(Configuration.Lock1(), SortingLayers.Cage));
         resources.RegisterTemplate(Configuration.Mask(), () => new GameObject("Mask").AddComponent(new SpriteMask { Size = new Vector2(Cell, Cell) }).GameObject);
         resources.RegisterTemplate(Configuration.CollectibleBox(), () => SpriteObject(Configuration.CollectibleBox(), SortingLayers.Border));
@@ -26,6 +28,22 @@ public static class BoardTemplates
             var path = Node.TemplateOf(type);
             if (path != null) resources.RegisterTemplate(path, () => Piece(path));
         }
+    }
+
+    /// <summary>The nine border pieces of each side: a side's prefix, then its two ends.</summary>
+    public static IEnumerable<string> BorderPaths()
+    {
+        var sides = new[]
+        {
+            (Configuration.TileBorderTop(), "top_", new[] { "left_bevel_", "top_", "left_corner_" }, new[] { "right_bevel", "top", "right_corner" }),
+            (Configuration.TileBorderBottom(), "bottom_", new[] { "left_bevel_", "bottom_", "left_corner_" }, new[] { "right_bevel", "bottom", "right_corner" }),
+            (Configuration.TileBorderLeft(), "left_", new[] { "top_bevel_", "left_", "top_corner_" }, new[] { "bottom_bevel", "left", "bottom_corner" }),
+            (Configuration.TileBorderRight(), "right_", new[] { "top_bevel_", "right_", "top_corner_" }, new[] { "bottom_bevel", "right", "bottom_corner" }),
+        };
+        foreach (var (folder, prefix, firsts, seconds) in sides)
+            foreach (var first in firsts)
+                foreach (var second in seconds)
+                    yield return folder + prefix + first + second;
     }
 
     static GameObject SpriteObject(string sprite, string layer)

@@ -21,6 +21,7 @@ public static class PlayScene
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
 
-        new GameObject("Board").AddComponent<itemGrid>();
+        var grid = new GameObject("Board").AddComponent<itemGrid>();
+        PlayHud.Build(canvas.Transform, grid);
     }
 }

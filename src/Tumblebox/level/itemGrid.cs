@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
@@ -34,6 +35,8 @@ public sealed partial class itemGrid : Component
     public List<Item> sameColorList = new();
     public Item touchedItem, swappedItem;
     public GameObject target1, target2, target3, target4;
+    public UITarget UITarget;
+    public UITop UITop;
     public PopupOpener targetPopup, completedPopup, winPopup, losePopup, noMatchesPopup, plus5MovesPopup, amazingPopup, excellentPopup, greatPopup;
     public int checkHintCall, showHintCall;
     public List<Item> hintItems = new();
@@ -113,9 +116,22 @@ public sealed partial class itemGrid : Component
     {
         state = GAME_STATE.OPENING_POPUP;
         yield return Wait.Seconds(0.5);
-        // The target popup opens here once the popup machinery exists.
+        SFXManager.instance?.PopupTargetAudio();
+        targetPopup?.OpenPopup();
         yield return Wait.Seconds(1);
+        PopupOpener.CloseByName("Target(Clone)");
         yield return Wait.Seconds(0.5);
         state = GAME_STATE.WAITING_USER_SWAP;
+        // Tutorials take the place of the hint here once they exist.
+        StartCoroutine(CheckHint());
+        if (Configuration.instance.beginFiveMoves) StartCoroutine(Plus5MovesPopup());
+    }
+
+    IEnumerator Plus5MovesPopup()
+    {
+        Configuration.instance.beginFiveMoves = false;
+        plus5MovesPopup?.OpenPopup();
+        yield return Wait.Seconds(1);
+        PopupOpener.CloseByName("Plus5MovesPopup(Clone)");
     }
 }

@@ -32,9 +32,12 @@ public sealed class SpriteRenderer : Component
 public static class SortingLayers
 {
     public const string Background = "Background", Default = "Default", Tile = "Tile", Border = "Border",
-        Waffle = "Waffle", Item = "Item", Cage = "Cage", Effect = "Effect", Flying = "Flying";
+        Waffle = "Waffle", Item = "Item", Cage = "Cage", Effect = "Effect", Flying = "Flying", OnTopUI = "On Top UI";
 
-    static readonly string[] order = { Background, Default, Tile, Border, Waffle, Item, Cage, Effect, Flying };
+    // "On Top UI" is drawn after the canvas, so copies flying to the target panel pass over it.
+    static readonly string[] order = { Background, Default, Tile, Border, Waffle, Item, Cage, Effect, Flying, OnTopUI };
+
+    public static bool AboveCanvas(string layer) => layer == OnTopUI;
 
     public static int IndexOf(string layer)
     {

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+using Tumblebox.Screens;
+
+namespace Tumblebox.Level;
+
+/// <summary>The board's simple popups: the targets at start, the completed banner, "+5 moves" and the encouragements.</summary>
+public static class LevelPopups
+{
+    public static void Register(ResourceCatalogue resources)
+    {
+        resources.RegisterTemplate(PopupTemplates.Folder + "Target", BuildTarget);
+        resources.RegisterTemplate(PopupTemplates.Folder + "CompletedPopup", () => PopupFrame.Banner("CompletedPopup", "Level Complete!", Rgba.Hex(0xfff3a0)));
+        resources.RegisterTemplate(PopupTemplates.Folder + "Plus5MovesPopup", () => PopupFrame.Banner("Plus5MovesPopup", "+5 Moves", Rgba.Hex(0xb8f5ff)));
+        resources.RegisterTemplate(PopupTemplates.Folder + "AmazingPopup", () => PopupFrame.Banner("AmazingPopup", "Amazing", Rgba.Hex(0xffd166)));
+        resources.RegisterTemplate(PopupTemplates.Folder + "ExcellentPopup", () => PopupFrame.Banner("ExcellentPopup", "Excellent", Rgba.Hex(0xa7f070)));
+        resources.RegisterTemplate(PopupTemplates.Folder + "GreatPopup", () => PopupFrame.Banner("GreatPopup", "Great", Rgba.Hex(0xff9ecf)));
+    }
+
+    /// <summary>What the level asks for, shown for a moment before play starts.</summary>
+    static GameObject BuildTarget()
+    {
+        var level = StageLoader.instance;
+        var (root, card) = PopupFrame.Card("Target", new Vector2(560, 400), "关卡" + level.Stage);
+        Ui.Text(card, "Caption", "Targets", new Vector2(0, 70), new Vector2(500, 50), 38, Ui.Ink, Rgba.Clear);
+        var slots = Enumerable.Range(1, 4).Where(s => level.TargetType(s) is >= TARGET_TYPE.ITEM and <= TARGET_TYPE.ROCK_CANDY).ToList();
+        for (int k = 0; k < slots.Count; k++)
+        {
+            int slot = slots[k];
+            float x = (k - (slots.Count - 1) / 2f) * 120;
+            Ui.Image(card, "Icon" + slot, UITarget.IconSprite(level.TargetType(slot), level.TargetColor(slot)), new Vector2(x, -10), new Vector2(92, 92));
+            Ui.Text(card, "Amount" + slot, level.TargetAmount(slot).ToString(), new Vector2(x, -85), new Vector2(110, 44), 36);
+        }
+        if (slots.Count == 0) Ui.Text(card, "Free", "Score as much as you can!", new Vector2(0, -20), new Vector2(500, 50), 32, Ui.Ink, Rgba.Clear);
+        return root;
+    }
+}

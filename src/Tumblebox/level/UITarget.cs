@@ -1,0 +1,91 @@
+using Tumblebox.Board;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Level;
+
+/// <summary>The target panel: up to four icons with the amount still to collect, ticked off as the copies land.</summary>
+public sealed class UITarget : Component
+{
+    public UIImage target1, target2, target3, target4;
+    public UIText target1Amount, target2Amount, target3Amount, target4Amount;
+    public UIImage target1Tick, target2Tick, target3Tick, target4Tick;
+    /// <summary>The board whose icons' world anchors follow the panel's layout.</summary>
+    public itemGrid board;
+
+    UIImage Icon(int slot) => slot switch { 1 => target1, 2 => target2, 3 => target3, 4 => target4, _ => null };
+    UIText Amount(int slot) => slot switch { 1 => target1Amount, 2 => target2Amount, 3 => target3Amount, 4 => target4Amount, _ => null };
+    UIImage Tick(int slot) => slot switch { 1 => target1Tick, 2 => target2Tick, 3 => target3Tick, 4 => target4Tick, _ => null };
+
+    public override void Start()
+    {
+        var level = StageLoader.instance;
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            var type = level.TargetType(slot);
+            var icon = Icon(slot);
+            if (icon == null) continue;
+            var holder = icon.Transform.Parent?.GameObject ?? icon.GameObject;
+            if (type < TARGET_TYPE.ITEM || type > TARGET_TYPE.ROCK_CANDY)
+            {
+                holder.SetActive(false);
+                continue;
+            }
+            holder.SetActive(true);
+            icon.GameObject.SetActive(true);
+            Amount(slot)?.GameObject.SetActive(true);
+            Tick(slot)?.GameObject.SetActive(false);
+            var sprite = IconSprite(type, level.TargetColor(slot));
+            if (sprite != null) icon.Sprite = sprite;
+            if (Amount(slot) != null) Amount(slot).Text = level.TargetAmount(slot).ToString();
+            if (type is TARGET_TYPE.ITEM or TARGET_TYPE.BREAKABLE or TARGET_TYPE.COLLECTIBLE) icon.Transform.LocalScale = new(1, 1, 0);
+            else if (type is TARGET_TYPE.WAFFLE or TARGET_TYPE.LOCK) icon.Transform.LocalScale = new(0.75f, 0.75f, 0);
+        }
+        Arrange();
+    }
+
+    /// <summary>Centres the shown slots in a panel sized to them.</summary>
+    void Arrange()
+    {
+        var shown = Enumerable.Range(1, 4).Select(Icon).Where(i => i != null && i.Transform.Parent.GameObject.ActiveSelf).ToList();
+        var panel = GameObject.GetComponent<UIImage>();
+        if (panel != null) panel.Size = new(Math.Max(1, shown.Count) * PlayHud.SlotSpacing + 40, panel.Size.Y);
+        for (int k = 0; k < shown.Count; k++)
+            shown[k].Transform.Parent.LocalPosition = new((k - (shown.Count - 1) / 2f) * PlayHud.SlotSpacing, 0, 0);
+        if (board == null) return;
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            var icon = Icon(slot);
+            var anchor = board.TargetIcon(slot);
+            if (icon != null && anchor != null) anchor.Transform.Position = CanvasSpace.ToWorld(icon.CanvasPosition);
+        }
+    }
+
+    /// <summary>The icon of a target kind; null keeps the icon's own sprite.</summary>
+    public static string IconSprite(TARGET_TYPE type, int color) => type switch
+    {
+        TARGET_TYPE.ITEM => color is >= 1 and <= 6 ? Configuration.ItemPath(color) : null,
+        TARGET_TYPE.COLLECTIBLE => color is >= 1 and <= 20 ? Configuration.CollectiblePath(color) : null,
+        TARGET_TYPE.BREAKABLE => Configuration.Breakable(),
+        TARGET_TYPE.WAFFLE => Configuration.Waffle1(),
+        TARGET_TYPE.COLUMN_ROW_BREAKER => Configuration.ColumnRowBreaker(),
+        TARGET_TYPE.BOMB_BREAKER => Configuration.GenericBombBreaker(),
+        TARGET_TYPE.X_BREAKER => Configuration.GenericXBreaker(),
+        TARGET_TYPE.LOCK => Configuration.Lock1(),
+        TARGET_TYPE.COLORCONE => Configuration.ItemColorCone(),
+        TARGET_TYPE.ROCKET => Configuration.RocketGeneric(),
+        TARGET_TYPE.TOYMINE => Configuration.ToyMine1(),
+        TARGET_TYPE.ROCK_CANDY => Configuration.LegoBoxGeneric(),
+        _ => null,
+    };
+
+    public void UpdateTargetAmount(int target)
+    {
+        var label = Amount(target);
+        if (label == null) return;
+        int value = (int.TryParse(label.Text, out var v) ? v : 0) - 1;
+        label.Text = value.ToString();
+        if (value > 0) return;
+        label.GameObject.SetActive(false);
+        Tick(target)?.GameObject.SetActive(true);
+    }
+}

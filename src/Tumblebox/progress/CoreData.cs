@@ -1,0 +1,200 @@
+using System.Globalization;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Progress;
+
+/// <summary>
+/// Everything the player earns that lives in the progress file: opened level, best score and
+/// stars per level, coins and owned boosters. Loaded once on creation, held in memory, and the
+/// whole file rewritten on every save.
+/// </summary>
+public sealed class CoreData : Component
+{
+    [WorldScoped] public static CoreData instance;
+
+    public int playerCoin;
+    public int openedLevel;
+    public int singleBreaker;
+    public int rowBreaker;
+    public int columnBreaker;
+    public int rainbowBreaker;
+    public int ovenBreaker;
+    public int beginFiveMoves;
+    public int beginRainbow;
+    public int beginBombBreaker;
+    public List<Dictionary<string, int>> levelStatistics = new();
+
+    const int newPlayerCoins = 150;
+
+    // Set only while a new player's first file is still to be written: the starting coins are a
+    // welcome gift, not a floor, so a balance spent down to 0 later stays 0.
+    bool newPlayer;
+
+    static string DataPath => Path.Combine(World.Current.DataDirectory, Configuration.game_data);
+
+    public override void Awake()
+    {
+        if (instance == null) instance = this;
+        else if (instance != this)
+        {
+            // A later scene brought its own copy; the live store keeps the only view of the file.
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        GameObject.DontDestroyOnLoad(GameObject);
+        if (LoadGameData() == null)
+        {
+            newPlayer = true;
+            SaveGameData(PrepareGameData());
+        }
+    }
+
+    /// <summary>The text read, or null when there is no usable file (a damaged one is kept aside).</summary>
+    public string LoadGameData()
+    {
+        var path = DataPath;
+        if (!File.Exists(path)) return null;
+
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepAside(path, "cannot be opened: " + e.Message);
+            return null;
+        }
+        if (!ProgressFileFormat.TryRead(bytes, out var text, out var problem)
+            || !ProgressJson.TryRead(text, out var counters, out var records, out problem))
+        {
+            KeepAside(path, problem);
+            return null;
+        }
+
+        // Indices follow ProgressJson.Counters.
+        playerCoin = counters[0];
+        openedLevel = Math.Max(1, counters[1]);
+        singleBreaker = counters[2];
+        rowBreaker = counters[3];
+        columnBreaker = counters[4];
+        rainbowBreaker = counters[5];
+        ovenBreaker = counters[6];
+        beginFiveMoves = counters[7];
+        beginRainbow = counters[8];
+        beginBombBreaker = counters[9];
+        levelStatistics.AddRange(records);
+        return text;
+    }
+
+    // The next save would overwrite the damaged file, and with it whatever might still be
+    // recovered from it by hand; keep it beside the data, named with the time.
+    static void KeepAside(string path, string problem)
+    {
+        var stamp = World.Current.Time.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = path + ".damaged-" + stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n;
+        try
+        {
+            File.Move(path, aside);
+            Log.Write($"progress file {Configuration.game_data} could not be read ({problem}); kept as {Path.GetFileName(aside)}, starting as a new player");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"progress file {Configuration.game_data} could not be read ({problem}) nor kept aside ({e.Message}); starting as a new player");
+        }
+    }
+
+    public string PrepareGameData()
+    {
+        if (openedLevel == 0) openedLevel = 1;
+        if (newPlayer)
+        {
+            if (playerCoin == 0) playerCoin = newPlayerCoins;
+            newPlayer = false;
+        }
+        // Same order as ProgressJson.Counters, which is the file's member order.
+        return ProgressJson.Write(
+            new[] { playerCoin, openedLevel, singleBreaker, rowBreaker, columnBreaker, rainbowBreaker, ovenBreaker, beginFiveMoves, beginRainbow, beginBombBreaker },
+            levelStatistics);
+    }
+
+    public void SaveGameData(string jsonString)
+    {
+        if (jsonString == null) { Log.Write("progress not saved: no text to write"); return; }
+        try
+        {
+            // Temp file, flush, rename: a crash mid-write leaves the previous file whole.
+            AtomicFile.Write(DataPath, ProgressFileFormat.Write(jsonString));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"progress not saved to {Configuration.game_data}: {e.Message}");
+        }
+    }
+
+    void Save() => SaveGameData(PrepareGameData());
+
+    Dictionary<string, int> FindRecord(int level)
+    {
+        foreach (var record in levelStatistics)
+            if (record.TryGetValue(Configuration.level_number, out var number) && number == level) return record;
+        return null;
+    }
+
+    public int GetOpendedLevel() => openedLevel;
+    public void SaveOpendedLevel(int level) { openedLevel = level; Save(); }
+
+    public int GetLevelScore(int level) =>
+        FindRecord(level) is { } r && r.TryGetValue(Configuration.level_score, out var score) ? score : 0;
+
+    public int GetLevelStar(int level) =>
+        FindRecord(level) is { } r && r.TryGetValue(Configuration.level_star, out var star) ? star : 0;
+
+    /// <summary>Score and stars are bests of their own: a replay may raise one and not the other.</summary>
+    public void SaveLevelStatistics(int level, int score, int star)
+    {
+        var record = FindRecord(level);
+        if (record != null)
+        {
+            if (record.GetValueOrDefault(Configuration.level_score) < score) record[Configuration.level_score] = score;
+            if (record.GetValueOrDefault(Configuration.level_star) < star) record[Configuration.level_star] = star;
+        }
+        else
+        {
+            levelStatistics.Add(new Dictionary<string, int>
+            {
+                [Configuration.level_number] = level,
+                [Configuration.level_score] = score,
+                [Configuration.level_star] = star,
+            });
+        }
+        Save();
+    }
+
+    /// <summary>Callers pass the new balance, not a difference.</summary>
+    public int GetPlayerCoin() => playerCoin;
+    public void SavePlayerCoin(int coin) { playerCoin = coin; Save(); }
+
+    public int GetSingleBreaker() => singleBreaker;
+    public void SaveSingleBreaker(int number) { singleBreaker = number; Save(); }
+
+    public int GetRowBreaker() => rowBreaker;
+    public void SaveRowBreaker(int number) { rowBreaker = number; Save(); }
+
+    public int GetColumnBreaker() => columnBreaker;
+    public void SaveColumnBreaker(int number) { columnBreaker = number; Save(); }
+
+    public int GetRainbowBreaker() => rainbowBreaker;
+    public void SaveRainbowBreaker(int number) { rainbowBreaker = number; Save(); }
+
+    public int GetOvenBreaker() => ovenBreaker;
+    public void SaveOvenBreaker(int number) { ovenBreaker = number; Save(); }
+
+    public int GetBeginFiveMoves() => beginFiveMoves;
+    public void SaveBeginFiveMoves(int number) { beginFiveMoves = number; Save(); }
+
+    public int GetBeginRainbow() => beginRainbow;
+    public void SaveBeginRainbow(int number) { beginRainbow = number; Save(); }
+
+    public int GetBeginBombBreaker() => beginBombBreaker;
+    public void SaveBeginBombBreaker(int number) { beginBombBreaker = number; Save(); }
+}

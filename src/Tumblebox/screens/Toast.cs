@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens;
+
+/// <summary>A queued message bar at the bottom of the screen; each message shows for its time, then slides away.</summary>
+public sealed class Toast : Component
+{
+    [WorldScoped] public static Toast instance;
+
+    public UIImage backgroundTransform;
+    public UIText messageTransform;
+    public bool isShowing;
+    public readonly Queue<(string msg, float time)> queue = new();
+    Animator animator;
+
+    public const float BottomY = -520;
+
+    public override void Awake()
+    {
+        instance = this;
+        animator = GameObject.GetComponent<Animator>() ?? GameObject.AddComponent<Animator>();
+        animator.FlagChanged += (flag, on) =>
+        {
+            if (flag != "show") return;
+            GameObject.StopTweens("toast");
+            GameObject.MoveTo(new Vector3(0, on ? BottomY : BottomY - 200, 0), 0.35f).Easing(on ? Ease.EaseOutBack : Ease.EaseInQuad).InLocalSpace().Named("toast");
+        };
+    }
+
+    /// <summary>A toast bar on a canvas, hidden until the first message.</summary>
+    public static Toast Create(Transform canvas)
+    {
+        var go = Ui.Node(canvas, "Toast", new Vector2(0, BottomY - 200));
+        var toast = go.AddComponent<Toast>();
+        toast.backgroundTransform = Ui.Image(go.Transform, "Background", "UI/toast_bar", Vector2.Zero, new Vector2(300, 90));
+        toast.messageTransform = Ui.Text(go.Transform, "Message", "", Vector2.Zero, new Vector2(640, 80), 28);
+        toast.SetChildrenActive(false);
+        return toast;
+    }
+
+    public void ShowMessage(string msg, float time)
+    {
+        queue.Enqueue((msg, time));
+        if (!isShowing) ShowOldest();
+    }
+
+    void ShowOldest()
+    {
+        var (msg, time) = queue.Dequeue();
+        messageTransform.Text = msg;
+        // Preferred width of the text at its size, roughly half an em per character.
+        float preferred = Math.Min(660, msg.Length * messageTransform.FontSize * 0.5f);
+        backgroundTransform.Size = new Vector2(preferred + 30, backgroundTransform.Size.Y);
+        SetChildrenActive(true);
+        animator.SetBool("show", true);
+        Invoke(Hide, time);
+        isShowing = true;
+    }
+
+    void Hide()
+    {
+        animator.SetBool("show", false);
+        Invoke(CompleteHiding, 1);
+    }
+
+    void CompleteHiding()
+    {
+        SetChildrenActive(false);
+        isShowing = false;
+        if (queue.Count > 0) ShowOldest();
+    }
+
+    void SetChildrenActive(bool active)
+    {
+        foreach (var child in Transform.Children) child.GameObject.SetActive(active);
+    }
+}
+
+/// <summary>
+/// The system toast of the phone build. On the desktop there is no system toast, so the
+/// message goes to the in-game toast bar of the current screen.
+/// </summary>
+public sealed class ToastMessage : Component
+{
+    [WorldScoped] public static ToastMessage _instance;
+    public string toastString;
+
+    public static ToastMessage Instance => _instance;
+
+    public override void Awake()
+    {
+        if (_instance == null)
+        {
+            _instance = this;
+            GameObject.DontDestroyOnLoad(GameObject);
+        }
+        else GameObject.Destroy(GameObject);
+    }
+
+    public void showToastOnUiThread(string text)
+    {
+        toastString = text;
+        Log.Write("toast: " + text);
+        Toast.instance?.ShowMessage(toastString, 2.5f);
+    }
+}

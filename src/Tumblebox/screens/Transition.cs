@@ -1,0 +1,73 @@
+using System.Collections;
+using System.Numerics;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens;
+
+/// <summary>Changes scenes behind a coloured fade with the loading picture.</summary>
+public sealed class SceneTransition : Component
+{
+    public string scene = "<Insert scene name>";
+    public float duration = 1.0f;
+    public Rgba color = Rgba.Black;
+
+    public void PerformTransition() => Transition.LoadLevel(scene, duration, color);
+}
+
+public sealed class Transition : Component
+{
+    [WorldScoped] public static GameObject m_canvas;
+    public UIImage m_overlay;
+
+    public override void Awake()
+    {
+        m_canvas = new GameObject("TransitionCanvas");
+        m_canvas.AddComponent(new Canvas { SortOrder = 1000 });
+        GameObject.DontDestroyOnLoad(m_canvas);
+    }
+
+    public static void LoadLevel(string level, float duration, Rgba color)
+    {
+        var go = new GameObject("Transition");
+        var transition = go.AddComponent<Transition>();
+        go.Transform.SetParent(m_canvas.Transform, keepWorld: false);
+        go.Transform.SetAsLastSibling();
+        transition.StartCoroutine(transition.Fade(level, duration, color));
+    }
+
+    IEnumerator Fade(string level, float duration, Rgba color)
+    {
+        m_overlay = Ui.Image(m_canvas.Transform, "Background Layer", null, Vector2.Zero, new Vector2(Camera.CanvasWidth, Camera.CanvasHeight), color.WithAlpha(0));
+        m_overlay.RaycastTarget = true;
+        var picture = World.Current.Resources.Instantiate(Configuration.LoadingImage());
+        var pictureImage = picture?.GetComponent<UIImage>();
+        if (picture != null) picture.Transform.SetParent(m_canvas.Transform, keepWorld: false);
+        float half = duration * 0.5f;
+        float t = 0;
+        while (t < half)
+        {
+            t += World.Current.Time.DeltaTime;
+            SetAlpha(pictureImage, Math.Clamp(t / half, 0, 1));
+            yield return Wait.EndOfFrame;
+        }
+        m_overlay.Color = m_overlay.Color.WithAlpha(1);
+        World.Current.LoadScene(level);
+        yield return null;
+        t = 0;
+        while (t < half)
+        {
+            t += World.Current.Time.DeltaTime;
+            SetAlpha(pictureImage, 1 - Math.Clamp(t / half, 0, 1));
+            yield return Wait.EndOfFrame;
+        }
+        m_overlay.Color = m_overlay.Color.WithAlpha(0);
+        GameObject.Destroy(m_canvas);
+    }
+
+    void SetAlpha(UIImage picture, float alpha)
+    {
+        m_overlay.Color = m_overlay.Color.WithAlpha(alpha);
+        if (picture != null) picture.Color = picture.Color.WithAlpha(alpha);
+    }
+}
