@@ -22,7 +22,11 @@ public static class Game
     {
         BoardTemplates.Register(world.Resources);
         LevelPopups.Register(world.Resources);
-        world.Scenes.Register(PlayScene.Name, w => { CreateSingletons(); PlayScene.Build(w); });
+        UIWinPopup.Register(world.Resources);
+        UISettingsPopup.Register(world.Resources);
+        world.Scenes.Register(Scenes.Menu, w => { CreateSingletons(); MenuScene.Build(w); });
+        world.Scenes.Register(Scenes.Map, w => { CreateSingletons(); MapScene.Build(w); });
+        world.Scenes.Register(Scenes.Play, w => { CreateSingletons(); PlayScene.Build(w); });
     }
 
     /// <summary>
@@ -48,6 +52,6 @@ public static class Game
             StageLoader.instance.Stage = level;
             StageLoader.instance.LoadLevel(false);
         }
-        world.LoadSceneNow(PlayScene.Name);
+        world.LoadSceneNow(options.Level.HasValue ? Scenes.Play : Scenes.Menu);
     }
 }

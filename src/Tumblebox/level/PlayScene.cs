@@ -6,7 +6,7 @@ namespace Tumblebox.Level;
 /// <summary>The play screen: background, the "Board" with its controller, and the "Canvas" for the bars and popups.</summary>
 public static class PlayScene
 {
-    public const string Name = "Play";
+    public const string Name = Screens.Scenes.Play;
     public const string Background = "Backgrounds/play";
 
     public static void Build(World world)
@@ -23,5 +23,7 @@ public static class PlayScene
 
         var grid = new GameObject("Board").AddComponent<itemGrid>();
         PlayHud.Build(canvas.Transform, grid);
+        Screens.UISettings.Build(canvas.Transform);
+        Screens.Toast.Create(canvas.Transform);
     }
 }

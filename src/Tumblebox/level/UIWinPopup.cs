@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Numerics;
+using Tumblebox.Audio;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+using Tumblebox.Screens;
+
+namespace Tumblebox.Level;
+
+/// <summary>The win popup: the stars come in one by one, then the button that leads back to the map.</summary>
+public sealed class UIWinPopup : Component
+{
+    public UIText levelText;
+    public UIText scoreText;
+    public UIText bonusText;
+    public UIImage doll;
+    public UIImage star1, star2, star3;
+    public UIText buttonText;
+
+    itemGrid board;
+
+    public const string Template = PopupTemplates.Folder + "WinPopup";
+
+    public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
+
+    static GameObject Build()
+    {
+        var (root, card) = PopupFrame.Card("WinPopup", new Vector2(600, 640), "Level Cleared!");
+        var win = root.AddComponent<UIWinPopup>();
+        win.levelText = Ui.Text(card, "Level", "", new Vector2(0, 196), new Vector2(400, 50), 40, Ui.Ink, Rgba.Clear);
+        UIImage Star(string name, float x, float y, float size)
+        {
+            Ui.Image(card, name + "Slot", "UI/star_big_empty", new Vector2(x, y), new Vector2(size, size));
+            return Ui.Image(card, name, Configuration.StarGold(), new Vector2(x, y), new Vector2(size, size));
+        }
+        win.star1 = Star("Star1", -150, 80, 130);
+        win.star2 = Star("Star2", 0, 110, 160);
+        win.star3 = Star("Star3", 150, 80, 130);
+        win.scoreText = Ui.Text(card, "Score", "", new Vector2(0, -30), new Vector2(500, 60), 44, Ui.Ink, Rgba.Clear);
+        Ui.Image(card, "Coin", PopupFrame.Coin, new Vector2(-60, -110), new Vector2(64, 64));
+        win.bonusText = Ui.Text(card, "Bonus", "", new Vector2(30, -110), new Vector2(160, 60), 44, Ui.Ink, Rgba.Clear, TextAlign.Left);
+        var button = Ui.Button(card, "Continue", PopupFrame.GreenButton, "Next", new Vector2(0, -220), new Vector2(300, 104), null, 44);
+        button.m_OnClick.Add(win.Continue);
+        win.buttonText = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
+        return root;
+    }
+
+    public override void Start()
+    {
+        board = GameObject.Find("Board")?.GetComponent<itemGrid>();
+        var config = Configuration.instance;
+        int star = board?.star ?? 0, score = board?.score ?? 0;
+        int stage = StageLoader.instance.Stage;
+        levelText.Text = "关卡" + stage;
+        star1.GameObject.SetActive(false);
+        star2.GameObject.SetActive(false);
+        star3.GameObject.SetActive(false);
+        StartCoroutine(ShowStars());
+        buttonText.Transform.Parent.GameObject.SetActive(false);
+        bonusText.Text = (star switch { 3 => config.bonus3Star, 2 => config.bonus2Star, 1 => config.bonus1Star, _ => 0 }).ToString();
+        scoreText.Text = "Score: " + score;
+        if (stage == config.maxLevel) buttonText.Text = "Close";
+        config.life = Math.Min(config.life + 1, config.maxLife);
+    }
+
+    void Light(UIImage image, Action sound)
+    {
+        image.GameObject.SetActive(true);
+        image.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
+        image.GameObject.ScaleTo(1, 0.35f).Easing(Ease.EaseOutBack);
+        sound?.Invoke();
+        var burst = World.Current.Resources.Instantiate(Configuration.StarExplode());
+        if (burst == null) return;
+        burst.Transform.Position = CanvasSpace.ToWorld(image.CanvasPosition);
+        burst.Transform.SetParent(image.Transform);
+    }
+
+    public IEnumerator ShowStars()
+    {
+        yield return Wait.Seconds(1);
+        int star = board?.star ?? 0;
+        var sfx = SFXManager.instance;
+        if (star >= 1) Light(star1, sfx == null ? null : sfx.Star1Audio);
+        if (star >= 2) { yield return Wait.Seconds(0.5); Light(star2, sfx == null ? null : sfx.Star2Audio); }
+        if (star >= 3) { yield return Wait.Seconds(0.5); Light(star3, sfx == null ? null : sfx.Star3Audio); }
+        yield return Wait.Seconds(1);
+        yield return Wait.Seconds(1);
+        var button = buttonText.Transform.Parent.GameObject;
+        button.SetActive(true);
+        button.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        button.ScaleTo(1, 0.3f).Easing(Ease.EaseOutBack);
+    }
+
+    public void MapAutoPopup() => Configuration.instance.autoPopup = StageLoader.instance.Stage + 1;
+
+    void Continue()
+    {
+        SFXManager.instance?.ButtonClickAudio();
+        MapAutoPopup();
+        Transition.LoadLevel(Scenes.Map, 1, Rgba.Black);
+    }
+}

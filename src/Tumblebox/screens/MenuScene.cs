@@ -1,0 +1,31 @@
+using System.Collections;
+using System.Numerics;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens;
+
+/// <summary>The title screen: shows the name for a moment, then moves on to the map by itself.</summary>
+public sealed class MenuScene : Component
+{
+    public override void Start() => StartCoroutine(ForwardToMap());
+
+    IEnumerator ForwardToMap()
+    {
+        yield return Wait.Seconds(0.5);
+        PlayButtonClick();
+    }
+
+    public void PlayButtonClick() => GameObject.GetComponent<SceneTransition>()?.PerformTransition();
+
+    public static void Build(World world)
+    {
+        world.Camera.Position = Vector3.Zero;
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Ui.Image(canvas.Transform, "Background", "Backgrounds/menu", Vector2.Zero, new Vector2(Camera.CanvasWidth, Camera.CanvasHeight), Rgba.Hex(0xffe9c7));
+        Ui.Text(canvas.Transform, "Title", "Tumblebox", new Vector2(0, 160), new Vector2(680, 160), 110, Rgba.Hex(0xffd84a));
+        var menu = new GameObject("MenuScene");
+        menu.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
+        menu.AddComponent<MenuScene>();
+    }
+}

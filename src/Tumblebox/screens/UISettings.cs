@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tumblebox.Audio;
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens;
+
+/// <summary>The gear on the play screen: opens the in-game settings popup.</summary>
+public sealed class UISettings : Component
+{
+    public PopupOpener settingsPopup;
+
+    public static void Build(Transform canvas)
+    {
+        var holder = Ui.Node(canvas, "Settings", new Vector2(304, 594));
+        var settings = holder.AddComponent<UISettings>();
+        settings.settingsPopup = holder.AddComponent(new PopupOpener { popupTemplate = UISettingsPopup.Template });
+        Ui.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick);
+    }
+
+    public void SettingsClick()
+    {
+        Log.Write("settings opened");
+        SFXManager.instance?.ButtonClickAudio();
+        var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
+        // The board waits while the popup is up; its close button hands play back.
+        if (board != null && board.state == GAME_STATE.WAITING_USER_SWAP) board.state = GAME_STATE.OPENING_POPUP;
+        settingsPopup.OpenPopup();
+    }
+}
+
+/// <summary>The in-game settings popup: to the map, replay the level, or close.</summary>
+public sealed class UISettingsPopup : Component
+{
+    public SceneTransition toMap;
+
+    public const string Template = PopupTemplates.Folder + "SettingsPopup";
+
+    public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, () =>
+    {
+        var (root, card) = PopupFrame.Card("SettingsPopup", new Vector2(520, 500), "Paused");
+        var popup = root.AddComponent<UISettingsPopup>();
+        popup.toMap = root.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
+        Ui.Button(card, "Map", PopupFrame.BlueButton, "Map", new Vector2(0, 90), new Vector2(340, 96), popup.GoToMap);
+        Ui.Button(card, "Replay", PopupFrame.OrangeButton, "Replay", new Vector2(0, -20), new Vector2(340, 96), popup.Replay);
+        Ui.Button(card, "Close", PopupFrame.GreenButton, "Continue", new Vector2(0, -130), new Vector2(340, 96), popup.CloseButtonClick);
+        return root;
+    });
+
+    public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
+
+    public void GoToMap()
+    {
+        ButtonClickAudio();
+        toMap.PerformTransition();
+    }
+
+    public void Replay()
+    {
+        ButtonClickAudio();
+        Configuration.instance.autoPopup = StageLoader.instance.Stage;
+        toMap.PerformTransition();
+    }
+
+    public void CloseButtonClick()
+    {
+        ButtonClickAudio();
+        World.Current.Prefs.SetInt("canvas", 1);
+        var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
+        if (board != null) board.state = GAME_STATE.WAITING_USER_SWAP;
+        GameObject.GetComponent<Popup>()?.Close();
+    }
+}
