@@ -1,0 +1,124 @@
+using System.Globalization;
+
+namespace Tumblebox.Platform.Hosts;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record CommandLineOptions
+{
+    public int? Level { get; init; }
+    public string DataDirectory { get; init; }
+    public int? Seed { get; init; }
+    public int? Frames { get; init; }
+    public string Screenshot { get; init; }
+    public string Script { get; init; }
+    public bool Help { get; init; }
+}
+
+/// <summary>Either options or a one-line reason they could not be read.</summary>
+public sealed record CommandLineResult(CommandLineOptions Options, string Error);
+
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: Tumblebox [options]
+          --level N           open the play screen at level N (1 or more)
+          --data-dir DIR      where progress and settings are kept
+                              (default $XDG_DATA_HOME/tumblebox, else ~/.local/share/tumblebox)
+          --seed N            seed for the game's random numbers (a whole number)
+          --frames N --screenshot FILE
+                              draw N frames, save the window as a PNG and exit
+          --script FILE       play timed input from FILE, one action a line:
+                                at 2.5 click 360 900      (a point on the 720 x 1280 canvas)
+                                at 3 key escape           (escape, f11, space or enter)
+                                at 3.2 screenshot shot.png
+                                at 6 quit
+                              '#' starts a comment; without a quit line the game keeps running
+          --help              show this and exit
+        """;
+
+    public const string Hint = "Run 'Tumblebox --help' for usage.";
+
+    static readonly string[] valueOptions = { "--level", "--data-dir", "--seed", "--frames", "--screenshot", "--script" };
+
+    /// <param name="environment">Looks up an environment variable (null when unset).</param>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string> environment)
+    {
+        // Asking for help always works, whatever else is on the line.
+        if (args.Any(a => a is "--help" or "-h")) return new(new CommandLineOptions { Help = true }, null);
+
+        var values = new Dictionary<string, string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg, value = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--") && eq > 0)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+            if (!arg.StartsWith("-")) return Fail($"unexpected argument '{arg}'");
+            if (!valueOptions.Contains(name)) return Fail($"unknown option '{name}'");
+            if (value == null)
+            {
+                // A lone "-5" is a value (a negative seed); "--x" is the next option.
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--")) return Fail($"{name} needs a value");
+                value = args[++i];
+            }
+            if (values.ContainsKey(name)) return Fail($"{name} is given more than once");
+            values[name] = value;
+        }
+
+        int? level = null, seed = null, frames = null;
+        if (values.TryGetValue("--level", out var text))
+        {
+            if (!TryInt(text, out var n) || n < 1) return Fail($"--level needs a level number of 1 or more, not '{text}'");
+            level = n;
+        }
+        if (values.TryGetValue("--seed", out text))
+        {
+            if (!TryInt(text, out var n)) return Fail($"--seed needs a whole number, not '{text}'");
+            seed = n;
+        }
+        if (values.TryGetValue("--frames", out text))
+        {
+            if (!TryInt(text, out var n) || n < 1) return Fail($"--frames needs a frame count of 1 or more, not '{text}'");
+            frames = n;
+        }
+        values.TryGetValue("--screenshot", out var screenshot);
+        if ((frames == null) != (screenshot == null))
+            return Fail(frames == null ? "--screenshot needs --frames N too" : "--frames needs --screenshot FILE too");
+        if (screenshot != null && !IsPng(screenshot)) return Fail($"--screenshot writes a PNG: the file name must end in .png, not '{screenshot}'");
+
+        values.TryGetValue("--script", out var script);
+        if (script is "") return Fail("--script needs a file name");
+        values.TryGetValue("--data-dir", out var dataDir);
+        if (dataDir is "") return Fail("--data-dir needs a folder");
+
+        return new(new CommandLineOptions
+        {
+            Level = level,
+            Seed = seed,
+            Frames = frames,
+            Screenshot = screenshot,
+            Script = script,
+            DataDirectory = dataDir ?? DefaultDataDirectory(environment),
+        }, null);
+    }
+
+    /// <summary>The XDG data folder; a relative XDG_DATA_HOME is invalid by that convention and ignored.</summary>
+    public static string DefaultDataDirectory(Func<string, string> environment)
+    {
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "tumblebox");
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "tumblebox");
+    }
+
+    internal static bool IsPng(string file) => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && file.Length > 4;
+
+    static bool TryInt(string s, out int n) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);
+
+    static CommandLineResult Fail(string message) => new(null, message);
+}

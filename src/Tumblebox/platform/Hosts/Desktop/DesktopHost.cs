@@ -1,0 +1,241 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tumblebox.Platform.Hosts.Desktop;
+
+/// <summary>How a desktop run ends by itself, if at all.</summary>
+public sealed record DesktopRun
+{
+    /// <summary>With Screenshot: draw this many frames, save the window, exit.</summary>
+    public int? Frames { get; init; }
+    public string Screenshot { get; init; }
+    public InputScript Script { get; init; }
+}
+
+/// <summary>
+/// The game in a resizable window: the 720 × 1280 canvas letterboxed into it, mouse and keys
+/// fed to the world, sound through raylib when there is a device.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+    const float MaxFrameTime = 0.1f;
+
+    static readonly Color backdropTop = new(38, 30, 58, 255);
+    static readonly Color backdropBottom = new(16, 13, 26, 255);
+
+    readonly RaylibAudio audio;
+    World world;
+    Assets assets;
+    Renderer renderer;
+    RenderTexture2D target;
+    bool hasTarget;
+    bool fullscreen;
+    int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
+    Vector2 windowedPosition;
+
+    // Where the canvas sits in the window this frame.
+    float scaleX = 1, scaleY = 1;
+    int offsetX, offsetY, canvasWidth, canvasHeight;
+    Vector2 lastMouse = new(float.NaN);
+
+    /// <summary>The world's sound: silent when the machine has no sound device.</summary>
+    public AudioDevice Audio { get; }
+
+    /// <summary>Opens the window and the sound device.</summary>
+    public DesktopHost()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Tumblebox");
+        Raylib.SetWindowMinSize(180, 320);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        // Flipped sprites (negative scale) reverse the winding; nothing here is 3D.
+        Rlgl.DisableBackfaceCulling();
+        audio = RaylibAudio.Open();
+        Audio = new AudioDevice(audio);
+    }
+
+    /// <summary>Runs frames until the window closes or the run ends itself; the process exit code.</summary>
+    public int Run(World world, DesktopRun run = null)
+    {
+        run ??= new DesktopRun();
+        this.world = world;
+        assets = new Assets(() => world.Resources.Root);
+        renderer = new Renderer(assets);
+        var player = run.Script == null ? null : new InputScriptPlayer(run.Script);
+        double clock = 0;
+        int frames = 0;
+        bool? focused = null;
+        var shots = new List<string>();
+
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                world.RaiseQuit();
+                return 0;
+            }
+            float dt = Raylib.GetFrameTime();
+            if (dt <= 0) dt = 1f / 60;
+            dt = Math.Min(dt, MaxFrameTime);
+            clock += dt;
+            frames++;
+
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (focused != null && focused != nowFocused)
+            {
+                world.RaiseFocus(nowFocused);
+                world.RaisePause(!nowFocused);
+            }
+            focused = nowFocused;
+
+            Layout();
+            FeedInput();
+            shots.Clear();
+            bool quit = false;
+            if (player != null)
+            {
+                var scripted = player.Advance(clock, world.Pointer, world.Keys);
+                if (scripted.Keys.Contains(Key.F11)) ToggleFullscreen();
+                shots.AddRange(scripted.Screenshots);
+                quit = scripted.Quit;
+            }
+            bool last = run.Frames != null && frames >= run.Frames;
+            if (last) shots.Add(run.Screenshot);
+
+            world.Tick(dt);
+            audio?.Update();
+            bool saved = DrawFrame(shots);
+            world.EndFrame();
+
+            if (last || quit)
+            {
+                world.RaiseQuit();
+                return saved ? 0 : 1;
+            }
+        }
+    }
+
+    void Layout()
+    {
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        float scale = Math.Min(w / Camera.CanvasWidth, h / Camera.CanvasHeight);
+        canvasWidth = Math.Max(1, (int)MathF.Round(Camera.CanvasWidth * scale));
+        canvasHeight = Math.Max(1, (int)MathF.Round(Camera.CanvasHeight * scale));
+        offsetX = (w - canvasWidth) / 2;
+        offsetY = (h - canvasHeight) / 2;
+        scaleX = canvasWidth / Camera.CanvasWidth;
+        scaleY = canvasHeight / Camera.CanvasHeight;
+        // The canvas is drawn at the size it shows at, so it stays sharp in any window.
+        if (!hasTarget || target.Texture.Width != canvasWidth || target.Texture.Height != canvasHeight)
+        {
+            if (hasTarget) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(canvasWidth, canvasHeight);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            hasTarget = true;
+        }
+    }
+
+    void FeedInput()
+    {
+        var mouse = Raylib.GetMousePosition();
+        var canvas = new Vector2((mouse.X - offsetX) / scaleX, (mouse.Y - offsetY) / scaleY);
+        // Only real movement moves the pointer, so a script's pointer stays where it put it.
+        if (mouse != lastMouse) world.Pointer.MoveTo(canvas);
+        lastMouse = mouse;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) world.Pointer.Press(canvas);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) world.Pointer.Release(canvas);
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Keys.Press(Key.Escape);
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) world.Keys.Press(Key.Space);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) world.Keys.Press(Key.Enter);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            world.Keys.Press(Key.F11);
+            ToggleFullscreen();
+        }
+    }
+
+    void ToggleFullscreen()
+    {
+        if (!fullscreen)
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+            windowedPosition = Raylib.GetWindowPosition();
+            Raylib.ToggleBorderlessWindowed();
+            fullscreen = true;
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            Raylib.SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
+            fullscreen = false;
+        }
+    }
+
+    /// <returns>False when a screenshot could not be written.</returns>
+    bool DrawFrame(List<string> screenshots)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(backdropBottom);
+        // Alpha adds up properly, so the canvas stays opaque under translucent sprites.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scaleX, scaleY, 1);
+        renderer.Draw(world);
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(backdropBottom);
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), backdropTop, backdropBottom);
+        // Render textures are stored upside down: a negative source height turns them back.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, canvasWidth, -canvasHeight),
+            new Rectangle(offsetX, offsetY, canvasWidth, canvasHeight), Vector2.Zero, 0, Color.White);
+        bool ok = true;
+        if (screenshots.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            foreach (var file in screenshots) ok &= SaveScreenshot(file);
+        }
+        Raylib.EndDrawing();
+        return ok;
+    }
+
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    // raylib's own screenshot call keeps only the file name and writes into the working folder.
+    static bool SaveScreenshot(string file)
+    {
+        try
+        {
+            var full = Path.GetFullPath(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(full));
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!ok) Log.Write($"could not write the screenshot {file}");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Write($"could not write the screenshot {file}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        assets?.Dispose();
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

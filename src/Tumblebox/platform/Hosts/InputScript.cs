@@ -1,0 +1,192 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+
+namespace Tumblebox.Platform.Hosts;
+
+public enum ScriptActionKind { Click, Key, Screenshot, Quit }
+
+/// <summary>One line of an input script: what happens, and when (seconds since start).</summary>
+public sealed record ScriptAction(double At, ScriptActionKind Kind, int Line)
+{
+    /// <summary>Reference-canvas point of a click (720 × 1280, y down).</summary>
+    public Vector2 Point { get; init; }
+    public Key Key { get; init; }
+    public string File { get; init; }
+}
+
+public sealed record ScriptParseResult(InputScript Script, string Error);
+
+/// <summary>
+/// Timed input for a desktop run, e.g. to reproduce a bug or to grab screenshots:
+/// "at 2.5 click 360 900", "at 3 key escape", "at 3.2 screenshot FILE", "at 6 quit".
+/// </summary>
+public sealed class InputScript
+{
+    static readonly Dictionary<string, Key> keyNames = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["escape"] = Key.Escape, ["f11"] = Key.F11, ["space"] = Key.Space, ["enter"] = Key.Enter,
+    };
+
+    public string Name { get; }
+    public IReadOnlyList<ScriptAction> Actions { get; }
+
+    InputScript(string name, List<ScriptAction> actions)
+    {
+        Name = name;
+        Actions = actions;
+    }
+
+    public static ScriptParseResult Load(string file)
+    {
+        string text;
+        try { text = System.IO.File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return new(null, $"{file}: cannot read the script: {e.Message}");
+        }
+        return Parse(text, file);
+    }
+
+    /// <param name="name">Names the script in error messages (usually its file).</param>
+    public static ScriptParseResult Parse(string text, string name)
+    {
+        var actions = new List<ScriptAction>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int lineNo = i + 1;
+            var line = StripComment(lines[i]).Trim();
+            if (line.Length == 0) continue;
+            var error = ParseLine(line, lineNo, out var action);
+            if (error == null && actions.Count > 0 && action.At < actions[^1].At)
+                error = $"time {Format(action.At)} is before the previous action's {Format(actions[^1].At)}; times must not go backwards";
+            if (error != null) return new(null, $"{name}:{lineNo}: {error}");
+            actions.Add(action);
+        }
+        return new(new InputScript(name, actions), null);
+    }
+
+    // '#' opens a comment at the start of a line or after a space, so "shots/#1.png" stays a file name.
+    static string StripComment(string line)
+    {
+        for (int i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return line[..i];
+        return line;
+    }
+
+    static string ParseLine(string line, int lineNo, out ScriptAction action)
+    {
+        action = null;
+        var words = line.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        if (!words[0].Equals("at", StringComparison.OrdinalIgnoreCase))
+            return $"expected 'at SECONDS ACTION', found '{words[0]}'";
+        if (words.Length < 2) return "'at' needs a time in seconds";
+        if (!double.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || !double.IsFinite(at))
+            return $"'{words[1]}' is not a time in seconds";
+        if (at < 0) return $"time {words[1]} is negative";
+        if (words.Length < 3) return "missing action after the time (click, key, screenshot or quit)";
+
+        var verb = words[2].ToLowerInvariant();
+        var args = words.Skip(3).ToArray();
+        switch (verb)
+        {
+            case "click":
+                if (args.Length != 2) return "click needs two coordinates: click X Y";
+                if (!TryNumber(args[0], out var x) || !TryNumber(args[1], out var y))
+                    return $"click coordinates must be numbers, not '{args[0]} {args[1]}'";
+                if (x < 0 || x > Camera.CanvasWidth || y < 0 || y > Camera.CanvasHeight)
+                    return $"click {args[0]} {args[1]} is outside the {Camera.CanvasWidth} x {Camera.CanvasHeight} canvas";
+                action = new ScriptAction(at, ScriptActionKind.Click, lineNo) { Point = new Vector2(x, y) };
+                return null;
+            case "key":
+                if (args.Length != 1) return "key needs one key name: escape, f11, space or enter";
+                if (!keyNames.TryGetValue(args[0], out var key))
+                    return $"unknown key '{args[0]}' (known: escape, f11, space, enter)";
+                action = new ScriptAction(at, ScriptActionKind.Key, lineNo) { Key = key };
+                return null;
+            case "screenshot":
+                // The rest of the line is the file, so a name may hold spaces.
+                var file = Regex.Match(line, @"^\S+\s+\S+\s+\S+(.*)$").Groups[1].Value.Trim();
+                if (file.Length == 0) return "screenshot needs a file name";
+                if (!CommandLine.IsPng(file)) return $"screenshot writes a PNG: the file name must end in .png, not '{file}'";
+                action = new ScriptAction(at, ScriptActionKind.Screenshot, lineNo) { File = file };
+                return null;
+            case "quit":
+                if (args.Length != 0) return $"unexpected '{args[0]}' after quit";
+                action = new ScriptAction(at, ScriptActionKind.Quit, lineNo);
+                return null;
+            default:
+                return $"unknown action '{words[2]}' (known: click, key, screenshot, quit)";
+        }
+    }
+
+    static bool TryNumber(string s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    static string Format(double t) => t.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>What a script asks of the host on one frame, besides the input it already fed.</summary>
+public sealed class ScriptFrame
+{
+    public List<Key> Keys { get; } = new();
+    public List<string> Screenshots { get; } = new();
+    public bool Quit { get; set; }
+}
+
+/// <summary>
+/// Feeds a script's input into the world frame by frame. A click presses on one frame and
+/// releases on the next, and the pointer does one thing a frame, so later actions may land
+/// a frame late but always in order.
+/// </summary>
+public sealed class InputScriptPlayer
+{
+    readonly IReadOnlyList<ScriptAction> actions;
+    int next;
+    Vector2? pendingRelease;
+
+    public InputScriptPlayer(InputScript script) => actions = script.Actions;
+
+    /// <summary>True once every action has been fed; the game keeps running regardless.</summary>
+    public bool Done => next >= actions.Count && pendingRelease == null;
+
+    /// <param name="time">Seconds since start, this frame included; call before the world's tick.</param>
+    public ScriptFrame Advance(double time, Pointer pointer, Keyboard keys)
+    {
+        var frame = new ScriptFrame();
+        bool pointerUsed = false;
+        if (pendingRelease is Vector2 up)
+        {
+            pointer.Release(up);
+            pendingRelease = null;
+            pointerUsed = true;
+        }
+        while (next < actions.Count && actions[next].At <= time + 1e-9)
+        {
+            var a = actions[next];
+            if (a.Kind == ScriptActionKind.Click)
+            {
+                if (pointerUsed) break;
+                pointer.Press(a.Point);
+                pendingRelease = a.Point;
+                pointerUsed = true;
+            }
+            else if (a.Kind == ScriptActionKind.Key)
+            {
+                keys.Press(a.Key);
+                frame.Keys.Add(a.Key);
+            }
+            else if (a.Kind == ScriptActionKind.Screenshot) frame.Screenshots.Add(a.File);
+            else
+            {
+                // Nothing after a quit runs, even if the host keeps going.
+                frame.Quit = true;
+                next = actions.Count;
+                break;
+            }
+            next++;
+        }
+        return frame;
+    }
+}

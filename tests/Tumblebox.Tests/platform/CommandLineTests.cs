@@ -1,0 +1,103 @@
+using Tumblebox.Platform.Hosts;
+
+namespace Tumblebox.Tests.Platform;
+
+public class CommandLineTests
+{
+    static readonly Dictionary<string, string> homeOnly = new() { ["HOME"] = "/somewhere/ann" };
+
+    static CommandLineResult Parse(params string[] args) => CommandLine.Parse(args, n => homeOnly.GetValueOrDefault(n));
+
+    [Fact]
+    public void NoArgumentsGiveTheNormalStartInTheDefaultDataFolder()
+    {
+        var o = Parse().Options;
+        Assert.Equal(new CommandLineOptions { DataDirectory = Path.Combine("/somewhere/ann", ".local", "share", "tumblebox") }, o);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level", "12" }, 12, null, null, null, null, null)]
+    [InlineData(new[] { "--level=3", "--seed", "-7" }, 3, -7, null, null, null, null)]
+    [InlineData(new[] { "--seed", "0", "--data-dir", "saves" }, null, 0, null, null, null, "saves")]
+    [InlineData(new[] { "--frames", "30", "--screenshot", "out/shot.png" }, null, null, 30, "out/shot.png", null, null)]
+    [InlineData(new[] { "--screenshot=a b.PNG", "--frames=1", "--script", "demo.txt" }, null, null, 1, "a b.PNG", "demo.txt", null)]
+    public void ReadsEachOption(string[] args, int? level, int? seed, int? frames, string screenshot, string script, string dataDir)
+    {
+        var r = Parse(args);
+        Assert.Null(r.Error);
+        Assert.Equal(level, r.Options.Level);
+        Assert.Equal(seed, r.Options.Seed);
+        Assert.Equal(frames, r.Options.Frames);
+        Assert.Equal(screenshot, r.Options.Screenshot);
+        Assert.Equal(script, r.Options.Script);
+        Assert.Equal(dataDir ?? Path.Combine("/somewhere/ann", ".local", "share", "tumblebox"), r.Options.DataDirectory);
+        Assert.False(r.Options.Help);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level" }, "--level needs a value")]
+    [InlineData(new[] { "--level", "--seed", "3" }, "--level needs a value")]
+    [InlineData(new[] { "--level", "0" }, "--level needs a level number of 1 or more, not '0'")]
+    [InlineData(new[] { "--level", "-2" }, "not '-2'")]
+    [InlineData(new[] { "--level", "1.5" }, "not '1.5'")]
+    [InlineData(new[] { "--level", "99999999999" }, "not '99999999999'")]
+    [InlineData(new[] { "--level", "2", "--level", "3" }, "--level is given more than once")]
+    [InlineData(new[] { "--seed", "abc" }, "--seed needs a whole number, not 'abc'")]
+    [InlineData(new[] { "--frames", "30" }, "--frames needs --screenshot FILE too")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N too")]
+    [InlineData(new[] { "--frames", "0", "--screenshot", "a.png" }, "--frames needs a frame count of 1 or more, not '0'")]
+    [InlineData(new[] { "--frames", "2", "--screenshot", "a.jpg" }, "must end in .png")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--script=" }, "--script needs a file name")]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "--levels=4" }, "unknown option '--levels'")]
+    [InlineData(new[] { "-l", "4" }, "unknown option '-l'")]
+    [InlineData(new[] { "--level", "4", "extra" }, "unexpected argument 'extra'")]
+    public void RejectsMalformedArgumentsWithOneClearLine(string[] args, string expected)
+    {
+        var r = Parse(args);
+        Assert.Null(r.Options);
+        Assert.Contains(expected, r.Error);
+        Assert.DoesNotContain('\n', r.Error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpWinsOverEverythingElseOnTheLine(string help)
+    {
+        var r = Parse("--level", "nope", help, "--bogus");
+        Assert.Null(r.Error);
+        Assert.True(r.Options.Help);
+    }
+
+    [Theory]
+    [InlineData("/data/xdg", "/somewhere/ann", "/data/xdg/tumblebox")]
+    [InlineData("", "/somewhere/ann", "/somewhere/ann/.local/share/tumblebox")]
+    [InlineData(null, "/somewhere/ann", "/somewhere/ann/.local/share/tumblebox")]
+    [InlineData("relative/dir", "/somewhere/ann", "/somewhere/ann/.local/share/tumblebox")]
+    public void DefaultDataFolderFollowsXdg(string xdg, string home, string expected)
+    {
+        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        var r = CommandLine.Parse(Array.Empty<string>(), n => env.GetValueOrDefault(n));
+        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), r.Options.DataDirectory.Replace('/', Path.DirectorySeparatorChar));
+    }
+
+    [Fact]
+    public void AGivenDataFolderOverridesTheEnvironment()
+    {
+        var r = CommandLine.Parse(new[] { "--data-dir", "/srv/box" }, n => n == "XDG_DATA_HOME" ? "/data/xdg" : null);
+        Assert.Equal("/srv/box", r.Options.DataDirectory);
+    }
+
+    [Theory]
+    [InlineData("--level", "4")]
+    [InlineData("--data-dir", "d")]
+    [InlineData("--seed", "4")]
+    [InlineData("--script", "s.txt")]
+    public void EveryAcceptedOptionIsInTheUsage(string option, string value)
+    {
+        Assert.Null(Parse(option, value).Error);
+        Assert.Contains(option + " ", CommandLine.Usage);
+    }
+}
