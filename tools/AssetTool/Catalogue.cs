@@ -1,28 +1,91 @@
+using SkiaSharp;
 using Tumblebox.AssetTool.Core;
 using Tumblebox.AssetTool.Sprites;
+using Tumblebox.AssetTool.Toys;
 
 namespace Tumblebox.AssetTool;
 
-/// <summary>Every file the game loads, with its size and painter. Paths are relative to the resources folder.</summary>
+/// <summary>Every file the game loads, with its pixel size and painter. Paths are relative to the resources folder.</summary>
 public static class Catalogue
 {
     private const string Items = "Prefabs/items/";
     private const string Collect = "Prefabs/Collectable Items/";
+    private const string Tiles = "Prefabs/Play/TileLayer/";
 
-    public static IEnumerable<Sprite> All()
+    public static IEnumerable<Sprite> All() =>
+        Pieces().Concat(Blockers()).Concat(Board()).Concat(Effects());
+
+    private static IEnumerable<Sprite> Pieces()
     {
         foreach (var c in Palette.Colours)
         {
-            yield return Piece($"{Items}{c.Word}box", k => Boxes.Plain(k, c));
-            yield return Piece($"{Items}{c.Word}_column", k => Boxes.Breaker(k, c, 90f));
-            yield return Piece($"{Items}{c.Word}_row", k => Boxes.Breaker(k, c, 0f));
-            yield return Piece($"{Items}{c.Word}_cross", k => Boxes.Breaker(k, c, 45f, -45f));
-            yield return Piece($"{Items}{c.Word}_bomb", k => Bombs.Draw(k, c));
+            yield return Cell($"{Items}{c.Word}box", k => Boxes.Plain(k, c));
+            yield return Cell($"{Items}{c.Word}_column", k => Boxes.Breaker(k, c, 90f));
+            yield return Cell($"{Items}{c.Word}_row", k => Boxes.Breaker(k, c, 0f));
+            yield return Cell($"{Items}{c.Word}_cross", k => Boxes.Breaker(k, c, 45f, -45f));
+            yield return Cell($"{Items}{c.Word}_bomb", k => Bombs.Draw(k, c));
+            yield return Cell($"{Collect}rocket_{c.Index}", k => Rockets.Draw(k, c));
+            yield return Cell($"{Collect}lego_box_{c.Index}", k => Bricks.Draw(k, c));
         }
-        yield return Piece($"{Collect}column_row_breaker", k => Boxes.Breaker(k, Palette.Neutral, 0f, 90f));
-        yield return Piece($"{Collect}generic_cross", k => Boxes.Breaker(k, Palette.Neutral, 45f, -45f));
-        yield return Piece($"{Collect}generic_bomb", k => Bombs.Draw(k, Palette.Charcoal));
+        yield return Cell($"{Items}colorcone", ColourCone.Draw);
+        yield return Cell($"{Collect}rocket_generic", k => Rockets.Draw(k, Palette.Neutral));
+        yield return Cell($"{Collect}lego_box_generic", k => Bricks.Draw(k, Palette.Neutral));
+        yield return Cell($"{Collect}column_row_breaker", k => Boxes.Breaker(k, Palette.Neutral, 0f, 90f));
+        yield return Cell($"{Collect}generic_cross", k => Boxes.Breaker(k, Palette.Neutral, 45f, -45f));
+        yield return Cell($"{Collect}generic_bomb", k => Bombs.Draw(k, Palette.Charcoal));
+        for (int i = 0; i < ToyCatalogue.All.Count; i++)
+        {
+            var draw = ToyCatalogue.All[i].Draw;
+            yield return Cell($"{Collect}toy_{i + 1}", k => Look.Shadowed(k, () => draw(k)));
+        }
     }
 
-    private static Sprite Piece(string path, Action<SkiaSharp.SKCanvas> draw) => new(path, 128, 128, draw);
+    private static IEnumerable<Sprite> Blockers()
+    {
+        yield return Cell($"{Collect}breakable", Cushion.Draw);
+        for (int n = 1; n <= 6; n++)
+        {
+            int layers = n;
+            yield return Cell($"{Collect}toymine_{n}", k => ToyMines.Draw(k, layers));
+        }
+        for (int n = 1; n <= 3; n++)
+        {
+            int layers = n;
+            yield return Cell($"{Collect}waffle_{n}", k => Waffles.Draw(k, layers));
+        }
+        yield return Cell($"{Collect}Locked", Cage.Draw);
+        yield return new Sprite($"{Collect}toy_box", 128, 64, CollectionBasket.Draw);
+    }
+
+    private static IEnumerable<Sprite> Board()
+    {
+        yield return Cell($"{Tiles}LightTile", k => Floor.Tile(k, Floor.LightTile));
+        yield return Cell($"{Tiles}DarkTile", k => Floor.Tile(k, Floor.DarkTile));
+        yield return Cell($"{Tiles}NoneTile", _ => { });
+        yield return Cell("Prefabs/Play/Mask", Floor.Mask);
+        foreach (var side in Enum.GetValues<Side>())
+        foreach (var first in Borders.Ends)
+        foreach (var second in Borders.Ends)
+            yield return Borders.Piece(side, first, second);
+        yield return new Sprite("Backgrounds/play", 720, 1280, PlayBackground.Draw);
+    }
+
+    private static IEnumerable<Sprite> Effects()
+    {
+        yield return Particle("spark", Particles.Spark);
+        yield return Particle("star", Particles.Star);
+        yield return Particle("glow", Particles.Glow);
+        yield return Particle("shard", Particles.Shard);
+        yield return Particle("ring", Particles.Ring);
+        foreach (var c in Palette.Colours)
+        {
+            yield return new Sprite($"Stripes/StripeAnim{c.Index}", 128, Stripes.Length, k => Stripes.Beam(k, c, 128));
+            yield return new Sprite($"Stripes/BigStripeAnim{c.Index}", 384, Stripes.Length, k => Stripes.Beam(k, c, 384));
+        }
+        yield return new Sprite("Prefabs/Play/UI/StarGold", 96, 96, GoldStar.Draw);
+    }
+
+    private static Sprite Cell(string path, Action<SKCanvas> draw) => new(path, 128, 128, draw);
+
+    private static Sprite Particle(string name, Action<SKCanvas> draw) => new($"Effects/Particles/{name}", 64, 64, draw);
 }

@@ -22,17 +22,17 @@ public static class Symbols
         if (colour.Symbol == Symbol.None) return;
         using var path = Path(colour.Symbol, centre, size);
 
-        using (var under = Paints.Fill(Tone.Fade(Tone.Darken(colour.Dark, 0.3f), 0.55f)))
+        using (var under = Paints.Fill(Tone.Fade(Tone.Darken(colour.Dark, 0.35f), 0.7f)))
         {
             canvas.Save();
-            canvas.Translate(0, size * 0.05f);
+            canvas.Translate(0, size * 0.06f);
             canvas.DrawPath(path, under);
             canvas.Restore();
         }
 
         var b = path.Bounds;
-        using (var face = Paints.Vertical(b, SKColors.White, Tone.Lighten(colour.Light, 0.25f), Tone.Mix(colour.Light, colour.Base, 0.35f)))
+        using (var face = Paints.Vertical(b, SKColors.White, Tone.Lighten(colour.Light, 0.55f), Tone.Lighten(colour.Light, 0.1f)))
             canvas.DrawPath(path, face);
-        Look.Outline(canvas, path, Tone.Fade(colour.Dark, 0.75f), Math.Max(1.2f, size * 0.03f));
+        Look.Outline(canvas, path, Tone.Darken(colour.Dark, 0.1f), Math.Max(1.4f, size * 0.035f));
     }
 }

@@ -73,7 +73,7 @@ public static class Boxes
         }
         using (var fill = Paints.Linear(new SKPoint(0, -16), new SKPoint(0, 16), [light, dark]))
             canvas.DrawPath(arrow, fill);
-        Look.Outline(canvas, arrow, Tone.Fade(outline, 0.85f), 2f);
+        Look.Outline(canvas, arrow, outline, 2.2f);
         canvas.Restore();
     }
 
