@@ -101,10 +101,11 @@ public sealed class TestBoard : IDisposable
         return this;
     }
 
-    /// <summary>Builds the board the way the play screen does: the controller starts on the next frame.</summary>
+    /// <summary>Builds the whole play screen around the board; the controller starts on the next frame.</summary>
     public itemGrid Build()
     {
-        Grid = new GameObject("Board").AddComponent<itemGrid>();
+        World.Build(() => { PlayScene.Build(World); return 0; });
+        Grid = GameObject.Find("Board").GetComponent<itemGrid>();
         Host.Step();
         return Grid;
     }

@@ -1,8 +1,50 @@
+using System.Collections;
+using System.Numerics;
+using Tumblebox.Ads;
+using Tumblebox.Audio;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+using Tumblebox.Progress;
+using Tumblebox.Screens;
+
 namespace Tumblebox.Level;
+
+/// <summary>The result of a level is saved here; lost levels pace the interstitials.</summary>
+public sealed partial class itemGrid
+{
+    public static int StarsFor(int score, StageLoader level) =>
+        score < level.score_Star_1 ? 0 : score < level.score_Star_2 ? 1 : score < level.score_Star_3 ? 2 : 3;
+
+    public void SaveLevelInfo()
+    {
+        var level = StageLoader.instance;
+        var store = CoreData.instance;
+        var config = Configuration.instance;
+        star = StarsFor(score, level);
+        if (store == null) return;
+        store.SaveLevelStatistics(level.Stage, score, star);
+        if (store.GetOpendedLevel() == level.Stage && store.GetOpendedLevel() < config.maxLevel) store.SaveOpendedLevel(level.Stage + 1);
+        int bonus = star switch { 1 => config.bonus1Star, 2 => config.bonus2Star, 3 => config.bonus3Star, _ => 0 };
+        if (bonus > 0) store.SavePlayerCoin(store.GetPlayerCoin() + bonus);
+    }
+
+    public void ShowPopupAds() => StartCoroutine(ShowPopupAdsSequence());
+
+    public void ShowAds() => ShowPopupAds();
+
+    IEnumerator ShowPopupAdsSequence()
+    {
+        yield return Wait.Seconds(0.1);
+        maxAds++;
+        if (maxAds > 1)
+        {
+            maxAds = 0;
+            coresSetting.instance?.showinterstitial();
+        }
+    }
+}
 
 public sealed partial class itemGrid
 {
     public void PreWinAutoPlay() { }
-    public void SaveLevelInfo() { }
-    public void ShowPopupAds() { }
 }
