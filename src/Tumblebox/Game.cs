@@ -21,8 +21,11 @@ public static class Game
     public static void Install(World world)
     {
         BoardTemplates.Register(world.Resources);
+        EffectTemplates.Register(world.Resources);
+        NoMatchesPopup.Register(world.Resources);
         LevelPopups.Register(world.Resources);
         UIWinPopup.Register(world.Resources);
+        UILosePopup.Register(world.Resources);
         UISettingsPopup.Register(world.Resources);
         world.Scenes.Register(Scenes.Menu, w => { CreateSingletons(); MenuScene.Build(w); });
         world.Scenes.Register(Scenes.Map, w => { CreateSingletons(); MapScene.Build(w); });

@@ -43,8 +43,3 @@ public sealed partial class itemGrid
         }
     }
 }
-
-public sealed partial class itemGrid
-{
-    public void PreWinAutoPlay() { }
-}

@@ -1,6 +1,99 @@
+using System.Collections;
+using Tumblebox.Audio;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+
 namespace Tumblebox.Level;
 
+/// <summary>
+/// The turn loop. A pass destroys the tapped group, waits for the board to come to rest, lets
+/// it fall and refill, then decides: next pass, or the end of the level. While a level is
+/// played a pass always starts the next one before it ends, so the board is re-scanned (and
+/// its standing groups marked) continuously; of several passes in flight only the last decides.
+/// </summary>
 public sealed partial class itemGrid
 {
-    public void FindMatches() { }
+    const float PollInterval = 0.1f;
+    const float PassPause = 0.2f;
+
+    public void FindMatches() => StartCoroutine(DestroyMatches());
+
+    public IEnumerator DestroyMatches()
+    {
+        matching++;
+        var combines = GetMatches(FIND_DIRECTION.NONE, 2);
+        foreach (var group in combines)
+        {
+            if (group.Count == 6) SetColRowBreakerCombine(group);
+            else if (group.Count >= 10) SetRainbowCombine(group);
+            if (group.Any(piece => piece.swapItem != null && group.Contains(piece.swapItem)))
+                foreach (var piece in group) piece.Destroy(false);
+        }
+        yield return Poll(() => destroyingItems);
+        Drop();
+        yield return Poll(() => droppingItems);
+        CollectCollectible();
+        dropTime++;
+        yield return Poll(() => flyingItems);
+        if (matching >= 2)
+        {
+            matching--;
+            yield break;
+        }
+        if (state == GAME_STATE.WAITING_USER_SWAP) yield return EndOfTurn();
+        matching--;
+        if (dropTime >= Configuration.instance.encouragingPopup && state == GAME_STATE.WAITING_USER_SWAP
+            && !showingInspiringPopup && combines.Count >= 4)
+            ShowInspiringPopup();
+        yield return Wait.Seconds(PassPause);
+        lockSwap = false;
+    }
+
+    /// <summary>Waits while the counter is above zero, testing it every 0.1 s, then for the end of the frame.</summary>
+    static IEnumerator Poll(Func<int> counter)
+    {
+        while (counter() > 0) yield return Wait.Seconds(PollInterval);
+        yield return Wait.EndOfFrame;
+    }
+
+    IEnumerator EndOfTurn()
+    {
+        if (moveLeft >= 1)
+        {
+            if (IsLevelCompleted())
+            {
+                PreWinAutoPlay();
+                yield break;
+            }
+            yield return Wait.Seconds(Configuration.instance.swapTime);
+            yield return Wait.Seconds(PassPause);
+            FindMatches();
+            if (GenerateGingerbread())
+            {
+                yield return Wait.Seconds(PassPause);
+                FindMatches();
+            }
+            if (!TutorialActive) StartCoroutine(CheckHint());
+        }
+        else if (moveLeft == 0)
+        {
+            if (!IsLevelCompleted())
+            {
+                state = GAME_STATE.OPENING_POPUP;
+                if (losePopup != null) losePopup.OpenPopup();
+                BoardFx.Sound(s => s.PopupLoseAudio());
+                ShowPopupAds();
+            }
+            else
+            {
+                SaveLevelInfo();
+                state = GAME_STATE.OPENING_POPUP;
+                if (winPopup != null) winPopup.OpenPopup();
+                BoardFx.Sound(s => s.PopupWinAudio());
+            }
+        }
+    }
+
+    /// <summary>A running tutorial shows its next step instead of a hint; there are no tutorials yet.</summary>
+    static bool TutorialActive => false;
 }

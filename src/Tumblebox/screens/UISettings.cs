@@ -19,6 +19,15 @@ public sealed class UISettings : Component
         Ui.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick);
     }
 
+    /// <summary>Escape, the back key, pauses and resumes like the gear does.</summary>
+    public override void Update()
+    {
+        if (!World.Current.Keys.WasPressed(Key.Escape)) return;
+        var open = GameObject.Find("SettingsPopup(Clone)");
+        if (open != null) open.GetComponent<UISettingsPopup>()?.CloseButtonClick();
+        else if (GameObject.Find("Board")?.GetComponent<itemGrid>()?.state == GAME_STATE.WAITING_USER_SWAP) SettingsClick();
+    }
+
     public void SettingsClick()
     {
         Log.Write("settings opened");

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Tumblebox.Bench.BoardBenchmarks).Assembly).Run(args);

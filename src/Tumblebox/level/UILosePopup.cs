@@ -1,0 +1,132 @@
+using System.Numerics;
+using Tumblebox.Ads;
+using Tumblebox.Audio;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+using Tumblebox.Progress;
+using Tumblebox.Screens;
+
+namespace Tumblebox.Level;
+
+/// <summary>The lose popup: more moves for a video, skip the level for coins, replay, or back to the map.</summary>
+public sealed class UILosePopup : Component
+{
+    public SceneTransition toMap;
+    public UIText coinText;
+    public UIText skipCost;
+    public PopupOpener shopPopup;
+    bool isBonus;
+
+    public const string Template = PopupTemplates.Folder + "LosePopup";
+    public const string NoVideoMessage = "Video Reward is not available. Please turn on your network and try again!";
+
+    public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
+
+    static GameObject Build()
+    {
+        var (root, card) = PopupFrame.Card("LosePopup", new Vector2(600, 700), "Out of Moves");
+        var lose = root.AddComponent<UILosePopup>();
+        lose.toMap = root.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
+        lose.shopPopup = root.AddComponent(new PopupOpener { popupTemplate = PopupTemplates.Folder + "ShopPopup" });
+        Ui.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 220), new Vector2(56, 56));
+        lose.coinText = Ui.Text(card, "Coins", "", new Vector2(40, 220), new Vector2(160, 50), 40, Ui.Ink, Rgba.Clear, TextAlign.Left);
+        Option(card, "Keep Playing", PopupFrame.GreenButton, "+10 Moves (video)", 110, lose.KeepButtonClick);
+        var skip = Option(card, "Skip Level", PopupFrame.OrangeButton, "Skip Level", 0, lose.SkipButtonClick);
+        Ui.Image(skip.Transform, "CostCoin", PopupFrame.Coin, new Vector2(150, 0), new Vector2(44, 44));
+        lose.skipCost = Ui.Text(skip.Transform, "Cost", "", new Vector2(205, 0), new Vector2(80, 44), 32, null, null, TextAlign.Left);
+        Option(card, "Replay", PopupFrame.BlueButton, "Replay", -110, lose.ReplayButtonClick);
+        Option(card, "Exit", PopupFrame.RedButton, "Exit", -220, lose.ExitButtonClick);
+        return root;
+    }
+
+    /// <summary>Each option is an object of that name whose child "Button" is the pressable art.</summary>
+    static GameObject Option(Transform card, string name, string art, string caption, float y, Action onClick)
+    {
+        var option = Ui.Node(card, name, new Vector2(-40, y));
+        Ui.Button(option.Transform, "Button", art, caption, Vector2.Zero, new Vector2(380, 92), onClick, 34);
+        return option;
+    }
+
+    public override void Start()
+    {
+        coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
+        skipCost.Text = Configuration.instance.skipLevelCost.ToString();
+        foreach (var name in new[] { "Keep Playing", "Skip Level", "Replay", "Exit" })
+        {
+            var image = Transform.Find("Card/" + name + "/Button")?.GameObject.GetComponent<UIImage>();
+            if (image != null && World.Current.Resources.HasSprite("button")) image.Sprite = "button";
+        }
+    }
+
+    static void Click() => SFXManager.instance?.PlaySingleSound("Click");
+
+    static itemGrid Board => GameObject.Find("Board")?.GetComponent<itemGrid>();
+
+    void ToMap() => Transition.LoadLevel(toMap.scene, toMap.duration, toMap.color);
+
+    public void ExitButtonClick()
+    {
+        Click();
+        ToMap();
+    }
+
+    public void ReplayButtonClick()
+    {
+        Click();
+        Configuration.instance.autoPopup = StageLoader.instance.Stage;
+        ToMap();
+    }
+
+    public void SkipButtonClick()
+    {
+        Click();
+        var store = CoreData.instance;
+        int cost = Configuration.instance.skipLevelCost;
+        if (store == null || store.GetPlayerCoin() < cost)
+        {
+            // Until the coin shop exists, say why nothing happened.
+            if (shopPopup.OpenPopup() == null) _ShowAndroidToastMessage("Not enough coins to skip this level.");
+            return;
+        }
+        SFXManager.instance?.PlaySingleSound("coinPay");
+        store.SavePlayerCoin(store.GetPlayerCoin() - cost);
+        Board?.SaveLevelInfo();
+        Configuration.instance.autoPopup = StageLoader.instance.Stage + 1;
+        ToMap();
+    }
+
+    public void KeepButtonClick()
+    {
+        isBonus = false;
+        var ads = coresSetting.instance;
+        ads?.showRV(OnReward);
+        if (ads == null || !ads.isVideo())
+        {
+            _ShowAndroidToastMessage(NoVideoMessage);
+            return;
+        }
+        PopupOpener.CloseByName("LosePopup(Clone)");
+    }
+
+    public static void _ShowAndroidToastMessage(string message) => ToastMessage.Instance?.showToastOnUiThread(message);
+
+    public void OnReward() => isBonus = true;
+
+    /// <summary>The reward is granted when the game gets focus back after the video, once per reward.</summary>
+    public override void OnApplicationFocus(bool focused)
+    {
+        if (!focused || !isBonus) return;
+        isBonus = false;
+        Click();
+        var board = Board;
+        if (board != null)
+        {
+            board.moveLeft = 10;
+            board.UITop?.Set5Moves();
+            board.state = GAME_STATE.WAITING_USER_SWAP;
+            board.checkHintCall = 0;
+            board.Hint();
+        }
+        PopupOpener.CloseByName("LosePopup(Clone)");
+    }
+}

@@ -1,0 +1,8 @@
+using Tumblebox.Board;
+
+namespace Tumblebox.Level;
+
+public sealed partial class itemGrid
+{
+    public void DestroyBoosterItems(Item boosterItem) { }
+}

@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Numerics;
+using Tumblebox.Ads;
+using Tumblebox.Audio;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+using Tumblebox.Progress;
+using Tumblebox.Screens;
+
+namespace Tumblebox.Level;
+
+/// <summary>
+/// The finishing play after a win with moves left: the moves turn into breakers, then every
+/// special piece on the board fires before the win popup.
+/// </summary>
+public sealed partial class itemGrid
+{
+    public void PreWinAutoPlay() => StartCoroutine(PreWinAutoPlaySequence());
+
+    IEnumerator PollZero(Func<int> counter)
+    {
+        while (counter() > 0) yield return Wait.Seconds(0.1);
+        yield return Wait.EndOfFrame;
+    }
+
+    IEnumerator PreWinAutoPlaySequence()
+    {
+        HideHint();
+        dropTime = 1;
+        state = GAME_STATE.OPENING_POPUP;
+        yield return Wait.Seconds(0.5);
+        completedPopup?.OpenPopup();
+        SFXManager.instance?.PopupCompletedAudio();
+        yield return Wait.Seconds(1);
+        PopupOpener.CloseByName("CompletedPopup(Clone)");
+        yield return Wait.Seconds(0.5);
+
+        state = GAME_STATE.PRE_WIN_AUTO_PLAYING;
+        foreach (var piece in GetRandomItems(moveLeft))
+        {
+            piece.SetRandomNextType();
+            piece.nextSound = false;
+            moveLeft--;
+            UITop?.DecreaseMoves(true);
+            yield return FlyStar(piece);
+            if (piece != null) piece.Destroy(false);
+            yield return Wait.Seconds(0.1);
+        }
+        yield return Wait.Seconds(0.5);
+
+        while (GetAllSpecialItems().Count > 0)
+        {
+            var specials = GetAllSpecialItems();
+            var special = specials[World.Current.Random.Range(0, specials.Count)];
+            if (special.type == ITEM_TYPE.ITEM_COLORCONE) special.DestroyItemsSameColor(StageLoader.instance.RandomColor());
+            special.Destroy(false);
+            yield return PollZero(() => destroyingItems);
+            Drop();
+            yield return PollZero(() => droppingItems);
+            if (GetAllSpecialItems().Count == 0) yield return DestroyMatches();
+        }
+
+        yield return PollZero(() => destroyingItems);
+        yield return PollZero(() => droppingItems);
+        yield return Wait.Seconds(0.5);
+        state = GAME_STATE.OPENING_POPUP;
+        SaveLevelInfo();
+        SFXManager.instance?.PopupWinAudio();
+        winPopup?.OpenPopup();
+    }
+
+    /// <summary>A gold star flies from the moves counter to the piece on a bent path.</summary>
+    IEnumerator FlyStar(Item piece)
+    {
+        var star = World.Current.Resources.Instantiate(Configuration.StarGold());
+        if (star == null) yield break;
+        var renderer = star.GetComponent<SpriteRenderer>();
+        if (renderer != null) renderer.SortingLayer = SortingLayers.OnTopUI;
+        var from = UITop != null ? CanvasSpace.ToWorld(UITop.movesText.CanvasPosition) : Vector3.Zero;
+        var to = piece != null ? piece.Transform.Position : from;
+        var time = World.Current.Time;
+        double launched = time.Elapsed;
+        while (time.Elapsed < launched + 0.2)
+        {
+            float p = (float)Math.Clamp((time.Elapsed - launched) / 0.2, 0, 1);
+            star.Transform.Position = from + (to - from) * p + new Vector3(1, 1, 0) * MathF.Sin(p * MathF.PI);
+            yield return null;
+        }
+        GameObject.Destroy(star);
+    }
+
+    public List<Item> GetRandomItems(int number)
+    {
+        var candidates = GetListItems().Where(i => i != null && i.node != null && i.IsCookie()).ToList();
+        var chosen = new List<Item>();
+        while (chosen.Count < number && candidates.Count > 0)
+        {
+            int k = World.Current.Random.Range(0, candidates.Count);
+            chosen.Add(candidates[k]);
+            candidates.RemoveAt(k);
+        }
+        return chosen;
+    }
+
+    public List<Item> GetAllSpecialItems() => GetListItems()
+        .Where(i => i != null && (i.type == ITEM_TYPE.ITEM_COLORCONE || Item.IsColumnBreaker(i.type) || Item.IsRowBreaker(i.type)
+            || Item.IsBombBreaker(i.type) || Item.IsXBreaker(i.type)))
+        .ToList();
+
+}

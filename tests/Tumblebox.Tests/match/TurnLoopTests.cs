@@ -1,0 +1,94 @@
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Progress;
+using static Tumblebox.Tests.Match.MatchBoards;
+
+namespace Tumblebox.Tests.Match;
+
+public class TurnLoopTests
+{
+    static TestBoard OneMoveFromTheEnd(string rows, int blueNeeded)
+    {
+        var b = new TestBoard();
+        b.Load(rows.Split('/'), moves: 1).Target(1, TARGET_TYPE.ITEM, blueNeeded, 1).Build();
+        b.WaitForPlay();
+        return b;
+    }
+
+    static void UntilTheLevelEnds(TestBoard b) => BoardInvariants.StepUntil(b,
+        () => b.Grid.state == GAME_STATE.OPENING_POPUP, 5, "the last move did not end the level");
+
+    [Fact]
+    public void ALoneTapStillCostsTheMoveRunsAPassAndUnlocksAFifthOfASecondAfterIt()
+    {
+        using var b = OneMoveFromTheEnd("b r", blueNeeded: 5);
+        var lone = b.Cell(0, 0).item;
+        Tap(b, 0, 0);
+        Assert.Equal(0, b.Grid.moveLeft);
+        Assert.True(lone.forced && !lone.drag && lone.swapItem == null && lone.neighborNode == null);
+        UntilTheLevelEnds(b);
+        Assert.True(b.Grid.lockSwap);
+        BoardInvariants.Step(b, 0.15);
+        Assert.True(b.Grid.lockSwap);
+        BoardInvariants.Step(b, 0.1);
+        Assert.False(b.Grid.lockSwap);
+        Assert.True(lone == b.Cell(0, 0).item);
+        Assert.Equal(1, itemGrid.maxAds);
+        Assert.Equal(0, b.Grid.matching);
+    }
+
+    [Fact]
+    public void ATapThatMeetsTheLastTargetOnTheLastMoveSavesTheLevelAndOpensTheWinPopup()
+    {
+        using var b = OneMoveFromTheEnd("b b r", blueNeeded: 2);
+        Tap(b, 0, 0);
+        UntilTheLevelEnds(b);
+        Assert.True(Tumblebox.Platform.GameObject.Find("WinPopup(Clone)") != null);
+        Assert.True(b.Grid.score > 0);
+        Assert.Equal(b.Grid.score, CoreData.instance.GetLevelScore(1));
+        Assert.Equal(0, itemGrid.maxAds);
+    }
+
+    [Fact]
+    public void OfTwoPassesInFlightOnlyTheLastDecidesTheEnd()
+    {
+        using var b = OneMoveFromTheEnd("b r", blueNeeded: 5);
+        b.Grid.FindMatches();
+        Tap(b, 0, 0);
+        Assert.Equal(2, b.Grid.matching);
+        UntilTheLevelEnds(b);
+        BoardInvariants.Step(b, 1);
+        Assert.Equal(0, b.Grid.matching);
+        Assert.Equal(1, itemGrid.maxAds);
+        Assert.False(b.Grid.lockSwap);
+    }
+
+    [Fact]
+    public void WhileTheLevelGoesOnExtraPassesFoldBackIntoOneRescan()
+    {
+        using var b = Playable("b r g");
+        Tap(b, 0, 0);
+        b.Grid.FindMatches();
+        b.Grid.FindMatches();
+        Assert.Equal(3, b.Grid.matching);
+        int most = 0;
+        BoardInvariants.Step(b, 3, () => most = Math.Max(most, b.Grid.matching));
+        Assert.True(most <= 3, $"passes multiplied to {most}");
+        Assert.Equal(1, b.Grid.matching);
+        Assert.Equal(19, b.Grid.moveLeft);
+    }
+
+    [Fact]
+    public void TheRescanMarksAGroupThatFormsWhileThePlayerWaits()
+    {
+        using var b = Playable("b b b b b r");
+        Tap(b, 0, 5);
+        Settle(b);
+        var last = b.Cell(0, 5).item;
+        last.color = 1;
+        last.ChangeSpriteAndType(1);
+        BoardInvariants.StepUntil(b, () => b.Cell(0, 0).item.next == ITEM_TYPE.BlueBox_COLUMN, 2, "the standing group of six was never marked");
+        Assert.Equal(19, b.Grid.moveLeft);
+        Assert.Equal("", Gone(Pieces(b)));
+    }
+}
