@@ -1,3 +1,4 @@
+using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
@@ -9,7 +10,8 @@ public static class BotGame
 {
     const double GiveUpAfterSeconds = 900;
 
-    public static GameResult Play(int level, int seed, string dataDirectory)
+    /// <summary>Plays one game; <paramref name="adjust"/> may change the loaded level before play starts.</summary>
+    public static GameResult Play(int level, int seed, string dataDirectory, Action<StageLoader> adjust = null)
     {
         Log.Echo = false;
         using var host = new HeadlessHost(new WorldOptions
@@ -22,6 +24,7 @@ public static class BotGame
         var world = host.World;
         Game.Install(world);
         Game.Start(world, new LaunchOptions { Level = level });
+        adjust?.Invoke(StageLoader.instance);
         var strategy = new Strategy(world.Random);
         int movesWhenWon = -1;
         while (world.Time.Elapsed < GiveUpAfterSeconds)

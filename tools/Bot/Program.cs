@@ -10,6 +10,7 @@ if (error != null)
 }
 
 var total = new LevelTally();
+var neverWon = new List<int>();
 for (int level = options.FirstLevel; level <= options.LastLevel; level++)
 {
     var tally = new LevelTally();
@@ -21,7 +22,10 @@ for (int level = options.FirstLevel; level <= options.LastLevel; level++)
         if (game.Failure != null) Console.Error.WriteLine($"level {level} run {run}: {game.Failure}");
     }
     Console.WriteLine(tally.Line($"level {level}"));
+    if (tally.Wins == 0) neverWon.Add(level);
     total.Add(tally);
 }
 Console.WriteLine(total.Line("total"));
-return total.Failures > 0 ? 1 : 0;
+if (neverWon.Count > 0) Console.Error.WriteLine("never won: level " + string.Join(", ", neverWon));
+// A game that hangs or a level nobody can win is a fault of the game, not bad luck.
+return total.Failures > 0 || neverWon.Count > 0 ? 1 : 0;

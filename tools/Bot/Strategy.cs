@@ -6,7 +6,8 @@ namespace Tumblebox.Bot;
 
 /// <summary>
 /// A simple player: fire a breaker or colour cone when there is one, else tap the biggest group,
-/// counting pieces of a colour the targets still want twice.
+/// counting pieces of a colour the targets still want twice, and favouring pieces that hold
+/// a toy up (clearing under it brings it down) or sit in a cage the targets want opened.
 /// </summary>
 public sealed class Strategy
 {
@@ -17,26 +18,49 @@ public sealed class Strategy
     public Item Choose(itemGrid grid)
     {
         var wanted = WantedColors(grid);
+        var wants = new Wants(wanted, ColumnsUnderToys(grid), TargetLeft(grid, TARGET_TYPE.LOCK) > 0);
         Item best = null;
         double bestScore = double.MinValue;
         foreach (var node in grid.nodes)
         {
             var item = node.item;
             if (item == null || item.destroying || item.dropping || !item.Movable()) continue;
-            double score = Value(node, item, wanted) + random.Range(0f, 0.5f);
+            double score = Value(node, item, wants) + random.Range(0f, 0.5f);
             if (score > bestScore) { bestScore = score; best = item; }
         }
         return best;
     }
 
-    static double Value(Node node, Item item, HashSet<int> wanted)
+    sealed record Wants(HashSet<int> Colors, Dictionary<int, int> ToyRowByColumn, bool Cages);
+
+    static double Value(Node node, Item item, Wants wants)
     {
         if (item.type == ITEM_TYPE.ITEM_COLORCONE) return 40;
         if (Item.IsBreaker(item.type)) return 30 + (Item.IsXBreaker(item.type) ? 5 : 0);
         var group = node.FindMatches(FIND_DIRECTION.NONE, 2);
         if (group == null || group.Count < 2) return -1;
-        return group.Sum(p => wanted.Contains(p.color) ? 2.0 : 1.0) + (group.Count >= 5 ? 6 : 0);
+        return group.Sum(p => PieceValue(p, wants)) + (group.Count >= 5 ? 6 : 0);
     }
+
+    static double PieceValue(Item piece, Wants wants)
+    {
+        double value = wants.Colors.Contains(piece.color) ? 2 : 1;
+        if (wants.ToyRowByColumn.TryGetValue(piece.node.j, out int toyRow) && piece.node.i > toyRow) value += 3;
+        if (wants.Cages && piece.node.cage != null) value += 2;
+        return value;
+    }
+
+    /// <summary>For each column with a toy in it, the row of its lowest toy.</summary>
+    static Dictionary<int, int> ColumnsUnderToys(itemGrid grid)
+    {
+        var rows = new Dictionary<int, int>();
+        foreach (var node in grid.nodes)
+            if (node.item != null && node.item.IsCollectible()) rows[node.j] = Math.Max(node.i, rows.GetValueOrDefault(node.j, -1));
+        return rows;
+    }
+
+    static int TargetLeft(itemGrid grid, TARGET_TYPE type) =>
+        Enumerable.Range(1, 4).Where(s => StageLoader.instance.TargetType(s) == type).Sum(grid.TargetLeft);
 
     static HashSet<int> WantedColors(itemGrid grid)
     {
