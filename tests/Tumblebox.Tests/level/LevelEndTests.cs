@@ -1,0 +1,105 @@
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+using Tumblebox.Progress;
+
+namespace Tumblebox.Tests.Level;
+
+public class LevelEndTests
+{
+    static readonly int[] NoRefill = { 0, 0, 0, 0, 0, 0 };
+
+    static void Tap(TestBoard b, int i, int j) => b.Host.ClickWorld(b.Cell(i, j).item.Transform.Position);
+
+    [Fact]
+    public void SpendingTheLastMoveWithATargetLeftOpensTheLosePopupOnce()
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b r", "g y" }, moves: 1, weights: NoRefill).Target(1, TARGET_TYPE.ITEM, 5, 1).Build();
+        b.WaitForPlay();
+        Tap(b, 0, 1);
+        Assert.True(b.Host.StepUntil(() => GameObject.Find("LosePopup(Clone)") != null, 5));
+        b.Host.StepSeconds(3);
+        Assert.Equal(GAME_STATE.OPENING_POPUP, b.Grid.state);
+        Assert.Single(b.World.Objects, o => o.Name == "LosePopup(Clone)");
+        Assert.Equal(1, itemGrid.maxAds);
+        Assert.Null(GameObject.Find("WinPopup(Clone)"));
+    }
+
+    [Fact]
+    public void TheFinishingPlayTurnsOnlyThePiecesThereAreAndKeepsTheRestOfTheMoves()
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b b W W", "r W g W", "W y W p" }, moves: 8, weights: NoRefill).Target(1, TARGET_TYPE.ITEM, 2, 1).Build();
+        b.Level.Stage = 1;
+        b.WaitForPlay();
+        Tap(b, 0, 0);
+        Assert.True(b.Host.StepUntil(() => b.Grid.state == GAME_STATE.PRE_WIN_AUTO_PLAYING, 8), "the finishing play never started");
+        Assert.True(b.Host.StepUntil(() => GameObject.Find("WinPopup(Clone)") != null, 20), "no win popup");
+        Assert.Equal(3, b.Grid.moveLeft);
+        Assert.Empty(b.Grid.GetAllSpecialItems());
+        Assert.Equal(GAME_STATE.OPENING_POPUP, b.Grid.state);
+        Assert.Equal(b.Grid.score, CoreData.instance.GetLevelScore(1));
+        Assert.Equal(2, CoreData.instance.GetOpendedLevel());
+    }
+
+    [Fact]
+    public void TheWinPopupCountsItsStarsInAndShowsTheButtonLast()
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b b r" }, moves: 1, weights: NoRefill).Target(1, TARGET_TYPE.ITEM, 2, 1).Build();
+        (b.Level.score_Star_1, b.Level.score_Star_2, b.Level.score_Star_3) = (10, 20, 1000);
+        b.WaitForPlay();
+        Tap(b, 0, 0);
+        Assert.True(b.Host.StepUntil(() => GameObject.Find("WinPopup(Clone)") != null, 5));
+        var win = GameObject.Find("WinPopup(Clone)").GetComponent<UIWinPopup>();
+        b.Host.Step(2);
+        Assert.Equal(2, b.Grid.star);
+        Assert.False(win.star1.GameObject.ActiveSelf);
+        var button = win.buttonText.Transform.Parent.GameObject;
+        Assert.False(button.ActiveSelf);
+        b.Host.StepSeconds(1.6);
+        Assert.True(win.star1.GameObject.ActiveSelf && win.star2.GameObject.ActiveSelf);
+        Assert.False(win.star3.GameObject.ActiveSelf);
+        Assert.False(button.ActiveSelf);
+        b.Host.StepSeconds(2);
+        Assert.True(button.ActiveSelf);
+        Assert.Equal("Score: " + b.Grid.score, win.scoreText.Text);
+        Assert.Equal(Configuration.instance.bonus2Star.ToString(), win.bonusText.Text);
+    }
+
+    [Fact]
+    public void KeepPlayingWithoutAVideoShowsTheToastAndKeepsThePopup()
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b r", "g y" }, moves: 1, weights: NoRefill).Target(1, TARGET_TYPE.ITEM, 5, 1).Build();
+        b.WaitForPlay();
+        Tap(b, 0, 1);
+        Assert.True(b.Host.StepUntil(() => GameObject.Find("LosePopup(Clone)") != null, 5));
+        var lose = GameObject.Find("LosePopup(Clone)").GetComponent<UILosePopup>();
+        lose.KeepButtonClick();
+        b.Host.StepSeconds(1);
+        Assert.Equal(UILosePopup.NoVideoMessage, Tumblebox.Screens.Toast.instance.messageTransform.Text);
+        Assert.NotNull(GameObject.Find("LosePopup(Clone)"));
+    }
+
+    [Theory]
+    [InlineData(120, 120, 0, true)]
+    [InlineData(119, 119, 119, false)]
+    public void SkippingCostsTheSkipPriceAndRecordsTheLevel(int coins, int cost, int coinsAfter, bool skipped)
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b r", "g y" }, moves: 1, weights: NoRefill).Target(1, TARGET_TYPE.ITEM, 5, 1).Build();
+        b.Level.Stage = 1;
+        (b.Level.score_Star_1, b.Level.score_Star_2, b.Level.score_Star_3) = (100, 200, 300);
+        Configuration.instance.skipLevelCost = cost + (skipped ? 0 : 1);
+        CoreData.instance.SavePlayerCoin(coins);
+        b.WaitForPlay();
+        Tap(b, 0, 1);
+        Assert.True(b.Host.StepUntil(() => GameObject.Find("LosePopup(Clone)") != null, 5));
+        GameObject.Find("LosePopup(Clone)").GetComponent<UILosePopup>().SkipButtonClick();
+        Assert.Equal(coinsAfter, CoreData.instance.GetPlayerCoin());
+        Assert.Equal(skipped ? 2 : 1, CoreData.instance.GetOpendedLevel());
+        Assert.Equal(skipped ? 2 : 0, Configuration.instance.autoPopup);
+    }
+}
