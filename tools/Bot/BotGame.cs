@@ -27,15 +27,19 @@ public static class BotGame
         adjust?.Invoke(StageLoader.instance);
         var strategy = new Strategy(world.Random);
         int movesWhenWon = -1;
+        var grid = GameObject.Find("Board")?.GetComponent<itemGrid>();
+        if (grid == null) return Failed(world, "the play screen has no board");
         while (world.Time.Elapsed < GiveUpAfterSeconds)
         {
-            var grid = GameObject.Find("Board")?.GetComponent<itemGrid>();
-            if (grid == null) return Failed(world, "the play screen has no board");
-            if (GameObject.Find("WinPopup(Clone)") != null)
-                return new GameResult(true, grid.star, Math.Max(0, movesWhenWon), grid.score, world.Time.Elapsed, null);
-            if (GameObject.Find("LosePopup(Clone)") != null)
-                return new GameResult(false, 0, 0, grid.score, world.Time.Elapsed, null);
-            if (grid.state == GAME_STATE.WAITING_USER_SWAP)
+            // The level can only have ended while a popup owns the screen.
+            if (grid.state == GAME_STATE.OPENING_POPUP)
+            {
+                if (GameObject.Find("WinPopup(Clone)") != null)
+                    return new GameResult(true, grid.star, Math.Max(0, movesWhenWon), grid.score, world.Time.Elapsed, null);
+                if (GameObject.Find("LosePopup(Clone)") != null)
+                    return new GameResult(false, 0, 0, grid.score, world.Time.Elapsed, null);
+            }
+            else if (grid.state == GAME_STATE.WAITING_USER_SWAP)
             {
                 movesWhenWon = grid.moveLeft;
                 if (!grid.lockSwap && grid.moveLeft > 0)

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Tumblebox.Ads;
 using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
-using Tumblebox.Progress;
 using Tumblebox.Screens;
 
 namespace Tumblebox.Level;

@@ -27,7 +27,7 @@ public sealed class Scheduler
 
     internal Scheduler(World world) => this.world = world;
 
-    public int Count => running.Count;
+    public int Count => running.Count(c => !c.Finished);
 
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
@@ -39,21 +39,17 @@ public sealed class Scheduler
         return c;
     }
 
+    // Stopped sequences are only marked here and dropped after the next resume pass,
+    // so a pass can walk the list by index without copying it.
     internal void Stop(Coroutine c)
     {
-        if (c == null) return;
-        c.Finished = true;
-        running.Remove(c);
+        if (c != null) c.Finished = true;
     }
 
     internal void StopAll(Component owner)
     {
-        for (int i = running.Count - 1; i >= 0; i--)
-            if (running[i].Owner == (object)owner)
-            {
-                running[i].Finished = true;
-                running.RemoveAt(i);
-            }
+        foreach (var c in running)
+            if (c.Owner == (object)owner) c.Finished = true;
     }
 
     /// <summary>Resumes the sequences that wait for a frame, time or condition.</summary>
@@ -65,11 +61,15 @@ public sealed class Scheduler
 
     void ResumeWhere(Func<object, bool> kind)
     {
-        foreach (var c in running.ToArray())
+        // Sequences started during this pass have already run to their first wait.
+        int count = running.Count;
+        for (int k = 0; k < count; k++)
         {
+            var c = running[k];
             if (c.Finished || !kind(c.Waiting) || !IsDue(c)) continue;
             Step(c);
         }
+        running.RemoveAll(c => c.Finished);
     }
 
     bool IsDue(Coroutine c) => c.Waiting is EndOfFrameWait || (world.Time.Frame > c.YieldFrame && c.Waiting switch
@@ -97,7 +97,7 @@ public sealed class Scheduler
             if (!more)
             {
                 c.Frames.Pop();
-                if (c.Frames.Count == 0) { Stop(c); return; }
+                if (c.Frames.Count == 0) { c.Finished = true; return; }
                 continue;
             }
             var yielded = top.Current;

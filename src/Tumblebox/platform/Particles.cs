@@ -62,7 +62,13 @@ public sealed class ParticleEffect : Component
         {
             var p = particles[i];
             p.Age += dt;
-            if (p.Age >= p.Life) { particles.RemoveAt(i); continue; }
+            if (p.Age >= p.Life)
+            {
+                // Order does not matter in a burst: swap the last one in rather than shift the list.
+                particles[i] = particles[^1];
+                particles.RemoveAt(particles.Count - 1);
+                continue;
+            }
             var style = StyleOf(p);
             p.Velocity.Y -= style.Gravity * dt;
             p.Position += p.Velocity * dt;

@@ -39,6 +39,7 @@ public sealed class Tweener
 
     internal void Advance(float dt)
     {
+        if (tweens.Count == 0) return;
         foreach (var t in tweens.ToArray())
         {
             if (t.Finished || t.CreatedFrame == world.Time.Frame) continue;

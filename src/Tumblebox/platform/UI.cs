@@ -83,6 +83,8 @@ public static class UIEvents
 
     internal static void Process(Pointer pointer)
     {
+        // Only presses and releases route anywhere; walking every canvas each frame is wasted.
+        if (!pointer.PressedThisFrame && !pointer.ReleasedThisFrame) return;
         var at = Camera.ScreenToCanvas(pointer.ScreenPosition);
         var hit = DrawOrder().Where(e => e.RaycastTarget && e.Contains(at)).LastOrDefault();
         PointerOverUI = hit != null;

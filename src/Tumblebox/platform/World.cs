@@ -13,6 +13,9 @@ public sealed class World
     readonly List<Component> pendingAwake = new();
     readonly List<Component> pendingStart = new();
     readonly List<Component> live = new();
+    // Most components never override Update; walking only those that do keeps a frame cheap.
+    readonly List<Component> updatable = new();
+    static readonly Dictionary<Type, bool> overridesUpdate = new();
     readonly List<(GameObject go, double at)> delayedDestroys = new();
     int buildDepth;
     long nextIndex;
@@ -97,9 +100,20 @@ public sealed class World
                 if (c.IsDestroyed) continue;
                 c.Awoken = true;
                 live.Add(c);
+                if (OverridesUpdate(c.GetType())) updatable.Add(c);
                 pendingStart.Add(c);
                 SafeCall.Run(c.Awake, c);
             }
+        }
+    }
+
+    static bool OverridesUpdate(Type type)
+    {
+        lock (overridesUpdate)
+        {
+            if (!overridesUpdate.TryGetValue(type, out var does))
+                overridesUpdate[type] = does = type.GetMethod(nameof(Component.Update))?.DeclaringType != typeof(Component);
+            return does;
         }
     }
 
@@ -145,8 +159,12 @@ public sealed class World
         }
         RunStarts();
         UIEvents.Process(Pointer);
-        foreach (var c in live.ToArray())
+        int count = updatable.Count;
+        for (int k = 0; k < count; k++)
+        {
+            var c = updatable[k];
             if (c.Started && c.IsActiveAndEnabled) SafeCall.Run(c.Update, c);
+        }
         Scheduler.ResumeFrame();
         Tweens.Advance(dt);
     }
@@ -166,6 +184,7 @@ public sealed class World
             }
         objects.RemoveAll(o => o.IsDestroyed);
         live.RemoveAll(c => c.IsDestroyed);
+        updatable.RemoveAll(c => c.IsDestroyed);
         if (pendingScene != null) SwitchScene();
     }
 
@@ -190,6 +209,7 @@ public sealed class World
             if (go.Transform.Parent == null && !go.KeptAcrossScenes) Destroy(go);
         objects.RemoveAll(o => o.IsDestroyed);
         live.RemoveAll(c => c.IsDestroyed);
+        updatable.RemoveAll(c => c.IsDestroyed);
         pendingStart.RemoveAll(c => c.IsDestroyed);
         Effects.Clear();
         ActiveScene = name;
