@@ -29,11 +29,11 @@ public sealed class UILosePopup : Component
         lose.toMap = root.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
         lose.shopPopup = root.AddComponent(new PopupOpener { popupTemplate = PopupTemplates.Folder + "ShopPopup" });
         Ui.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 220), new Vector2(56, 56));
-        lose.coinText = Ui.Text(card, "Coins", "", new Vector2(40, 220), new Vector2(160, 50), 40, Ui.Ink, Rgba.Clear, TextAlign.Left);
+        lose.coinText = Ui.Text(card, "Coins", "", new Vector2(76, 220), new Vector2(160, 50), 40, Ui.Ink, Rgba.Clear, TextAlign.Left);
         Option(card, "Keep Playing", PopupFrame.GreenButton, "+10 Moves (video)", 110, lose.KeepButtonClick);
         var skip = Option(card, "Skip Level", PopupFrame.OrangeButton, "Skip Level", 0, lose.SkipButtonClick);
         Ui.Image(skip.Transform, "CostCoin", PopupFrame.Coin, new Vector2(150, 0), new Vector2(44, 44));
-        lose.skipCost = Ui.Text(skip.Transform, "Cost", "", new Vector2(205, 0), new Vector2(80, 44), 32, null, null, TextAlign.Left);
+        lose.skipCost = Ui.Text(skip.Transform, "Cost", "", new Vector2(222, 0), new Vector2(80, 44), 32, null, null, TextAlign.Left);
         Option(card, "Replay", PopupFrame.BlueButton, "Replay", -110, lose.ReplayButtonClick);
         Option(card, "Exit", PopupFrame.RedButton, "Exit", -220, lose.ExitButtonClick);
         return root;

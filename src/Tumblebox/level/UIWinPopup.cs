@@ -38,7 +38,7 @@ public sealed class UIWinPopup : Component
         win.star3 = Star("Star3", 150, 80, 130);
         win.scoreText = Ui.Text(card, "Score", "", new Vector2(0, -30), new Vector2(500, 60), 44, Ui.Ink, Rgba.Clear);
         Ui.Image(card, "Coin", PopupFrame.Coin, new Vector2(-60, -110), new Vector2(64, 64));
-        win.bonusText = Ui.Text(card, "Bonus", "", new Vector2(30, -110), new Vector2(160, 60), 44, Ui.Ink, Rgba.Clear, TextAlign.Left);
+        win.bonusText = Ui.Text(card, "Bonus", "", new Vector2(60, -110), new Vector2(160, 60), 44, Ui.Ink, Rgba.Clear, TextAlign.Left);
         var button = Ui.Button(card, "Continue", PopupFrame.GreenButton, "Next", new Vector2(0, -220), new Vector2(300, 104), null, 44);
         button.m_OnClick.Add(win.Continue);
         win.buttonText = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
