@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Tumblebox.AssetTool.Core;
 using Tumblebox.AssetTool.Sprites;
+using Tumblebox.AssetTool.Sprites.Ui;
 using Tumblebox.AssetTool.Toys;
 
 namespace Tumblebox.AssetTool;
@@ -13,7 +14,7 @@ public static class Catalogue
     private const string Tiles = "Prefabs/Play/TileLayer/";
 
     public static IEnumerable<Sprite> All() =>
-        Pieces().Concat(Blockers()).Concat(Board()).Concat(Effects());
+        Pieces().Concat(Blockers()).Concat(Board()).Concat(Effects()).Concat(Interface()).Concat(Screens());
 
     private static IEnumerable<Sprite> Pieces()
     {
@@ -84,6 +85,51 @@ public static class Catalogue
         }
         yield return new Sprite("Prefabs/Play/UI/StarGold", 96, 96, GoldStar.Draw);
     }
+
+    // Interface art is drawn at twice its canvas size (1 unit = 2 px) so it stays crisp in big windows;
+    // the game stretches it to the sizes given here. Full-screen pictures are drawn at canvas size.
+    private static IEnumerable<Sprite> Interface()
+    {
+        yield return Sharp("button", Buttons.Width, Buttons.Height, k => Buttons.Caption(k, Candy.Gold));
+        foreach (var (word, colour) in new[] { ("green", 2), ("orange", 3), ("blue", 1), ("red", 5) })
+            yield return Sharp($"UI/button_{word}", Buttons.Width, Buttons.Height, k => Buttons.Caption(k, Palette.ByIndex(colour)));
+        yield return Sharp("UI/close_button", 80, 80, Buttons.Close);
+        yield return Sharp("UI/settings_button", 76, 76, Buttons.Settings);
+        yield return Sharp("UI/top_panel", TopBar.Width, TopBar.Height, TopBar.Panel);
+        yield return Sharp("UI/moves_badge", 160, 160, TopBar.MovesBadge);
+        yield return Sharp("UI/progress_track", 236, 30, TopBar.Track);
+        yield return Sharp("UI/progress_fill", 228, 22, TopBar.Fill);
+        yield return Sharp("UI/star_empty", 44, 44, k => Scaled(k, 44, Icons.StarSlot));
+        yield return Sharp("UI/star_big_empty", 160, 160, k => Scaled(k, 160, Icons.StarSlot));
+        yield return Sharp("UI/tick", 48, 48, Icons.Tick);
+        yield return Sharp("UI/coin", 64, 64, Icons.Coin);
+        yield return Sharp("UI/popup_panel", 600, 700, Cards.Popup);
+        yield return Sharp("UI/target_panel", 512, 124, Cards.Targets);
+        yield return Sharp("UI/toast_bar", 300, 90, Cards.Toast);
+        yield return Sharp("UI/ribbon", 620, 120, Ribbons.Title);
+        yield return Sharp("UI/banner", 640, 220, Ribbons.Banner);
+        yield return Sharp("UI/level_open", 124, 124, LevelButtons.Open);
+        yield return Sharp("UI/level_current", 124, 124, LevelButtons.Current);
+        yield return Sharp("UI/level_locked", 124, 124, LevelButtons.Locked);
+    }
+
+    private static IEnumerable<Sprite> Screens()
+    {
+        yield return new Sprite("Backgrounds/menu", Scenery.W, Scenery.H, MenuBackground.Draw);
+        yield return new Sprite("Backgrounds/map", Scenery.W, Scenery.H, MapBackground.Draw);
+        yield return new Sprite("Prefabs/Map/Loading Image", Scenery.W, Scenery.H, LoadingPicture.Draw);
+    }
+
+    private static Sprite Sharp(string path, int width, int height, Action<SKCanvas> draw) =>
+        new(path, width * 2, height * 2, k =>
+        {
+            k.Scale(2);
+            draw(k);
+        });
+
+    /// <summary>Draws a painter made for the gold star's 96-unit square at another size.</summary>
+    private static void Scaled(SKCanvas canvas, float size, Action<SKCanvas> draw) =>
+        Look.InBox(canvas, new SKRect(0, 0, size, size), draw, 96f);
 
     private static Sprite Cell(string path, Action<SKCanvas> draw) => new(path, 128, 128, draw);
 

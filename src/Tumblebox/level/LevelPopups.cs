@@ -11,7 +11,7 @@ public static class LevelPopups
     public static void Register(ResourceCatalogue resources)
     {
         resources.RegisterTemplate(PopupTemplates.Folder + "Target", BuildTarget);
-        resources.RegisterTemplate(PopupTemplates.Folder + "CompletedPopup", () => PopupFrame.Banner("CompletedPopup", "Level Complete!", Rgba.Hex(0xfff3a0)));
+        resources.RegisterTemplate(PopupTemplates.Folder + "CompletedPopup", () => PopupFrame.Banner("CompletedPopup", "Level Complete!", Rgba.Hex(0xfff3a0), 58));
         resources.RegisterTemplate(PopupTemplates.Folder + "Plus5MovesPopup", () => PopupFrame.Banner("Plus5MovesPopup", "+5 Moves", Rgba.Hex(0xb8f5ff)));
         resources.RegisterTemplate(PopupTemplates.Folder + "AmazingPopup", () => PopupFrame.Banner("AmazingPopup", "Amazing", Rgba.Hex(0xffd166)));
         resources.RegisterTemplate(PopupTemplates.Folder + "ExcellentPopup", () => PopupFrame.Banner("ExcellentPopup", "Excellent", Rgba.Hex(0xa7f070)));

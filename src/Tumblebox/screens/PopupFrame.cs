@@ -26,12 +26,12 @@ public static class PopupFrame
     }
 
     /// <summary>A banner-only popup (encouragements, "+5 moves", level completed): no card, just a big word.</summary>
-    public static GameObject Banner(string name, string text, Rgba color)
+    public static GameObject Banner(string name, string text, Rgba color, float fontSize = 76)
     {
         var root = new GameObject(name);
         root.AddComponent<Popup>().backgroundColor = Rgba.Clear;
         Ui.Image(root.Transform, "Banner", BannerArt, Vector2.Zero, new Vector2(640, 220));
-        Ui.Text(root.Transform, "Text", text, new Vector2(0, 6), new Vector2(600, 120), 76, color);
+        Ui.Text(root.Transform, "Text", text, new Vector2(0, 6), new Vector2(600, 120), fontSize, color);
         return root;
     }
 }

@@ -17,6 +17,15 @@ public sealed class SceneTransition : Component
 
 public sealed class Transition : Component
 {
+    /// <summary>The loading picture is a full-canvas image, so it fades with the overlay.</summary>
+    public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Configuration.LoadingImage(), () =>
+        new GameObject("Loading Image").AddComponent(new UIImage
+        {
+            Sprite = Configuration.LoadingImage(),
+            Size = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight),
+            Color = Rgba.White.WithAlpha(0),
+        }).GameObject);
+
     [WorldScoped] public static GameObject m_canvas;
     public UIImage m_overlay;
 

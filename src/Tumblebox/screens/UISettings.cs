@@ -13,7 +13,8 @@ public sealed class UISettings : Component
 
     public static void Build(Transform canvas)
     {
-        var holder = Ui.Node(canvas, "Settings", new Vector2(304, 594));
+        // Right of the target panel, clear of the score.
+        var holder = Ui.Node(canvas, "Settings", new Vector2(312, 436));
         var settings = holder.AddComponent<UISettings>();
         settings.settingsPopup = holder.AddComponent(new PopupOpener { popupTemplate = UISettingsPopup.Template });
         Ui.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick);

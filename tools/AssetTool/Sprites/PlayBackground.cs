@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tumblebox.AssetTool.Core;
+using Tumblebox.AssetTool.Sprites.Ui;
 using Tumblebox.AssetTool.Toys;
 
 namespace Tumblebox.AssetTool.Sprites;
@@ -98,7 +99,7 @@ public static class PlayBackground
         foreach (var (x, y, scale, tilt, colour) in spots)
         {
             var tint = Palette.ByIndex(colour);
-            Toy(canvas, k => PlayThings.Balloon(k, Tone.Lighten(tint.Light, 0.2f), tint.Base), new SKPoint(x, y), 128 * scale, tilt, 0.8f);
+            Scenery.Place(canvas, k => PlayThings.Balloon(k, Tone.Lighten(tint.Light, 0.2f), tint.Base), new SKPoint(x, y), 128 * scale, tilt, 0.8f);
         }
     }
 
@@ -119,21 +120,10 @@ public static class PlayBackground
     private static void FloorToys(SKCanvas canvas)
     {
         float ground = FloorTop + 70;
-        Toy(canvas, PlayThings.RingStacker, new SKPoint(70, ground - 62), 140, 0, 1f);
-        Toy(canvas, Vehicles.Car, new SKPoint(175, ground - 32), 110, 0, 1f);
-        Toy(canvas, PlushToys.Teddy, new SKPoint(610, ground - 70), 150, 0, 1f);
-        Toy(canvas, PlushToys.Duck, new SKPoint(500, ground - 40), 96, 0, 1f);
-        Toy(canvas, PlayThings.BeachBall, new SKPoint(300, ground - 26), 72, 0, 1f);
-    }
-
-    /// <summary>Draws a 128-unit sprite painter centred at a point, at a size and tilt, faded toward the wall.</summary>
-    private static void Toy(SKCanvas canvas, Action<SKCanvas> draw, SKPoint centre, float size, float tilt, float opacity)
-    {
-        using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)(opacity * 255)) };
-        canvas.SaveLayer(fade);
-        canvas.Translate(centre.X, centre.Y);
-        canvas.RotateDegrees(tilt);
-        Look.InBox(canvas, new SKRect(-size / 2, -size / 2, size / 2, size / 2), k => Look.Shadowed(k, () => draw(k)));
-        canvas.Restore();
+        Scenery.Place(canvas, PlayThings.RingStacker, new SKPoint(70, ground - 62), 140, 0, 1f);
+        Scenery.Place(canvas, Vehicles.Car, new SKPoint(175, ground - 32), 110, 0, 1f);
+        Scenery.Place(canvas, PlushToys.Teddy, new SKPoint(610, ground - 70), 150, 0, 1f);
+        Scenery.Place(canvas, PlushToys.Duck, new SKPoint(500, ground - 40), 96, 0, 1f);
+        Scenery.Place(canvas, PlayThings.BeachBall, new SKPoint(300, ground - 26), 72, 0, 1f);
     }
 }
