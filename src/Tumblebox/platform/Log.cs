@@ -30,6 +30,16 @@ public static class Log
 /// </summary>
 static class SafeCall
 {
+    /// <summary>The per-frame step, without a delegate per call: it runs for every live behaviour each frame.</summary>
+    public static void Update(Component component)
+    {
+        try { component.Update(); }
+        catch (Exception e) when (!World.Current.RethrowErrors)
+        {
+            Log.Write($"error in {component.GetType().Name} of \"{component.GameObject?.Name}\": {e}");
+        }
+    }
+
     public static void Run(Action action, Component source)
     {
         try { action(); }

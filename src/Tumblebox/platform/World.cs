@@ -132,9 +132,12 @@ public sealed class World
 
     public T FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
 
+    bool anyDestroyed;
+
     public void Destroy(GameObject go)
     {
         if (go == null) return;
+        anyDestroyed = true;
         Tweens.StopAll(go);
         go.MarkDestroyed();
         go.Transform.DetachFromParent();
@@ -163,7 +166,7 @@ public sealed class World
         for (int k = 0; k < count; k++)
         {
             var c = updatable[k];
-            if (c.Started && c.IsActiveAndEnabled) SafeCall.Run(c.Update, c);
+            if (c.Started && c.IsActiveAndEnabled) SafeCall.Update(c);
         }
         Scheduler.ResumeFrame();
         Tweens.Advance(dt);
@@ -182,10 +185,17 @@ public sealed class World
                 delayedDestroys.RemoveAt(i);
                 Destroy(go);
             }
+        if (anyDestroyed) Sweep();
+        if (pendingScene != null) SwitchScene();
+    }
+
+    /// <summary>Drops destroyed objects from the world's lists, once per frame at most.</summary>
+    void Sweep()
+    {
+        anyDestroyed = false;
         objects.RemoveAll(o => o.IsDestroyed);
         live.RemoveAll(c => c.IsDestroyed);
         updatable.RemoveAll(c => c.IsDestroyed);
-        if (pendingScene != null) SwitchScene();
     }
 
     void RunStarts()
@@ -207,9 +217,7 @@ public sealed class World
         pendingScene = null;
         foreach (var go in objects.ToArray())
             if (go.Transform.Parent == null && !go.KeptAcrossScenes) Destroy(go);
-        objects.RemoveAll(o => o.IsDestroyed);
-        live.RemoveAll(c => c.IsDestroyed);
-        updatable.RemoveAll(c => c.IsDestroyed);
+        Sweep();
         pendingStart.RemoveAll(c => c.IsDestroyed);
         Effects.Clear();
         ActiveScene = name;
