@@ -78,7 +78,12 @@ public sealed class UISettingsPopup : Component
         ButtonClickAudio();
         World.Current.Prefs.SetInt("canvas", 1);
         var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
-        if (board != null) board.state = GAME_STATE.WAITING_USER_SWAP;
+        if (board != null)
+        {
+            board.state = GAME_STATE.WAITING_USER_SWAP;
+            // The re-scan stopped while the popup held the board; start it again.
+            if (board.matching == 0) board.FindMatches();
+        }
         GameObject.GetComponent<Popup>()?.Close();
     }
 }

@@ -101,4 +101,24 @@ public class PopupTests
         Assert.True(host.StepUntil(() => host.World.ActiveScene == Scenes.Map, 3));
         Assert.NotNull(GameObject.Find("Level 1"));
     }
+
+    [Fact]
+    public void PausingHoldsTheBoardAndContinuingGivesItBackWithItsRescan()
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b b r", "g y p" }, moves: 5).Target(1, Tumblebox.Board.TARGET_TYPE.ITEM, 9, 1).Build();
+        b.WaitForPlay();
+        b.Host.PressKey(Key.Escape);
+        Assert.NotNull(GameObject.Find("SettingsPopup(Clone)"));
+        Assert.Equal(Tumblebox.Level.GAME_STATE.OPENING_POPUP, b.Grid.state);
+        b.Host.ClickWorld(b.Cell(0, 0).item.Transform.Position);
+        Assert.Equal(5, b.Grid.moveLeft);
+        b.Host.StepSeconds(2);
+        Assert.Equal(0, b.Grid.matching);
+        b.Host.PressKey(Key.Escape);
+        Assert.Equal(Tumblebox.Level.GAME_STATE.WAITING_USER_SWAP, b.Grid.state);
+        Assert.True(b.Grid.matching >= 1);
+        b.Host.StepSeconds(1);
+        Assert.Null(GameObject.Find("SettingsPopup(Clone)"));
+    }
 }
