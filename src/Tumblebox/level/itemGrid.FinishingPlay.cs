@@ -15,12 +15,6 @@ public sealed partial class itemGrid
 {
     public void PreWinAutoPlay() => StartCoroutine(PreWinAutoPlaySequence());
 
-    IEnumerator PollZero(Func<int> counter)
-    {
-        while (counter() > 0) yield return Wait.Seconds(0.1);
-        yield return Wait.EndOfFrame;
-    }
-
     IEnumerator PreWinAutoPlaySequence()
     {
         HideHint();
@@ -52,14 +46,14 @@ public sealed partial class itemGrid
             var special = specials[World.Current.Random.Range(0, specials.Count)];
             if (special.type == ITEM_TYPE.ITEM_COLORCONE) special.DestroyItemsSameColor(StageLoader.instance.RandomColor());
             special.Destroy(false);
-            yield return PollZero(() => destroyingItems);
+            yield return Poll(() => destroyingItems);
             Drop();
-            yield return PollZero(() => droppingItems);
+            yield return Poll(() => droppingItems);
             if (GetAllSpecialItems().Count == 0) yield return DestroyMatches();
         }
 
-        yield return PollZero(() => destroyingItems);
-        yield return PollZero(() => droppingItems);
+        yield return Poll(() => destroyingItems);
+        yield return Poll(() => droppingItems);
         yield return Wait.Seconds(0.5);
         state = GAME_STATE.OPENING_POPUP;
         SaveLevelInfo();
