@@ -77,7 +77,8 @@ public sealed partial class itemGrid
         if (!level.HasTarget(TARGET_TYPE.COLLECTIBLE)) return false;
         foreach (var item in GetListItems())
         {
-            if (item == null || !item.IsCollectible() || item.node == null || !AtExit(item.node)) continue;
+            // A toy already on its way out still stands in its cell for a moment; a second pass must not count it again.
+            if (item == null || item.destroying || !item.IsCollectible() || item.node == null || !AtExit(item.node)) continue;
             int slot = TakeSlot(TARGET_TYPE.COLLECTIBLE, item.color);
             if (slot == 0) continue;
             var sprite = item.color is >= 1 and <= 20 ? Configuration.CollectiblePath(item.color) : null;

@@ -53,10 +53,7 @@ public sealed partial class Item
     bool TakeSpriteOf(string template)
     {
         var renderer = GameObject.GetComponent<SpriteRenderer>();
-        var model = World.Current.Resources.Instantiate(template);
-        if (model == null) return false;
-        var sprite = model.GetComponent<SpriteRenderer>()?.Sprite;
-        GameObject.Destroy(model);
+        var sprite = World.Current.Resources.TemplateSprite(template);
         if (renderer == null || sprite == null) return false;
         renderer.Sprite = sprite;
         return true;

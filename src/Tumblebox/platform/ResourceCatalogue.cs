@@ -11,6 +11,7 @@ public sealed class ResourceCatalogue
 {
     readonly Dictionary<string, Func<GameObject>> templates = new();
     readonly Dictionary<string, Vector2> spriteSizes = new();
+    readonly Dictionary<string, string> templateSprites = new();
 
     public string Root { get; }
 
@@ -44,6 +45,18 @@ public sealed class ResourceCatalogue
             go.AddComponent(new SpriteRenderer { Sprite = path });
             return go;
         });
+    }
+
+    /// <summary>The sprite a template's renderer carries; the template is built once per path, then remembered.</summary>
+    public string TemplateSprite(string path)
+    {
+        if (path == null) return null;
+        if (templateSprites.TryGetValue(path, out var sprite)) return sprite;
+        var model = Instantiate(path);
+        sprite = model?.GetComponent<SpriteRenderer>()?.Sprite;
+        if (model != null) World.Current.Destroy(model);
+        templateSprites[path] = sprite;
+        return sprite;
     }
 
     public string SpriteFile(string path) => Path.Combine(Root, path + ".png");

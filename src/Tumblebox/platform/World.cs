@@ -64,6 +64,9 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>Behaviours waiting for their first frame; inactive ones wait here until they are shown.</summary>
+    internal int PendingStartCount => pendingStart.Count;
+
     internal long Register(GameObject go)
     {
         objects.Add(go);
@@ -196,6 +199,7 @@ public sealed class World
         objects.RemoveAll(o => o.IsDestroyed);
         live.RemoveAll(c => c.IsDestroyed);
         updatable.RemoveAll(c => c.IsDestroyed);
+        pendingStart.RemoveAll(c => c.IsDestroyed);
     }
 
     void RunStarts()
@@ -218,7 +222,6 @@ public sealed class World
         foreach (var go in objects.ToArray())
             if (go.Transform.Parent == null && !go.KeptAcrossScenes) Destroy(go);
         Sweep();
-        pendingStart.RemoveAll(c => c.IsDestroyed);
         Effects.Clear();
         ActiveScene = name;
         Scenes.Build(name, this);

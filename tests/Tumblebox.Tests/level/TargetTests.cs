@@ -90,6 +90,19 @@ public class TargetTests
     }
 
     [Fact]
+    public void AToyAlreadyLeavingIsNotCountedByASecondPass()
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b b", "T5 r" }).Target(1, TARGET_TYPE.COLLECTIBLE, 3, 5);
+        b.Level.collectibleCollectColumnMarkers.Add(0);
+        b.Build();
+        Assert.True(b.Grid.CollectCollectible());
+        Assert.False(b.Grid.CollectCollectible());
+        Assert.Equal(2, b.Grid.target1Left);
+        Assert.Single(b.World.Objects, o => o.Name == "Flying Collectible");
+    }
+
+    [Fact]
     public void HiddenSlotsAndScoreTargetsStayOffThePanel()
     {
         using var b = new TestBoard();
