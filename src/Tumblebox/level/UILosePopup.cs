@@ -16,6 +16,8 @@ public sealed class UILosePopup : Component
     public UIText skipCost;
     public PopupOpener shopPopup;
     bool isBonus;
+    // Set once a button has led away: a second press in the same moment must not pay or save again.
+    bool leaving;
 
     public const string Template = PopupTemplates.Folder + "LosePopup";
     public const string NoVideoMessage = "Video Reward is not available. Please turn on your network and try again!";
@@ -62,16 +64,22 @@ public sealed class UILosePopup : Component
 
     static itemGrid Board => GameObject.Find("Board")?.GetComponent<itemGrid>();
 
-    void ToMap() => Transition.LoadLevel(toMap.scene, toMap.duration, toMap.color);
+    void ToMap()
+    {
+        leaving = true;
+        Transition.LoadLevel(toMap.scene, toMap.duration, toMap.color);
+    }
 
     public void ExitButtonClick()
     {
+        if (leaving) return;
         Click();
         ToMap();
     }
 
     public void ReplayButtonClick()
     {
+        if (leaving) return;
         Click();
         Configuration.instance.autoPopup = StageLoader.instance.Stage;
         ToMap();
@@ -79,6 +87,7 @@ public sealed class UILosePopup : Component
 
     public void SkipButtonClick()
     {
+        if (leaving) return;
         Click();
         var store = CoreData.instance;
         int cost = Configuration.instance.skipLevelCost;
@@ -97,6 +106,7 @@ public sealed class UILosePopup : Component
 
     public void KeepButtonClick()
     {
+        if (leaving) return;
         isBonus = false;
         var ads = coresSetting.instance;
         ads?.showRV(OnReward);

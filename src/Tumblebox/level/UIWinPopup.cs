@@ -93,8 +93,12 @@ public sealed class UIWinPopup : Component
 
     public void MapAutoPopup() => Configuration.instance.autoPopup = StageLoader.instance.Stage + 1;
 
+    bool leaving;
+
     void Continue()
     {
+        if (leaving) return;
+        leaving = true;
         SFXManager.instance?.ButtonClickAudio();
         MapAutoPopup();
         Transition.LoadLevel(Scenes.Map, 1, Rgba.Black);

@@ -15,6 +15,8 @@ public sealed partial class itemGrid
         if (!AcceptsPointer()) return;
         var pointer = World.Current.Pointer;
         if (!pointer.PressedThisFrame && !pointer.ReleasedThisFrame) return;
+        // A press on a popup, its dimmed background or a button belongs to the screen, not the board.
+        if (pointer.PressedThisFrame && UIEvents.PointerOverUI) return;
         var candidate = ItemUnderPointer();
         if (candidate == null) return;
         if (booster != BOOSTER_TYPE.NONE)

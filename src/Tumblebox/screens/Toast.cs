@@ -53,6 +53,8 @@ public sealed class Toast : Component
         float preferred = Math.Min(660, msg.Length * messageTransform.FontSize * 0.5f);
         backgroundTransform.Size = new Vector2(preferred + 30, backgroundTransform.Size.Y);
         SetChildrenActive(true);
+        // Above any popup opened since, and its dimming.
+        Transform.SetAsLastSibling();
         animator.SetBool("show", true);
         Invoke(Hide, time);
         isShowing = true;

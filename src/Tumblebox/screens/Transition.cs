@@ -36,8 +36,14 @@ public sealed class Transition : Component
         GameObject.DontDestroyOnLoad(m_canvas);
     }
 
+    /// <summary>A fade already running wins: a second one (a double click) would tear down the first's canvas.</summary>
     public static void LoadLevel(string level, float duration, Rgba color)
     {
+        if (m_canvas != null)
+        {
+            Log.Write($"a scene fade is already running; \"{level}\" is not loaded");
+            return;
+        }
         var go = new GameObject("Transition");
         var transition = go.AddComponent<Transition>();
         go.Transform.SetParent(m_canvas.Transform, keepWorld: false);

@@ -33,9 +33,7 @@ public sealed class UISettings : Component
     {
         Log.Write("settings opened");
         SFXManager.instance?.ButtonClickAudio();
-        var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
-        // The board waits while the popup is up; its close button hands play back.
-        if (board != null && board.state == GAME_STATE.WAITING_USER_SWAP) board.state = GAME_STATE.OPENING_POPUP;
+        if (GameObject.Find("SettingsPopup(Clone)") != null) return;
         settingsPopup.OpenPopup();
     }
 }
@@ -73,17 +71,14 @@ public sealed class UISettingsPopup : Component
         toMap.PerformTransition();
     }
 
+    /// <summary>
+    /// The board keeps its state while the popup is up (its dimmed background takes the taps), so
+    /// closing hands nothing back: forcing play here would start a second finishing play.
+    /// </summary>
     public void CloseButtonClick()
     {
         ButtonClickAudio();
         World.Current.Prefs.SetInt("canvas", 1);
-        var board = GameObject.Find("Board")?.GetComponent<itemGrid>();
-        if (board != null)
-        {
-            board.state = GAME_STATE.WAITING_USER_SWAP;
-            // The re-scan stopped while the popup held the board; start it again.
-            if (board.matching == 0) board.FindMatches();
-        }
         GameObject.GetComponent<Popup>()?.Close();
     }
 }

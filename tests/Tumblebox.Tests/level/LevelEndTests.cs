@@ -102,4 +102,21 @@ public class LevelEndTests
         Assert.Equal(skipped ? 2 : 1, CoreData.instance.GetOpendedLevel());
         Assert.Equal(skipped ? 2 : 0, Configuration.instance.autoPopup);
     }
+
+    [Fact]
+    public void ADoubleClickOnSkipPaysOnce()
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b r", "g y" }, moves: 1, weights: NoRefill).Target(1, TARGET_TYPE.ITEM, 5, 1).Build();
+        (b.Level.score_Star_1, b.Level.score_Star_2, b.Level.score_Star_3) = (100, 200, 300);
+        CoreData.instance.SavePlayerCoin(500);
+        b.WaitForPlay();
+        Tap(b, 0, 1);
+        Assert.True(b.Host.StepUntil(() => GameObject.Find("LosePopup(Clone)") != null, 5));
+        var lose = GameObject.Find("LosePopup(Clone)").GetComponent<UILosePopup>();
+        lose.SkipButtonClick();
+        b.Host.Step(3);
+        lose.SkipButtonClick();
+        Assert.Equal(500 - Configuration.instance.skipLevelCost, CoreData.instance.GetPlayerCoin());
+    }
 }

@@ -103,22 +103,60 @@ public class PopupTests
     }
 
     [Fact]
-    public void PausingHoldsTheBoardAndContinuingGivesItBackWithItsRescan()
+    public void WhilePausedTapsLandOnThePopupNotOnTheBoardAndPlayGoesOnAfterwards()
     {
         using var b = new TestBoard();
-        b.Load(new[] { "b b r", "g y p" }, moves: 5).Target(1, Tumblebox.Board.TARGET_TYPE.ITEM, 9, 1).Build();
+        // Nine columns wide, so the left column lies outside the popup's card, under its dimmed background.
+        b.Load(new[] { "g b r g y p o g b", "g y p b r g y p o" }, moves: 5).Target(1, Tumblebox.Board.TARGET_TYPE.ITEM, 9, 1).Build();
         b.WaitForPlay();
         b.Host.PressKey(Key.Escape);
+        b.Host.StepSeconds(0.5);
         Assert.NotNull(GameObject.Find("SettingsPopup(Clone)"));
-        Assert.Equal(Tumblebox.Level.GAME_STATE.OPENING_POPUP, b.Grid.state);
-        b.Host.ClickWorld(b.Cell(0, 0).item.Transform.Position);
+        b.Host.ClickWorld(b.Cell(1, 0).item.Transform.Position);
+        b.Host.StepSeconds(1);
         Assert.Equal(5, b.Grid.moveLeft);
-        b.Host.StepSeconds(2);
-        Assert.Equal(0, b.Grid.matching);
         b.Host.PressKey(Key.Escape);
-        Assert.Equal(Tumblebox.Level.GAME_STATE.WAITING_USER_SWAP, b.Grid.state);
-        Assert.True(b.Grid.matching >= 1);
         b.Host.StepSeconds(1);
         Assert.Null(GameObject.Find("SettingsPopup(Clone)"));
+        Assert.Equal(Tumblebox.Level.GAME_STATE.WAITING_USER_SWAP, b.Grid.state);
+        b.Host.ClickWorld(b.Cell(0, 0).item.Transform.Position);
+        Assert.True(b.Host.StepUntil(() => b.Grid.moveLeft == 4, 1));
+    }
+
+    [Fact]
+    public void PausingDuringTheFinishingPlayStillWinsOnce()
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b b r g", "y p o g", "r y b p" }, moves: 6, weights: new[] { 0, 0, 0, 0, 0, 0 })
+            .Target(1, Tumblebox.Board.TARGET_TYPE.ITEM, 2, 1).Build();
+        b.WaitForPlay();
+        int coins = Tumblebox.Progress.CoreData.instance.GetPlayerCoin();
+        b.Host.ClickWorld(b.Cell(0, 0).item.Transform.Position);
+        Assert.True(b.Host.StepUntil(() => b.Grid.state == Tumblebox.Level.GAME_STATE.PRE_WIN_AUTO_PLAYING, 8));
+        GameObject.Find("Settings").GetComponent<UISettings>().SettingsClick();
+        b.Host.StepSeconds(0.5);
+        GameObject.Find("SettingsPopup(Clone)").GetComponent<UISettingsPopup>().CloseButtonClick();
+        Assert.True(b.Host.StepUntil(() => GameObject.Find("WinPopup(Clone)") != null, 20));
+        b.Host.StepSeconds(3);
+        Assert.Single(b.World.Objects, o => o.Name == "WinPopup(Clone)");
+        var config = Tumblebox.Board.Configuration.instance;
+        int bonus = b.Grid.star switch { 1 => config.bonus1Star, 2 => config.bonus2Star, 3 => config.bonus3Star, _ => 0 };
+        Assert.Equal(coins + bonus, Tumblebox.Progress.CoreData.instance.GetPlayerCoin());
+    }
+
+    [Fact]
+    public void ASecondFadeWhileOneRunsIsDroppedAndLeavesNothingBehind()
+    {
+        using var host = Host();
+        host.World.Scenes.Register("Next", _ => new GameObject("Arrived"));
+        host.World.Scenes.Register("Other", _ => new GameObject("Wrong"));
+        Transition.LoadLevel("Next", 1, Rgba.Black);
+        host.Step(3);
+        Transition.LoadLevel("Other", 1, Rgba.Black);
+        host.StepSeconds(1.5);
+        Assert.NotNull(GameObject.Find("Arrived"));
+        Assert.Null(GameObject.Find("Wrong"));
+        Assert.True(Transition.m_canvas == null);
+        Assert.Null(GameObject.Find("TransitionCanvas"));
     }
 }
