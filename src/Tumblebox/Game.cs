@@ -43,6 +43,7 @@ public static class Game
         new GameObject("StageLoader").AddComponent<StageLoader>();
         new GameObject("InitialPlayerPrefs").AddComponent<InitialPlayerPrefs>();
         new GameObject("SFXManager").AddComponent<SFXManager>();
+        new GameObject(BackgroundMusic.ObjectName).AddComponent<BackgroundMusic>();
         new GameObject("CoreData").AddComponent<CoreData>();
         new GameObject("coresSetting").AddComponent<coresSetting>();
         new GameObject("ToastMessage").AddComponent<ToastMessage>();

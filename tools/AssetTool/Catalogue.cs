@@ -95,6 +95,10 @@ public static class Catalogue
             yield return Sharp($"UI/button_{word}", Buttons.Width, Buttons.Height, k => Buttons.Caption(k, Palette.ByIndex(colour)));
         yield return Sharp("UI/close_button", 80, 80, Buttons.Close);
         yield return Sharp("UI/settings_button", 76, 76, Buttons.Settings);
+        yield return Sharp("UI/music_on", 80, 80, SoundSwitches.MusicOn);
+        yield return Sharp("UI/music_off", 80, 80, SoundSwitches.MusicOff);
+        yield return Sharp("UI/sound_on", 80, 80, SoundSwitches.SoundOn);
+        yield return Sharp("UI/sound_off", 80, 80, SoundSwitches.SoundOff);
         yield return Sharp("UI/top_panel", TopBar.Width, TopBar.Height, TopBar.Panel);
         yield return Sharp("UI/moves_badge", 160, 160, TopBar.MovesBadge);
         yield return Sharp("UI/progress_track", 236, 30, TopBar.Track);

@@ -1,4 +1,5 @@
 using Tumblebox.SoundTool.Clips;
+using Tumblebox.SoundTool.Music;
 using Tumblebox.SoundTool.Synth;
 
 // Usage: SoundTool [OUTDIR]
@@ -8,7 +9,7 @@ foreach (var arg in args)
 {
     if (arg is "-h" or "--help")
     {
-        Console.WriteLine("SoundTool [OUTDIR]   synthesises every sound effect as a WAV file");
+        Console.WriteLine("SoundTool [OUTDIR]   synthesises every sound effect and the music loop as WAV files");
         return 0;
     }
     if (outDir != null)
@@ -49,6 +50,12 @@ foreach (var (clip, sound) in rendered)
     Console.WriteLine($"{clip.Name,-22} {sound.Seconds,5:0.000} s  peak {Db(sound.Peak),6:0.0} dB  rms {Db(sound.Rms),6:0.0} dB");
 }
 Console.WriteLine($"Wrote {rendered.Count} clips ({bytes / 1024.0:0} KiB) to {outDir}");
+
+var music = ToyBoxLoop.RenderHalfRate();
+var musicFile = Path.Combine(outDir, ToyBoxLoop.Name + ".wav");
+Wav.Write(musicFile, music, ToyBoxLoop.Rate);
+Console.WriteLine($"{ToyBoxLoop.Name,-22} {music.Length / (double)ToyBoxLoop.Rate,5:0.000} s  peak {Db(music.Peak),6:0.0} dB  rms {Db(music.Rms),6:0.0} dB" +
+    $"  ({new FileInfo(musicFile).Length / 1024.0:0} KiB loop at {ToyBoxLoop.Rate} Hz)");
 return 0;
 
 static double Db(double x) => 20 * Math.Log10(Math.Max(x, 1e-9));

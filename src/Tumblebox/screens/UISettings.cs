@@ -38,7 +38,7 @@ public sealed class UISettings : Component
     }
 }
 
-/// <summary>The in-game settings popup: to the map, replay the level, or close.</summary>
+/// <summary>The in-game settings popup: the music and sound switches, to the map, replay the level, or close.</summary>
 public sealed class UISettingsPopup : Component
 {
     public SceneTransition toMap;
@@ -47,14 +47,32 @@ public sealed class UISettingsPopup : Component
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, () =>
     {
-        var (root, card) = PopupFrame.Card("SettingsPopup", new Vector2(520, 500), "Paused");
+        var (root, card) = PopupFrame.Card("SettingsPopup", new Vector2(520, 660), "Paused");
         var popup = root.AddComponent<UISettingsPopup>();
         popup.toMap = root.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
-        Ui.Button(card, "Map", PopupFrame.BlueButton, "Map", new Vector2(0, 90), new Vector2(340, 96), popup.GoToMap);
-        Ui.Button(card, "Replay", PopupFrame.OrangeButton, "Replay", new Vector2(0, -20), new Vector2(340, 96), popup.Replay);
-        Ui.Button(card, "Close", PopupFrame.GreenButton, "Continue", new Vector2(0, -130), new Vector2(340, 96), popup.CloseButtonClick);
+        Switch<MusicButton>(card, "Music", "UI/music_on", "UI/music_off", new Vector2(-80, 188), popup, s => s.Toggle);
+        Switch<SoundButton>(card, "Sound", "UI/sound_on", "UI/sound_off", new Vector2(80, 188), popup, s => s.Toggle);
+        Ui.Button(card, "Map", PopupFrame.BlueButton, "Map", new Vector2(0, 20), new Vector2(340, 96), popup.GoToMap);
+        Ui.Button(card, "Replay", PopupFrame.OrangeButton, "Replay", new Vector2(0, -92), new Vector2(340, 96), popup.Replay);
+        Ui.Button(card, "Close", PopupFrame.GreenButton, "Continue", new Vector2(0, -204), new Vector2(340, 96), popup.CloseButtonClick);
         return root;
     });
+
+    /// <summary>
+    /// A round switch with its caption. A press toggles the switch once, then swaps the icon: Toggle
+    /// leaves the art alone, and ToggleSprite would flip the switch back. The click comes last, so
+    /// switching sound on is heard and switching it off is not.
+    /// </summary>
+    static void Switch<T>(Transform card, string name, string on, string off, Vector2 at, UISettingsPopup popup, Func<T, Action> toggle)
+        where T : Component, new()
+    {
+        var button = Ui.Button(card, name, on, null, at, new Vector2(100, 100), null);
+        var swapper = button.GameObject.AddComponent(new SpriteSwapper { enabledSprite = off, disabledSprite = on });
+        button.m_OnClick.Add(toggle(button.GameObject.AddComponent<T>()));
+        button.m_OnClick.Add(swapper.SwapSprite);
+        button.m_OnClick.Add(popup.ButtonClickAudio);
+        Ui.Text(card, name + "Label", name, at + new Vector2(0, -72), new Vector2(150, 40), 30, Ui.Cream);
+    }
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
 

@@ -18,6 +18,26 @@ public static class Master
         return s;
     }
 
+    /// <summary>
+    /// The same stage for a loop: no trim and no fades, since either would break the seam,
+    /// and the DC filter runs as if the loop had always been playing.
+    /// </summary>
+    public static Signal FinishLoop(Signal raw, double peakDb)
+    {
+        var s = Loop.Periodic(raw, RemoveDc);
+        Normalise(s, 1);
+        for (int i = 0; i < s.Length; i++) s.Samples[i] = SoftLimit(s.Samples[i]);
+        Normalise(s, Math.Pow(10, peakDb / 20));
+        return s;
+    }
+
+    /// <summary>Sets the peak level exactly, after a resampling stage has moved it.</summary>
+    public static Signal Level(Signal s, double peakDb)
+    {
+        Normalise(s, Math.Pow(10, peakDb / 20));
+        return s;
+    }
+
     static double SoftLimit(double x)
     {
         double a = Math.Abs(x);

@@ -89,4 +89,27 @@ public static class Voices
         var tone = Osc.Triangle(seconds, pitch, 6);
         return Filter.LowPass(tone, fromHz * 3, 0.7).Shape(Envelope.Adsr(0.04, 0.15, 0.75, seconds * 0.07, seconds * 0.6));
     }
+
+    /// <summary>A round, plucked low note: mostly fundamental, its few overtones fading first.</summary>
+    public static Signal Bass(double hz, double decay)
+    {
+        var tone = Osc.Partials(Ring(decay), Curves.Const(hz), [new(1, 1), new(2, 0.3, decay * 0.5), new(3, 0.08, decay * 0.3)]);
+        return tone.Shape(Envelope.Strike(0.008, decay));
+    }
+
+    /// <summary>A soft kick: a short sine thud that drops into the bass, with no click on top.</summary>
+    public static Signal Thump(double decay) =>
+        Osc.Sine(Ring(decay), Curves.Settle(120, 50, 0.025)).Shape(Envelope.Strike(0.003, decay));
+
+    /// <summary>A shaker grain: a breath of high noise that swells and dies within a few hundredths of a second.</summary>
+    public static Signal Shake(double seconds, Random rng) =>
+        Filter.BandPass(Noise.White(seconds, rng), 7000, 0.9).Shape(Envelope.Swell(seconds * 0.3, seconds));
+
+    /// <summary>A held, breathy chord tone that swells in and lets go after <paramref name="hold"/> seconds.</summary>
+    public static Signal Pad(double hz, double hold)
+    {
+        double release = 0.3;
+        var tone = Osc.Triangle(hold + release * 6, Curves.Vibrato(Curves.Const(hz), 4.5, 0.003), 5);
+        return Filter.LowPass(tone, hz * 2.5, 0.6).Shape(Envelope.Adsr(hold * 0.3, 0.6, 0.8, release, hold));
+    }
 }

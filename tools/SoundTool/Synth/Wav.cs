@@ -5,7 +5,8 @@ namespace Tumblebox.SoundTool.Synth;
 /// <summary>16-bit mono PCM WAV, the plainest format every audio loader reads.</summary>
 public static class Wav
 {
-    public static void Write(string path, Signal s)
+    /// <summary>Writes the samples as they are; <paramref name="rate"/> is only for signals already resampled.</summary>
+    public static void Write(string path, Signal s, int rate = Signal.Rate)
     {
         const short channels = 1, bits = 16;
         const int blockAlign = channels * bits / 8;
@@ -18,8 +19,8 @@ public static class Wav
         w.Write(16);
         w.Write((short)1);
         w.Write(channels);
-        w.Write(Signal.Rate);
-        w.Write(Signal.Rate * blockAlign);
+        w.Write(rate);
+        w.Write(rate * blockAlign);
         w.Write((short)blockAlign);
         w.Write(bits);
         w.Write("data"u8);
