@@ -62,7 +62,7 @@ public sealed class UILosePopup : Component
 
     static void Click() => SFXManager.instance?.PlaySingleSound("Click");
 
-    static itemGrid Board => GameObject.Find("Board")?.GetComponent<itemGrid>();
+    static itemGrid Board => itemGrid.OnScreen();
 
     void ToMap()
     {

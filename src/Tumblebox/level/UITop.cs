@@ -36,11 +36,7 @@ public sealed class UITop : Component
         progess.FillAmount = 0;
     }
 
-    void MovesRing()
-    {
-        var ring = World.Current.Effects.Next(Configuration.RingExplosion());
-        if (ring != null) ring.Transform.Position = CanvasSpace.ToWorld(movesText.CanvasPosition);
-    }
+    void MovesRing() => BoardFx.Effect(Configuration.RingExplosion(), CanvasSpace.ToWorld(movesText.CanvasPosition));
 
     public void DecreaseMoves(bool effect)
     {

@@ -47,7 +47,7 @@ public sealed class UIWinPopup : Component
 
     public override void Start()
     {
-        board = GameObject.Find("Board")?.GetComponent<itemGrid>();
+        board = itemGrid.OnScreen();
         var config = Configuration.instance;
         int star = board?.star ?? 0, score = board?.score ?? 0;
         int stage = StageLoader.instance.Stage;

@@ -12,18 +12,18 @@ namespace Tumblebox.Level;
 /// </summary>
 public sealed partial class itemGrid
 {
-    /// <summary>How a counted piece is recognised, which target it serves and what its flying copy looks like.</summary>
-    static readonly (Func<Item, bool> test, TARGET_TYPE target, bool byColor, string name, Func<Item, string> sprite)[] countedPieces =
+    /// <summary>How a counted piece is recognised, which target it serves and what its flying copy is called; the copy wears the target's icon.</summary>
+    static readonly (Func<Item, bool> test, TARGET_TYPE target, bool byColor, string name)[] countedPieces =
     {
-        (i => i.IsCookie(), TARGET_TYPE.ITEM, true, "Flying Cookie", i => Configuration.ItemPath(i.color)),
-        (i => i.IsGingerbread(), TARGET_TYPE.ROCKET, false, "Flying Gingerbread", _ => Configuration.RocketGeneric()),
-        (i => i.IsMarshmallow(), TARGET_TYPE.BREAKABLE, false, "Flying Marshmallow", _ => Configuration.Breakable()),
-        (i => i.IsChocolate(), TARGET_TYPE.TOYMINE, false, "Flying Chocolate", _ => Configuration.ToyMine1()),
-        (i => Item.IsColumnBreaker(i.type) || Item.IsRowBreaker(i.type), TARGET_TYPE.COLUMN_ROW_BREAKER, false, "Flying Column Row Breaker", _ => Configuration.ColumnRowBreaker()),
-        (i => Item.IsBombBreaker(i.type), TARGET_TYPE.BOMB_BREAKER, false, "Flying Bomb Breaker", _ => Configuration.GenericBombBreaker()),
-        (i => Item.IsXBreaker(i.type), TARGET_TYPE.X_BREAKER, false, "Flying X Breaker", _ => Configuration.GenericXBreaker()),
-        (i => i.type == ITEM_TYPE.ITEM_COLORCONE, TARGET_TYPE.COLORCONE, false, "Flying Rainbow", _ => Configuration.ItemColorCone()),
-        (i => i.IsRockCandy(), TARGET_TYPE.ROCK_CANDY, false, "Flying Rock Candy", _ => Configuration.LegoBoxGeneric()),
+        (i => i.IsCookie(), TARGET_TYPE.ITEM, true, "Flying Cookie"),
+        (i => i.IsGingerbread(), TARGET_TYPE.ROCKET, false, "Flying Gingerbread"),
+        (i => i.IsMarshmallow(), TARGET_TYPE.BREAKABLE, false, "Flying Marshmallow"),
+        (i => i.IsChocolate(), TARGET_TYPE.TOYMINE, false, "Flying Chocolate"),
+        (i => Item.IsColumnBreaker(i.type) || Item.IsRowBreaker(i.type), TARGET_TYPE.COLUMN_ROW_BREAKER, false, "Flying Column Row Breaker"),
+        (i => Item.IsBombBreaker(i.type), TARGET_TYPE.BOMB_BREAKER, false, "Flying Bomb Breaker"),
+        (i => Item.IsXBreaker(i.type), TARGET_TYPE.X_BREAKER, false, "Flying X Breaker"),
+        (i => i.type == ITEM_TYPE.ITEM_COLORCONE, TARGET_TYPE.COLORCONE, false, "Flying Rainbow"),
+        (i => i.IsRockCandy(), TARGET_TYPE.ROCK_CANDY, false, "Flying Rock Candy"),
     };
 
     static readonly Vector3 SmallCopy = new(0.75f, 0.75f, 0);
@@ -51,7 +51,7 @@ public sealed partial class itemGrid
         {
             if (!row.test(item)) continue;
             int slot = TakeSlot(row.target, row.byColor ? item.color : null);
-            if (slot > 0) Fly(row.name, row.sprite(item), item.Transform.Position, Vector3.One, slot);
+            if (slot > 0) Fly(row.name, UITarget.IconSprite(row.target, item.color), item.Transform.Position, Vector3.One, slot);
             return;
         }
     }
@@ -60,14 +60,14 @@ public sealed partial class itemGrid
     {
         if (waffle == null) return;
         int slot = TakeSlot(TARGET_TYPE.WAFFLE, null);
-        if (slot > 0) Fly("Flying Waffle", Configuration.Waffle1(), waffle.Transform.Position, SmallCopy, slot);
+        if (slot > 0) Fly("Flying Waffle", UITarget.IconSprite(TARGET_TYPE.WAFFLE, 0), waffle.Transform.Position, SmallCopy, slot);
     }
 
     public void CollectCage(Cage cage)
     {
         if (cage == null) return;
         int slot = TakeSlot(TARGET_TYPE.LOCK, null);
-        if (slot > 0) Fly("Flying Cage", Configuration.Lock1(), cage.Transform.Position, SmallCopy, slot);
+        if (slot > 0) Fly("Flying Cage", UITarget.IconSprite(TARGET_TYPE.LOCK, 0), cage.Transform.Position, SmallCopy, slot);
     }
 
     /// <summary>One collectible standing at an exit leaves per call, so several leave one pass after another.</summary>
@@ -81,8 +81,7 @@ public sealed partial class itemGrid
             if (item == null || item.destroying || !item.IsCollectible() || item.node == null || !AtExit(item.node)) continue;
             int slot = TakeSlot(TARGET_TYPE.COLLECTIBLE, item.color);
             if (slot == 0) continue;
-            var sprite = item.color is >= 1 and <= 20 ? Configuration.CollectiblePath(item.color) : null;
-            Fly("Flying Collectible", sprite, item.Transform.Position, Vector3.One, slot);
+            Fly("Flying Collectible", UITarget.IconSprite(TARGET_TYPE.COLLECTIBLE, item.color), item.Transform.Position, Vector3.One, slot);
             item.Destroy(true);
             return true;
         }

@@ -80,6 +80,9 @@ public sealed partial class itemGrid : Component
         greatPopup ??= Opener("GreatPopup");
     }
 
+    /// <summary>The board of the play screen, which popups find by its object's name; null elsewhere.</summary>
+    public static itemGrid OnScreen() => GameObject.Find("Board")?.GetComponent<itemGrid>();
+
     public int NodeOrder(int i, int j) => StageLoader.instance.column * i + j;
 
     public Node GetNode(int row, int column)

@@ -204,15 +204,18 @@ public sealed class World
 
     void RunStarts()
     {
-        if (pendingStart.Count == 0) return;
-        var batch = pendingStart.Where(c => c.IsActiveAndEnabled).ToArray();
-        foreach (var c in batch)
+        // Behaviours that become ready during this pass start on the next frame.
+        int count = pendingStart.Count;
+        bool started = false;
+        for (int k = 0; k < count; k++)
         {
-            pendingStart.Remove(c);
-            if (c.IsDestroyed || c.Started) continue;
+            var c = pendingStart[k];
+            if (c.IsDestroyed || c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
+            started = true;
             SafeCall.Run(c.Start, c);
         }
+        if (started) pendingStart.RemoveAll(c => c.Started || c.IsDestroyed);
     }
 
     void SwitchScene()

@@ -26,7 +26,7 @@ public sealed class UISettings : Component
         if (!World.Current.Keys.WasPressed(Key.Escape)) return;
         var open = GameObject.Find("SettingsPopup(Clone)");
         if (open != null) open.GetComponent<UISettingsPopup>()?.CloseButtonClick();
-        else if (GameObject.Find("Board")?.GetComponent<itemGrid>()?.state == GAME_STATE.WAITING_USER_SWAP) SettingsClick();
+        else if (itemGrid.OnScreen()?.state == GAME_STATE.WAITING_USER_SWAP) SettingsClick();
     }
 
     public void SettingsClick()
