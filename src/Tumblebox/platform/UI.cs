@@ -51,6 +51,8 @@ public sealed class UIText : UIElement
     public float FontSize { get; set; } = 32;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
     public Rgba Outline { get; set; } = Rgba.Clear;
+    /// <summary>Lines wider than the element break at spaces.</summary>
+    public bool Wrap { get; set; }
 }
 
 /// <summary>Clicked when the pointer goes down and up again over it.</summary>

@@ -34,7 +34,8 @@ public sealed class Toast : Component
         var go = Ui.Node(canvas, "Toast", new Vector2(0, BottomY - 200));
         var toast = go.AddComponent<Toast>();
         toast.backgroundTransform = Ui.Image(go.Transform, "Background", "UI/toast_bar", Vector2.Zero, new Vector2(300, 90));
-        toast.messageTransform = Ui.Text(go.Transform, "Message", "", Vector2.Zero, new Vector2(640, 80), 28);
+        toast.messageTransform = Ui.Text(go.Transform, "Message", "", Vector2.Zero, new Vector2(MaxTextWidth, 80), 28);
+        toast.messageTransform.Wrap = true;
         toast.SetChildrenActive(false);
         return toast;
     }
@@ -49,9 +50,10 @@ public sealed class Toast : Component
     {
         var (msg, time) = queue.Dequeue();
         messageTransform.Text = msg;
-        // Preferred width of the text at its size, roughly half an em per character.
-        float preferred = Math.Min(660, msg.Length * messageTransform.FontSize * 0.5f);
-        backgroundTransform.Size = new Vector2(preferred + 30, backgroundTransform.Size.Y);
+        // The message wraps at the screen's width; the bar grows to the lines it will take.
+        float preferred = TextWidth(msg, messageTransform.FontSize);
+        int lines = Math.Max(1, (int)Math.Ceiling(preferred / MaxTextWidth));
+        backgroundTransform.Size = new Vector2(Math.Min(preferred, MaxTextWidth) + 30, BarHeight + (lines - 1) * messageTransform.FontSize * 1.2f);
         SetChildrenActive(true);
         // Above any popup opened since, and its dimming.
         Transform.SetAsLastSibling();
@@ -59,6 +61,11 @@ public sealed class Toast : Component
         Invoke(Hide, time);
         isShowing = true;
     }
+
+    const float BarHeight = 90, MaxTextWidth = 620;
+
+    // Preferred width of a line at a size, roughly half an em per character.
+    static float TextWidth(string line, float fontSize) => line.Length * fontSize * 0.5f;
 
     void Hide()
     {

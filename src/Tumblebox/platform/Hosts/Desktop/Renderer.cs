@@ -227,6 +227,7 @@ sealed class Renderer
         float lineHeight = em * 1.2f;
         var lines = text.Text.Replace("\r", "").Split('\n');
         float hw = text.Size.X / 2;
+        if (text.Wrap) lines = lines.SelectMany(l => Wrapped(font, l, size, text.Size.X)).ToArray();
         // Centre the block on the cap height, so digits and capitals sit in the middle of the box.
         float firstBaseline = -(lines.Length - 1) * lineHeight / 2 + em * font.CapPerEm / 2;
         var colour = ToColor(text.Color);
@@ -255,6 +256,23 @@ sealed class Renderer
                 }
             Raylib.DrawTextEx(font.Font, line, at, size, 0, colour);
         }
+    }
+
+    /// <summary>Greedy word wrap: as many words on a line as fit the width.</summary>
+    static IEnumerable<string> Wrapped(TextFont font, string line, float size, float width)
+    {
+        var current = "";
+        foreach (var word in line.Split(' '))
+        {
+            var candidate = current.Length == 0 ? word : current + " " + word;
+            if (current.Length > 0 && Raylib.MeasureTextEx(font.Font, candidate, size, 0).X > width)
+            {
+                yield return current;
+                current = word;
+            }
+            else current = candidate;
+        }
+        yield return current;
     }
 
     static void DrawRotatedQuad(uint texture, Vector2 centre, float hw, float hh, float rotation, bool flipX, bool flipY, Color tint)
