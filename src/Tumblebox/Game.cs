@@ -20,6 +20,7 @@ public static class Game
 {
     public static void Install(World world)
     {
+        Display.Install(world);
         BoardTemplates.Register(world.Resources);
         EffectTemplates.Register(world.Resources);
         NoMatchesPopup.Register(world.Resources);

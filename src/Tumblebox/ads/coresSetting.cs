@@ -8,7 +8,8 @@ namespace Tumblebox.Ads;
 /// </summary>
 public sealed class coresSetting : Component
 {
-    [WorldScoped] public static coresSetting instance;
+    static readonly WorldScoped<coresSetting> instanceSlot = new();
+    public static coresSetting instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public override void Awake()
     {

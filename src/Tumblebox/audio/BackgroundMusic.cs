@@ -9,7 +9,8 @@ namespace Tumblebox.Audio;
 /// </summary>
 public sealed class BackgroundMusic : Component
 {
-    [WorldScoped] public static BackgroundMusic Instance;
+    static readonly WorldScoped<BackgroundMusic> InstanceSlot = new();
+    public static BackgroundMusic Instance { get => InstanceSlot.Value; set => InstanceSlot.Value = value; }
 
     public AudioSource m_audioSource;
 

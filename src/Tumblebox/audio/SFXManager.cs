@@ -9,7 +9,8 @@ namespace Tumblebox.Audio;
 /// </summary>
 public sealed class SFXManager : Component
 {
-    [WorldScoped] public static SFXManager instance;
+    static readonly WorldScoped<SFXManager> instanceSlot = new();
+    public static SFXManager instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public AudioSource efxSource;
     public float delay = 0.3f;

@@ -12,17 +12,17 @@ public static class BoardTemplates
     {
         resources.RegisterTemplate(Configuration.NodePrefab(), () => new GameObject("Node").AddComponent<Node>().GameObject);
         foreach (var path in new[] { Configuration.LightTilePrefab(), Configuration.DarkTilePrefab(), Configuration.NoneTilePrefab() })
-            resources.RegisterTemplate(path, () => Sprite<Tile>(path, SortingLayers.Tile));
+            resources.RegisterTemplate(path, () => Sprite<Tile>(path, Layers.Tile));
         for (int n = 1; n <= 3; n++)
         {
             var path = Configuration.WafflePath(n);
-            resources.RegisterTemplate(path, () => Sprite<Waffle>(path, SortingLayers.Waffle));
+            resources.RegisterTemplate(path, () => Sprite<Waffle>(path, Layers.Waffle));
         }
         foreach (var path in BorderPaths())
-            resources.RegisterTemplate(path, () => SpriteObject(path, SortingLayers.Border));
-        resources.RegisterTemplate(Configuration.Lock1(), () => Sprite<Cage>(Configuration.Lock1(), SortingLayers.Cage));
+            resources.RegisterTemplate(path, () => SpriteObject(path, Layers.Border));
+        resources.RegisterTemplate(Configuration.Lock1(), () => Sprite<Cage>(Configuration.Lock1(), Layers.Cage));
         resources.RegisterTemplate(Configuration.Mask(), () => new GameObject("Mask").AddComponent(new SpriteMask { Size = new Vector2(Cell, Cell) }).GameObject);
-        resources.RegisterTemplate(Configuration.CollectibleBox(), () => SpriteObject(Configuration.CollectibleBox(), SortingLayers.Border));
+        resources.RegisterTemplate(Configuration.CollectibleBox(), () => SpriteObject(Configuration.CollectibleBox(), Layers.Border));
         foreach (ITEM_TYPE type in Enum.GetValues<ITEM_TYPE>())
         {
             var path = Node.TemplateOf(type);
@@ -62,7 +62,7 @@ public static class BoardTemplates
 
     static GameObject Piece(string sprite)
     {
-        var go = SpriteObject(sprite, SortingLayers.Item);
+        var go = SpriteObject(sprite, Layers.Item);
         go.GetComponent<SpriteRenderer>().ClipToMasks = true;
         go.AddComponent(new BoxCollider2D { Size = new Vector2(Cell, Cell) });
         go.AddComponent<Item>();

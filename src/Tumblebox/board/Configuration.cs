@@ -8,7 +8,8 @@ namespace Tumblebox.Board;
 /// </summary>
 public sealed partial class Configuration : Component
 {
-    [WorldScoped] public static Configuration instance;
+    static readonly WorldScoped<Configuration> instanceSlot = new();
+    public static Configuration instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public float swapTime;
     public float destroyTime;
@@ -98,9 +99,14 @@ public sealed partial class Configuration : Component
         instance.exitDateTime = prefs.GetString(exit_date_time, default(DateTime).ToString());
         instance.timer = prefs.GetFloat(stringTimer, 0);
         instance.life = prefs.GetInt(stringLife, maxLife);
-        LifeBarResumed?.Invoke(lifeBar);
+        lifeBarResumedSlot.Value?.Invoke(lifeBar);
     }
 
     /// <summary>The life display clears its running timer when the app resumes on the map.</summary>
-    [field: WorldScoped] public static event Action<GameObject> LifeBarResumed;
+    static readonly WorldScoped<Action<GameObject>> lifeBarResumedSlot = new();
+    public static event Action<GameObject> LifeBarResumed
+    {
+        add => lifeBarResumedSlot.Value += value;
+        remove => lifeBarResumedSlot.Value -= value;
+    }
 }

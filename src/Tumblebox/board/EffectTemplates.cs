@@ -35,12 +35,12 @@ public static class EffectTemplates
         Burst(resources, Configuration.BreakableExplosion(), SoftPuffs);
         Burst(resources, Configuration.MineExplosion(), MineShards);
         // These two play over the top bar and the win popup, so they draw above the canvas.
-        Burst(resources, Configuration.RingExplosion(), MovesRing, SortingLayers.OnTopUI);
-        Burst(resources, Configuration.StarExplode(), GoldStars, SortingLayers.OnTopUI);
+        Burst(resources, Configuration.RingExplosion(), MovesRing, Layers.OnTopUI);
+        Burst(resources, Configuration.StarExplode(), GoldStars, Layers.OnTopUI);
         resources.RegisterTemplate(Configuration.BoosterActive(), BoosterHighlight);
     }
 
-    static void Burst(ResourceCatalogue resources, string path, Func<IEnumerable<ParticleStyle>> styles, string layer = SortingLayers.Effect) =>
+    static void Burst(ResourceCatalogue resources, string path, Func<IEnumerable<ParticleStyle>> styles, string layer = Layers.Effect) =>
         resources.RegisterTemplate(path, () =>
         {
             var go = new GameObject(path.Split('/')[^1]);
@@ -54,7 +54,7 @@ public static class EffectTemplates
         resources.RegisterTemplate(path, () =>
         {
             var go = new GameObject(path.Split('/')[^1]);
-            go.AddComponent(new SpriteRenderer { Sprite = path, SortingLayer = SortingLayers.Effect });
+            go.AddComponent(new SpriteRenderer { Sprite = path, SortingLayer = Layers.Effect });
             go.AddComponent<StripeSweep>();
             return go;
         });
@@ -63,7 +63,7 @@ public static class EffectTemplates
     {
         var go = new GameObject("Booster Active");
         // Behind the piece, above the floor layers: a halo rather than a veil over the piece.
-        go.AddComponent(new SpriteRenderer { Sprite = Glow, SortingLayer = SortingLayers.Waffle, SortingOrder = 100, Color = GoldLight.WithAlpha(0.9f) });
+        go.AddComponent(new SpriteRenderer { Sprite = Glow, SortingLayer = Layers.Waffle, SortingOrder = 100, Color = GoldLight.WithAlpha(0.9f) });
         go.Transform.LocalScale = new Vector3(GlowPulse.Smallest, GlowPulse.Smallest, 1);
         go.AddComponent<GlowPulse>();
         return go;

@@ -5,7 +5,8 @@ namespace Tumblebox.Board;
 /// <summary>Reads one level file and keeps its contents for the board, the targets and the screens.</summary>
 public sealed partial class StageLoader : Component
 {
-    [WorldScoped] public static StageLoader instance;
+    static readonly WorldScoped<StageLoader> instanceSlot = new();
+    public static StageLoader instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public int Stage;
     public int column;

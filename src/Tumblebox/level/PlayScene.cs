@@ -13,9 +13,9 @@ public static class PlayScene
     {
         world.Camera.Position = Vector3.Zero;
         var background = new GameObject("Background");
-        background.AddComponent(new SpriteRenderer { Sprite = Background, SortingLayer = SortingLayers.Background });
+        background.AddComponent(new SpriteRenderer { Sprite = Background, SortingLayer = Layers.Background });
         // The 720 × 1280 picture fills the canvas exactly: scale pixels-per-unit of sprites to the camera's.
-        float s = SpriteRenderer.PixelsPerUnit / world.Camera.PixelsPerUnit;
+        float s = world.Resources.SpritePixelsPerUnit / world.Camera.PixelsPerUnit;
         background.Transform.LocalScale = new Vector3(s, s, 1);
 
         var canvas = new GameObject("Canvas");

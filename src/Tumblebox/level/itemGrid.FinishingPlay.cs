@@ -67,7 +67,7 @@ public sealed partial class itemGrid
         var star = World.Current.Resources.Instantiate(Configuration.StarGold());
         if (star == null) yield break;
         var renderer = star.GetComponent<SpriteRenderer>();
-        if (renderer != null) renderer.SortingLayer = SortingLayers.OnTopUI;
+        if (renderer != null) renderer.SortingLayer = Layers.OnTopUI;
         var from = UITop != null ? CanvasSpace.ToWorld(UITop.movesText.CanvasPosition) : Vector3.Zero;
         var to = piece != null ? piece.Transform.Position : from;
         var time = World.Current.Time;

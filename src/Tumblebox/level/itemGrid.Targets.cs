@@ -100,7 +100,7 @@ public sealed partial class itemGrid
         var copy = new GameObject(name);
         copy.Transform.Position = from;
         copy.Transform.LocalScale = scale;
-        copy.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = SortingLayers.OnTopUI });
+        copy.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = Layers.OnTopUI });
         StartCoroutine(CollectItemAnim(copy, slot));
     }
 

@@ -43,7 +43,8 @@ public sealed partial class itemGrid : Component
     Vector3 firstNodePosition;
 
     /// <summary>Lost levels since the last interstitial, kept for the whole run.</summary>
-    [WorldScoped] public static int maxAds;
+    static readonly WorldScoped<int> maxAdsSlot = new();
+    public static int maxAds { get => maxAdsSlot.Value; set => maxAdsSlot.Value = value; }
 
     public override void Awake()
     {

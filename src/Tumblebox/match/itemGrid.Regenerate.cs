@@ -57,7 +57,7 @@ public sealed partial class itemGrid
     static float ScreenWorldWidth()
     {
         var camera = World.Current.Camera;
-        return Camera.CanvasWidth / Camera.CanvasHeight * camera.OrthographicSize * 2;
+        return camera.WorldWidth;
     }
 
     IEnumerator SlideBoardTo(float x)

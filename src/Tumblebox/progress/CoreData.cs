@@ -11,7 +11,8 @@ namespace Tumblebox.Progress;
 /// </summary>
 public sealed class CoreData : Component
 {
-    [WorldScoped] public static CoreData instance;
+    static readonly WorldScoped<CoreData> instanceSlot = new();
+    public static CoreData instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public int playerCoin;
     public int openedLevel;

@@ -20,7 +20,7 @@ public sealed class MapScene : Component
         world.Camera.Position = Vector3.Zero;
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
-        Ui.Image(canvas.Transform, "Background", "Backgrounds/map", Vector2.Zero, new Vector2(Camera.CanvasWidth, Camera.CanvasHeight), Rgba.Hex(0xcfeecf));
+        Ui.Image(canvas.Transform, "Background", "Backgrounds/map", Vector2.Zero, Display.Canvas, Rgba.Hex(0xcfeecf));
         Ui.Text(canvas.Transform, "Title", "Choose a level", new Vector2(0, 540), new Vector2(680, 90), 60);
         var map = new GameObject("MapScene").AddComponent<MapScene>();
         map.Layout(canvas.Transform);

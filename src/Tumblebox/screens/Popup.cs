@@ -46,7 +46,7 @@ public sealed class Popup : Component
         m_background = new GameObject("PopupBackground");
         var image = m_background.AddComponent(new UIImage
         {
-            Size = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight),
+            Size = Display.Canvas,
             Color = backgroundColor.WithAlpha(0),
             RaycastTarget = true,
         });

@@ -6,7 +6,8 @@ namespace Tumblebox.Screens;
 /// <summary>A queued message bar at the bottom of the screen; each message shows for its time, then slides away.</summary>
 public sealed class Toast : Component
 {
-    [WorldScoped] public static Toast instance;
+    static readonly WorldScoped<Toast> instanceSlot = new();
+    public static Toast instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public UIImage backgroundTransform;
     public UIText messageTransform;
@@ -92,7 +93,8 @@ public sealed class Toast : Component
 /// </summary>
 public sealed class ToastMessage : Component
 {
-    [WorldScoped] public static ToastMessage _instance;
+    static readonly WorldScoped<ToastMessage> instanceSlot = new();
+    public static ToastMessage _instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
     public string toastString;
 
     public static ToastMessage Instance => _instance;

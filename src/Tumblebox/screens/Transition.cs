@@ -22,11 +22,13 @@ public sealed class Transition : Component
         new GameObject("Loading Image").AddComponent(new UIImage
         {
             Sprite = Configuration.LoadingImage(),
-            Size = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight),
+            Size = Display.Canvas,
             Color = Rgba.White.WithAlpha(0),
         }).GameObject);
 
-    [WorldScoped] public static GameObject m_canvas;
+    static readonly WorldScoped<GameObject> m_canvasSlot = new();
+
+    public static GameObject m_canvas { get => m_canvasSlot.Value; set => m_canvasSlot.Value = value; }
     public UIImage m_overlay;
 
     public override void Awake()
@@ -53,7 +55,7 @@ public sealed class Transition : Component
 
     IEnumerator Fade(string level, float duration, Rgba color)
     {
-        m_overlay = Ui.Image(m_canvas.Transform, "Background Layer", null, Vector2.Zero, new Vector2(Camera.CanvasWidth, Camera.CanvasHeight), color.WithAlpha(0));
+        m_overlay = Ui.Image(m_canvas.Transform, "Background Layer", null, Vector2.Zero, Display.Canvas, color.WithAlpha(0));
         m_overlay.RaycastTarget = true;
         var picture = World.Current.Resources.Instantiate(Configuration.LoadingImage());
         var pictureImage = picture?.GetComponent<UIImage>();

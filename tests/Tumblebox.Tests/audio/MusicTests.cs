@@ -29,7 +29,7 @@ public class MusicTests
     /// <summary>A real click on the switch, then long enough for the button's press to act.</summary>
     static void Press(HeadlessHost host, GameObject popup, string name)
     {
-        host.ClickScreen(Camera.CanvasToScreen(Switch(popup, name).GameObject.GetComponent<UIButton>().CanvasPosition));
+        host.ClickScreen(host.World.Camera.CanvasToScreen(Switch(popup, name).GameObject.GetComponent<UIButton>().CanvasPosition));
         host.StepSeconds(0.2);
     }
 

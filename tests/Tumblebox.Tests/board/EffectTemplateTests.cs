@@ -67,7 +67,7 @@ public class EffectTemplateTests
         using var host = Host();
         var beam = host.World.Resources.Instantiate(path);
         var sprite = beam.GetComponent<SpriteRenderer>();
-        Assert.Equal(SortingLayers.Effect, sprite.SortingLayer);
+        Assert.Equal(Layers.Effect, sprite.SortingLayer);
         beam.Transform.LocalRotation = 90;
         host.Step();
         float early = beam.Transform.LocalScale.Y;

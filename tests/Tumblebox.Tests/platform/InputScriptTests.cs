@@ -8,7 +8,7 @@ public class InputScriptTests
 {
     static InputScript Script(string text)
     {
-        var r = InputScript.Parse(text, "demo.txt");
+        var r = InputScript.Parse(text, "demo.txt", Display.Canvas);
         Assert.Null(r.Error);
         return r.Script;
     }
@@ -65,7 +65,7 @@ public class InputScriptTests
     [InlineData("at 1 quit\r\nat 2 key space\r\nat 3 jump", 3, "unknown action 'jump'")]
     public void AMalformedLineNamesTheFileTheLineAndTheProblem(string text, int line, string problem)
     {
-        var r = InputScript.Parse(text, "demo.txt");
+        var r = InputScript.Parse(text, "demo.txt", Display.Canvas);
         Assert.Null(r.Script);
         Assert.StartsWith($"demo.txt:{line}: ", r.Error);
         Assert.Contains(problem, r.Error);
@@ -75,7 +75,7 @@ public class InputScriptTests
     public void LoadingAMissingFileIsAnErrorNamingIt()
     {
         var file = Path.Combine(Path.GetTempPath(), "tumblebox-no-such-script-" + Guid.NewGuid().ToString("N") + ".txt");
-        var r = InputScript.Load(file);
+        var r = InputScript.Load(file, Display.Canvas);
         Assert.Null(r.Script);
         Assert.StartsWith(file + ":", r.Error);
     }
@@ -85,7 +85,7 @@ public class InputScriptTests
     {
         var file = Path.Combine(Path.GetTempPath(), "tumblebox-script-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(file, "at 1 quit\nat 2 wave\n");
-        try { Assert.Equal($"{file}:2: unknown action 'wave' (known: click, key, screenshot, quit)", InputScript.Load(file).Error); }
+        try { Assert.Equal($"{file}:2: unknown action 'wave' (known: click, key, screenshot, quit)", InputScript.Load(file, Display.Canvas).Error); }
         finally { File.Delete(file); }
     }
 
@@ -142,6 +142,7 @@ public class InputScriptTests
     public void AScriptedClickPushesAButtonUnderIt()
     {
         using var host = HeadlessHost.ForTests();
+        Display.Install(host.World);
         int clicks = 0;
         var canvas = new GameObject("canvas");
         canvas.AddComponent(new Canvas());

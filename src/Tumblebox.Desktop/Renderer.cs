@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Tumblebox.Platform.Hosts.Desktop;
+namespace Tumblebox.Desktop;
 
 /// <summary>
-/// Draws one frame of a world in reference-canvas pixels (720 × 1280, y down): world sprites
+/// Draws one frame of a world in reference-canvas pixels (y down): world sprites
 /// and particle bursts by sorting layer, then the UI canvases, then the layer that flies over
 /// the UI. The caller sets up the target and the scale to real pixels.
 /// </summary>
@@ -39,10 +39,10 @@ sealed class Renderer
         var items = new List<(int key, long order, bool overUI, Component what)>();
         foreach (var sr in world.FindAll<SpriteRenderer>())
             if (sr.Enabled && sr.Sprite != null && sr.Color.A > 0)
-                items.Add((sr.SortKey, sr.GameObject.CreationIndex, SortingLayers.AboveCanvas(sr.SortingLayer), sr));
+                items.Add((sr.SortKey, sr.GameObject.CreationIndex, world.SortingLayers.AboveCanvas(sr.SortingLayer), sr));
         foreach (var fx in world.FindAll<ParticleEffect>())
             if (fx.Enabled && fx.Particles.Count > 0)
-                items.Add((SortingLayers.IndexOf(fx.SortingLayer) * 100000, fx.GameObject.CreationIndex, SortingLayers.AboveCanvas(fx.SortingLayer), fx));
+                items.Add((world.SortingLayers.SortKey(fx.SortingLayer, 0), fx.GameObject.CreationIndex, world.SortingLayers.AboveCanvas(fx.SortingLayer), fx));
         return items.OrderBy(i => i.key).ThenBy(i => i.order).ToList();
     }
 
@@ -63,8 +63,8 @@ sealed class Renderer
         if (scale.X == 0 || scale.Y == 0) return;
         var pos = t.Position;
         // World size of the sprite: texture pixels at the sprites' pixels-per-unit, scaled.
-        float ww = tex.Width / SpriteRenderer.PixelsPerUnit * Math.Abs(scale.X);
-        float wh = tex.Height / SpriteRenderer.PixelsPerUnit * Math.Abs(scale.Y);
+        float ww = tex.Width / World.Current.Resources.SpritePixelsPerUnit * Math.Abs(scale.X);
+        float wh = tex.Height / World.Current.Resources.SpritePixelsPerUnit * Math.Abs(scale.Y);
         var tint = ToColor(sr.Color);
         var centre = cam.WorldToScreen(pos);
         float px = cam.PixelsPerUnit;
@@ -134,7 +134,7 @@ sealed class Renderer
             var t = e.Transform;
             var s = t.LossyScale;
             if (s.X == 0 || s.Y == 0) continue;
-            var at = Camera.CanvasToScreen(e.CanvasPosition);
+            var at = World.Current.Camera.CanvasToScreen(e.CanvasPosition);
             // Element-local units from here on: the rectangle is Size, centred on the origin, y down.
             Rlgl.PushMatrix();
             Rlgl.Translatef(at.X, at.Y, 0);

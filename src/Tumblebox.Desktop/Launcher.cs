@@ -1,12 +1,9 @@
-using Tumblebox.Platform;
-using Tumblebox.Platform.Hosts;
-using Tumblebox.Platform.Hosts.Desktop;
+namespace Tumblebox.Desktop;
 
-namespace Tumblebox;
-
-static class Program
+/// <summary>From a command line to a running game in a window, or to the reason it cannot start.</summary>
+public static class Launcher
 {
-    static int Main(string[] args)
+    public static int Run(string[] args)
     {
         var parsed = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
         if (parsed.Error != null) return Fail(parsed.Error + Environment.NewLine + CommandLine.Hint, 2);
@@ -19,7 +16,7 @@ static class Program
         InputScript script = null;
         if (options.Script != null)
         {
-            var loaded = InputScript.Load(options.Script);
+            var loaded = InputScript.Load(options.Script, Display.Canvas);
             if (loaded.Error != null) return Fail(loaded.Error, 2);
             script = loaded.Script;
         }

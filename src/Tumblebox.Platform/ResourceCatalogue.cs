@@ -11,6 +11,9 @@ public sealed class ResourceCatalogue
 {
     readonly Dictionary<string, Func<GameObject>> templates = new();
     readonly Dictionary<string, Vector2> spriteSizes = new();
+
+    /// <summary>How many sprite pixels make one world unit.</summary>
+    public float SpritePixelsPerUnit { get; set; } = 100;
     readonly Dictionary<string, string> templateSprites = new();
 
     public string Root { get; }

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tumblebox.Platform.Hosts.Desktop;
+namespace Tumblebox.Desktop;
 
 /// <summary>A loaded sprite texture.</summary>
 readonly record struct SpriteTexture(Texture2D Texture)

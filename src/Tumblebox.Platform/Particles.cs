@@ -24,7 +24,7 @@ public sealed class ParticleEffect : Component
     public IReadOnlyList<Particle> Particles => particles;
     public float Duration => Styles.Count == 0 ? 0 : Styles.Max(s => s.Duration);
     public bool Playing { get; private set; }
-    public string SortingLayer { get; set; } = SortingLayers.Effect;
+    public string SortingLayer { get; set; } = SortingLayers.Default;
 
     public void Play()
     {

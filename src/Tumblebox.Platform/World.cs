@@ -30,6 +30,7 @@ public sealed class World
     public Pointer Pointer { get; } = new();
     public Keyboard Keys { get; } = new();
     public Camera Camera { get; } = new();
+    public SortingLayers SortingLayers { get; } = new();
     public KeyValueStore Prefs { get; }
     public ResourceCatalogue Resources { get; }
     public SceneCatalogue Scenes { get; }
@@ -42,7 +43,7 @@ public sealed class World
 
     public World(WorldOptions options)
     {
-        WorldScopedFields.ResetAll();
+        WorldScopedValues.ResetAll();
         current = this;
         lastCreated = this;
         Random = new GameRandom(options.Seed);

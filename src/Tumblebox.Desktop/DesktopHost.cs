@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Tumblebox.Platform.Hosts.Desktop;
+namespace Tumblebox.Desktop;
 
 /// <summary>How a desktop run ends by itself, if at all.</summary>
 public sealed record DesktopRun
@@ -13,7 +13,7 @@ public sealed record DesktopRun
 }
 
 /// <summary>
-/// The game in a resizable window: the 720 × 1280 canvas letterboxed into it, mouse and keys
+/// The game in a resizable window: the reference canvas letterboxed into it, mouse and keys
 /// fed to the world, sound through raylib when there is a device.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -122,13 +122,14 @@ public sealed class DesktopHost : IDisposable
     void Layout()
     {
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
-        float scale = Math.Min(w / Camera.CanvasWidth, h / Camera.CanvasHeight);
-        canvasWidth = Math.Max(1, (int)MathF.Round(Camera.CanvasWidth * scale));
-        canvasHeight = Math.Max(1, (int)MathF.Round(Camera.CanvasHeight * scale));
+        var canvas = world.Camera.Canvas;
+        float scale = Math.Min(w / canvas.X, h / canvas.Y);
+        canvasWidth = Math.Max(1, (int)MathF.Round(canvas.X * scale));
+        canvasHeight = Math.Max(1, (int)MathF.Round(canvas.Y * scale));
         offsetX = (w - canvasWidth) / 2;
         offsetY = (h - canvasHeight) / 2;
-        scaleX = canvasWidth / Camera.CanvasWidth;
-        scaleY = canvasHeight / Camera.CanvasHeight;
+        scaleX = canvasWidth / canvas.X;
+        scaleY = canvasHeight / canvas.Y;
         // The canvas is drawn at the size it shows at, so it stays sharp in any window.
         if (!hasTarget || target.Texture.Width != canvasWidth || target.Texture.Height != canvasHeight)
         {

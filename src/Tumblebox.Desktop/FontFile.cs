@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Tumblebox.Platform.Hosts.Desktop;
+namespace Tumblebox.Desktop;
 
 /// <summary>
 /// The few facts of a TrueType/OpenType file the text layout needs: the em, the line

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tumblebox.Platform.Hosts.Desktop;
+namespace Tumblebox.Desktop;
 
 /// <summary>
 /// Sound through raylib. Every call checks the device first: raylib only warns when there is

@@ -64,7 +64,8 @@ public sealed class KeyValueStore
 public static class AtomicFile
 {
     /// <summary>Tests use this to stand for a crash between writing and renaming.</summary>
-    [WorldScoped] public static Action<string> BeforeRename;
+    static readonly WorldScoped<Action<string>> BeforeRenameSlot = new();
+    public static Action<string> BeforeRename { get => BeforeRenameSlot.Value; set => BeforeRenameSlot.Value = value; }
 
     public static void Write(string path, byte[] bytes)
     {

@@ -37,7 +37,8 @@ public sealed class InputScript
         Actions = actions;
     }
 
-    public static ScriptParseResult Load(string file)
+    /// <param name="canvas">The reference canvas that click points must lie on.</param>
+    public static ScriptParseResult Load(string file, Vector2 canvas)
     {
         string text;
         try { text = System.IO.File.ReadAllText(file); }
@@ -45,11 +46,11 @@ public sealed class InputScript
         {
             return new(null, $"{file}: cannot read the script: {e.Message}");
         }
-        return Parse(text, file);
+        return Parse(text, file, canvas);
     }
 
     /// <param name="name">Names the script in error messages (usually its file).</param>
-    public static ScriptParseResult Parse(string text, string name)
+    public static ScriptParseResult Parse(string text, string name, Vector2 canvas)
     {
         var actions = new List<ScriptAction>();
         var lines = text.Split('\n');
@@ -58,7 +59,7 @@ public sealed class InputScript
             int lineNo = i + 1;
             var line = StripComment(lines[i]).Trim();
             if (line.Length == 0) continue;
-            var error = ParseLine(line, lineNo, out var action);
+            var error = ParseLine(line, lineNo, canvas, out var action);
             if (error == null && actions.Count > 0 && action.At < actions[^1].At)
                 error = $"time {Format(action.At)} is before the previous action's {Format(actions[^1].At)}; times must not go backwards";
             if (error != null) return new(null, $"{name}:{lineNo}: {error}");
@@ -75,7 +76,7 @@ public sealed class InputScript
         return line;
     }
 
-    static string ParseLine(string line, int lineNo, out ScriptAction action)
+    static string ParseLine(string line, int lineNo, Vector2 canvas, out ScriptAction action)
     {
         action = null;
         var words = line.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
@@ -95,8 +96,8 @@ public sealed class InputScript
                 if (args.Length != 2) return "click needs two coordinates: click X Y";
                 if (!TryNumber(args[0], out var x) || !TryNumber(args[1], out var y))
                     return $"click coordinates must be numbers, not '{args[0]} {args[1]}'";
-                if (x < 0 || x > Camera.CanvasWidth || y < 0 || y > Camera.CanvasHeight)
-                    return $"click {args[0]} {args[1]} is outside the {Camera.CanvasWidth} x {Camera.CanvasHeight} canvas";
+                if (x < 0 || x > canvas.X || y < 0 || y > canvas.Y)
+                    return $"click {args[0]} {args[1]} is outside the {canvas.X} x {canvas.Y} canvas";
                 action = new ScriptAction(at, ScriptActionKind.Click, lineNo) { Point = new Vector2(x, y) };
                 return null;
             case "key":

@@ -71,7 +71,8 @@ public sealed class UIButton : UIElement
 /// <summary>Routes the pointer to the front-most UI button under it.</summary>
 public static class UIEvents
 {
-    [WorldScoped] static UIButton pressed;
+    static readonly WorldScoped<UIButton> pressedSlot = new();
+    static UIButton pressed { get => pressedSlot.Value; set => pressedSlot.Value = value; }
 
     public static bool PointerOverUI { get; private set; }
 
@@ -87,7 +88,7 @@ public static class UIEvents
     {
         // Only presses and releases route anywhere; walking every canvas each frame is wasted.
         if (!pointer.PressedThisFrame && !pointer.ReleasedThisFrame) return;
-        var at = Camera.ScreenToCanvas(pointer.ScreenPosition);
+        var at = World.Current.Camera.ScreenToCanvas(pointer.ScreenPosition);
         var hit = DrawOrder().Where(e => e.RaycastTarget && e.Contains(at)).LastOrDefault();
         PointerOverUI = hit != null;
         if (pointer.PressedThisFrame)

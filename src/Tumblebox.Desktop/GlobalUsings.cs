@@ -1,0 +1,2 @@
+global using Tumblebox.Platform;
+global using Tumblebox.Platform.Hosts;
