@@ -1,3 +1,4 @@
+using Tumblebox.Audio;
 using System.Numerics;
 using Tumblebox.Platform;
 
@@ -45,7 +46,7 @@ public sealed partial class Item
     public void OnCompleteDrop()
     {
         if (!dropping) return;
-        BoardFx.Sound(s => s.DropAudio());
+        SFXManager.instance?.DropAudio();
         dropPath.Clear();
         board.droppingItems--;
         dropping = false;

@@ -1,3 +1,4 @@
+using Tumblebox.Audio;
 using Tumblebox.Platform;
 
 namespace Tumblebox.Board;
@@ -10,7 +11,7 @@ public sealed partial class Node
     {
         if (waffle == null || item == null) return;
         if (!(item.IsCookie() || Item.IsBreaker(item.type) || item.type == ITEM_TYPE.ITEM_COLORCONE)) return;
-        BoardFx.Sound(s => s.WaffleExplodeAudio());
+        SFXManager.instance?.WaffleExplodeAudio();
         grid.CollectWaffle(waffle);
         switch (waffle.type)
         {
@@ -38,7 +39,7 @@ public sealed partial class Node
         grid.CollectCage(cage);
         if (item != null)
             BoardFx.Effect(Configuration.CookieExplosionPath(ItemKinds.FamilyColor(item.type)), item.Transform.Position);
-        BoardFx.Sound(s => s.CageExplodeAudio());
+        SFXManager.instance?.CageExplodeAudio();
         GameObject.Destroy(cage.GameObject);
         cage = null;
         if (item != null) item.ResetDestroying();

@@ -23,16 +23,16 @@ public static class LevelPopups
     {
         var level = StageLoader.instance;
         var (root, card) = PopupFrame.Card("Target", new Vector2(560, 400), "关卡" + level.Stage);
-        Ui.Text(card, "Caption", "Targets", new Vector2(0, 70), new Vector2(500, 50), 38, Ui.Ink, Rgba.Clear);
+        UiKit.Text(card, "Caption", "Targets", new Vector2(0, 70), new Vector2(500, 50), 38, UiKit.Ink, Rgba.Clear);
         var slots = Enumerable.Range(1, 4).Where(s => level.TargetType(s) is >= TARGET_TYPE.ITEM and <= TARGET_TYPE.ROCK_CANDY).ToList();
         for (int k = 0; k < slots.Count; k++)
         {
             int slot = slots[k];
             float x = (k - (slots.Count - 1) / 2f) * 120;
-            Ui.Image(card, "Icon" + slot, UITarget.IconSprite(level.TargetType(slot), level.TargetColor(slot)), new Vector2(x, -10), new Vector2(92, 92));
-            Ui.Text(card, "Amount" + slot, level.TargetAmount(slot).ToString(), new Vector2(x, -85), new Vector2(110, 44), 36);
+            UiKit.Image(card, "Icon" + slot, UITarget.IconSprite(level.TargetType(slot), level.TargetColor(slot)), new Vector2(x, -10), new Vector2(92, 92));
+            UiKit.Text(card, "Amount" + slot, level.TargetAmount(slot).ToString(), new Vector2(x, -85), new Vector2(110, 44), 36);
         }
-        if (slots.Count == 0) Ui.Text(card, "Free", "Score as much as you can!", new Vector2(0, -20), new Vector2(500, 50), 32, Ui.Ink, Rgba.Clear);
+        if (slots.Count == 0) UiKit.Text(card, "Free", "Score as much as you can!", new Vector2(0, -20), new Vector2(500, 50), 32, UiKit.Ink, Rgba.Clear);
         return root;
     }
 }

@@ -30,12 +30,12 @@ public sealed class UILosePopup : Component
         var lose = root.AddComponent<UILosePopup>();
         lose.toMap = root.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
         lose.shopPopup = root.AddComponent(new PopupOpener { popupTemplate = PopupTemplates.Folder + "ShopPopup" });
-        Ui.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 220), new Vector2(56, 56));
-        lose.coinText = Ui.Text(card, "Coins", "", new Vector2(76, 220), new Vector2(160, 50), 40, Ui.Ink, Rgba.Clear, TextAlign.Left);
+        UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 220), new Vector2(56, 56));
+        lose.coinText = UiKit.Text(card, "Coins", "", new Vector2(76, 220), new Vector2(160, 50), 40, UiKit.Ink, Rgba.Clear, TextAlign.Left);
         Option(card, "Keep Playing", PopupFrame.GreenButton, "+10 Moves (video)", 110, lose.KeepButtonClick);
         var skip = Option(card, "Skip Level", PopupFrame.OrangeButton, "Skip Level", 0, lose.SkipButtonClick);
-        Ui.Image(skip.Transform, "CostCoin", PopupFrame.Coin, new Vector2(150, 0), new Vector2(44, 44));
-        lose.skipCost = Ui.Text(skip.Transform, "Cost", "", new Vector2(222, 0), new Vector2(80, 44), 32, null, null, TextAlign.Left);
+        UiKit.Image(skip.Transform, "CostCoin", PopupFrame.Coin, new Vector2(150, 0), new Vector2(44, 44));
+        lose.skipCost = UiKit.Text(skip.Transform, "Cost", "", new Vector2(222, 0), new Vector2(80, 44), 32, null, null, TextAlign.Left);
         Option(card, "Replay", PopupFrame.BlueButton, "Replay", -110, lose.ReplayButtonClick);
         Option(card, "Exit", PopupFrame.RedButton, "Exit", -220, lose.ExitButtonClick);
         return root;
@@ -44,8 +44,8 @@ public sealed class UILosePopup : Component
     /// <summary>Each option is an object of that name whose child "Button" is the pressable art.</summary>
     static GameObject Option(Transform card, string name, string art, string caption, float y, Action onClick)
     {
-        var option = Ui.Node(card, name, new Vector2(-40, y));
-        Ui.Button(option.Transform, "Button", art, caption, Vector2.Zero, new Vector2(380, 92), onClick, 34);
+        var option = UiKit.Child(card, name, new Vector2(-40, y));
+        UiKit.Button(option.Transform, "Button", art, caption, Vector2.Zero, new Vector2(380, 92), onClick, 34);
         return option;
     }
 

@@ -1,3 +1,4 @@
+using Tumblebox.Audio;
 using System.Collections;
 using System.Numerics;
 using Tumblebox.Level;
@@ -81,8 +82,8 @@ public sealed partial class Item
 
     static void PlayCreationSound(ITEM_TYPE special)
     {
-        if (IsBombBreaker(special) || IsXBreaker(special)) BoardFx.Sound(s => s.BombBreakerAudio());
-        else if (IsColumnBreaker(special) || IsRowBreaker(special)) BoardFx.Sound(s => s.ColRowBreakerAudio());
-        else if (special == ITEM_TYPE.ITEM_COLORCONE) BoardFx.Sound(s => s.RainbowAudio());
+        if (IsBombBreaker(special) || IsXBreaker(special)) SFXManager.instance?.BombBreakerAudio();
+        else if (IsColumnBreaker(special) || IsRowBreaker(special)) SFXManager.instance?.ColRowBreakerAudio();
+        else if (special == ITEM_TYPE.ITEM_COLORCONE) SFXManager.instance?.RainbowAudio();
     }
 }

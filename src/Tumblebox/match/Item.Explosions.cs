@@ -1,3 +1,4 @@
+using Tumblebox.Audio;
 using System.Numerics;
 using Tumblebox.Platform;
 
@@ -40,45 +41,45 @@ public sealed partial class Item
 
     public void CookieExplosion()
     {
-        BoardFx.Sound(s => s.CookieCrushAudio());
+        SFXManager.instance?.CookieCrushAudio();
         ColorBurst();
     }
 
     public void GingerbreadExplosion()
     {
-        BoardFx.Sound(s => s.GingerbreadExplodeAudio());
+        SFXManager.instance?.GingerbreadExplodeAudio();
         ColorBurst();
     }
 
     public void MarshmallowExplosion()
     {
-        BoardFx.Sound(s => s.MarshmallowExplodeAudio());
+        SFXManager.instance?.MarshmallowExplodeAudio();
         BoardFx.Effect(Configuration.BreakableExplosion(), Transform.Position);
     }
 
     public void ChocolateExplosion()
     {
-        BoardFx.Sound(s => s.ChocolateExplodeAudio());
+        SFXManager.instance?.ChocolateExplodeAudio();
         BoardFx.Effect(Configuration.MineExplosion(), Transform.Position);
     }
 
     public void RockCandyExplosion()
     {
-        BoardFx.Sound(s => s.RockCandyExplodeAudio());
+        SFXManager.instance?.RockCandyExplodeAudio();
         ColorBurst();
     }
 
-    public void CollectibleExplosion() => BoardFx.Sound(s => s.CollectibleExplodeAudio());
+    public void CollectibleExplosion() => SFXManager.instance?.CollectibleExplodeAudio();
 
     public void RainbowExplosion()
     {
-        BoardFx.Sound(s => s.RainbowExplodeAudio());
+        SFXManager.instance?.RainbowExplodeAudio();
         BoardFx.Effect(Configuration.RainbowExplosion(), Transform.Position);
     }
 
     public void BombBreakerExplosion()
     {
-        BoardFx.Sound(s => s.BombExplodeAudio());
+        SFXManager.instance?.BombExplodeAudio();
         BombBreakerDestroy();
         int c = ItemKinds.FamilyColor(type);
         if (c == 0) return;
@@ -98,7 +99,7 @@ public sealed partial class Item
     /// </summary>
     void LineExplosion(Action destroyArea, params float[] angles)
     {
-        BoardFx.Sound(s => s.ColRowBreakerExplodeAudio());
+        SFXManager.instance?.ColRowBreakerExplodeAudio();
         destroyArea();
         int c = ItemKinds.FamilyColor(type);
         if (c == 0) return;

@@ -1,3 +1,4 @@
+using Tumblebox.Audio;
 using Tumblebox.Platform;
 
 namespace Tumblebox.Board;
@@ -32,7 +33,7 @@ public sealed partial class Item
         if (IsGingerbread()) return;
         var upper = board != null && node != null ? board.GetUpperItem(node) : null;
         if (upper != null && upper.IsGingerbread()) return;
-        BoardFx.Sound(s => s.GingerbreadAudio());
+        SFXManager.instance?.GingerbreadAudio();
         if (IsCookie()) BoardFx.Effect(Configuration.CookieExplosionPath(color), Transform.Position);
         if (!ItemKinds.IsRocket(check)) return;
         int c = ItemKinds.ColorOf(check);

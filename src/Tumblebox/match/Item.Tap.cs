@@ -1,3 +1,4 @@
+using Tumblebox.Audio;
 using System.Numerics;
 using Tumblebox.Platform;
 
@@ -34,7 +35,7 @@ public sealed partial class Item
     public void OnStartSwap()
     {
         SetSortingOrder(TapSortingOrder);
-        BoardFx.Sound(s => s.SwapAudio());
+        SFXManager.instance?.SwapAudio();
         board.lockSwap = true;
         Log.Write("in getneighbour metho d: " + forced);
         board.dropTime = 1;

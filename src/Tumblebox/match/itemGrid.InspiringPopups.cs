@@ -1,3 +1,4 @@
+using Tumblebox.Audio;
 using System.Collections;
 using Tumblebox.Board;
 using Tumblebox.Platform;
@@ -16,15 +17,15 @@ public sealed partial class itemGrid
         {
             case 0:
                 StartCoroutine(InspiringPopup(amazingPopup, 0));
-                BoardFx.Sound(s => s.amazingAudio());
+                SFXManager.instance?.amazingAudio();
                 break;
             case 1:
                 StartCoroutine(InspiringPopup(excellentPopup, 1));
-                BoardFx.Sound(s => s.exellentAudio());
+                SFXManager.instance?.exellentAudio();
                 break;
             default:
                 StartCoroutine(InspiringPopup(greatPopup, 2));
-                BoardFx.Sound(s => s.greatAudio());
+                SFXManager.instance?.greatAudio();
                 break;
         }
     }

@@ -81,7 +81,7 @@ public sealed partial class itemGrid
             {
                 state = GAME_STATE.OPENING_POPUP;
                 if (losePopup != null) losePopup.OpenPopup();
-                BoardFx.Sound(s => s.PopupLoseAudio());
+                SFXManager.instance?.PopupLoseAudio();
                 ShowPopupAds();
             }
             else
@@ -89,7 +89,7 @@ public sealed partial class itemGrid
                 SaveLevelInfo();
                 state = GAME_STATE.OPENING_POPUP;
                 if (winPopup != null) winPopup.OpenPopup();
-                BoardFx.Sound(s => s.PopupWinAudio());
+                SFXManager.instance?.PopupWinAudio();
             }
         }
     }

@@ -20,8 +20,8 @@ public sealed class MapScene : Component
         world.Camera.Position = Vector3.Zero;
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
-        Ui.Image(canvas.Transform, "Background", "Backgrounds/map", Vector2.Zero, Display.Canvas, Rgba.Hex(0xcfeecf));
-        Ui.Text(canvas.Transform, "Title", "Choose a level", new Vector2(0, 540), new Vector2(680, 90), 60);
+        UiKit.Image(canvas.Transform, "Background", "Backgrounds/map", Vector2.Zero, Display.Canvas, Rgba.Hex(0xcfeecf));
+        UiKit.Text(canvas.Transform, "Title", "Choose a level", new Vector2(0, 540), new Vector2(680, 90), 60);
         var map = new GameObject("MapScene").AddComponent<MapScene>();
         map.Layout(canvas.Transform);
         Toast.Create(canvas.Transform);
@@ -43,12 +43,12 @@ public sealed class MapScene : Component
     void LevelButton(Transform canvas, int level, Vector2 position, MAP_LEVEL_STATUS status)
     {
         var art = status switch { MAP_LEVEL_STATUS.LOCKED => "UI/level_locked", MAP_LEVEL_STATUS.CURRENT => "UI/level_current", _ => "UI/level_open" };
-        var button = Ui.Button(canvas, "Level " + level, art, status == MAP_LEVEL_STATUS.LOCKED ? "" : level.ToString(), position, new Vector2(124, 124),
+        var button = UiKit.Button(canvas, "Level " + level, art, status == MAP_LEVEL_STATUS.LOCKED ? "" : level.ToString(), position, new Vector2(124, 124),
             () => Open(level, status), 48);
         if (status == MAP_LEVEL_STATUS.LOCKED) button.interactable = false;
         int stars = CoreData.instance?.GetLevelStar(level) ?? 0;
         for (int s = 0; s < 3 && status == MAP_LEVEL_STATUS.OPENED; s++)
-            Ui.Image(button.Transform, "Star" + (s + 1), s < stars ? Configuration.StarGold() : "UI/star_empty", new Vector2((s - 1) * 36, -66), new Vector2(36, 36));
+            UiKit.Image(button.Transform, "Star" + (s + 1), s < stars ? Configuration.StarGold() : "UI/star_empty", new Vector2((s - 1) * 36, -66), new Vector2(36, 36));
     }
 
     void Open(int level, MAP_LEVEL_STATUS status)

@@ -22,8 +22,8 @@ public sealed class MenuScene : Component
         world.Camera.Position = Vector3.Zero;
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
-        Ui.Image(canvas.Transform, "Background", "Backgrounds/menu", Vector2.Zero, Display.Canvas, Rgba.Hex(0xffe9c7));
-        Ui.Text(canvas.Transform, "Title", "Tumblebox", new Vector2(0, 160), new Vector2(680, 160), 110, Rgba.Hex(0xffd84a));
+        UiKit.Image(canvas.Transform, "Background", "Backgrounds/menu", Vector2.Zero, Display.Canvas, Rgba.Hex(0xffe9c7));
+        UiKit.Text(canvas.Transform, "Title", "Tumblebox", new Vector2(0, 160), new Vector2(680, 160), 110, Rgba.Hex(0xffd84a));
         var menu = new GameObject("MenuScene");
         menu.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
         menu.AddComponent<MenuScene>();

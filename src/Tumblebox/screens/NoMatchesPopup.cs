@@ -14,9 +14,9 @@ public static class NoMatchesPopup
     static GameObject Build()
     {
         var (root, card) = PopupFrame.Card("NoMatchesdPopup", new Vector2(540, 340), "No more moves!");
-        Ui.Text(card, "Shuffling", "Shuffling...", new Vector2(0, 20), new Vector2(480, 60), 44, Ui.Ink, Rgba.Clear);
+        UiKit.Text(card, "Shuffling", "Shuffling...", new Vector2(0, 20), new Vector2(480, 60), 44, UiKit.Ink, Rgba.Clear);
         for (int c = 1; c <= 6; c++)
-            Ui.Image(card, "Box" + c, Configuration.ItemPath(c), new Vector2((c - 3.5f) * 70, -80), new Vector2(64, 64));
+            UiKit.Image(card, "Box" + c, Configuration.ItemPath(c), new Vector2((c - 3.5f) * 70, -80), new Vector2(64, 64));
         return root;
     }
 }

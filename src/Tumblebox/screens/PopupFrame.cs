@@ -15,12 +15,12 @@ public static class PopupFrame
     {
         var root = new GameObject(name);
         root.AddComponent<Popup>();
-        var card = Ui.Image(root.Transform, "Card", Panel, Vector2.Zero, size);
+        var card = UiKit.Image(root.Transform, "Card", Panel, Vector2.Zero, size);
         card.RaycastTarget = true;
         if (title != null)
         {
-            Ui.Image(card.Transform, "Ribbon", Ribbon, new Vector2(0, size.Y / 2 - 10), new Vector2(Math.Min(size.X + 60, 680), 120));
-            Ui.Text(card.Transform, "Title", title, new Vector2(0, size.Y / 2 - 4), new Vector2(size.X, 70), 50);
+            UiKit.Image(card.Transform, "Ribbon", Ribbon, new Vector2(0, size.Y / 2 - 10), new Vector2(Math.Min(size.X + 60, 680), 120));
+            UiKit.Text(card.Transform, "Title", title, new Vector2(0, size.Y / 2 - 4), new Vector2(size.X, 70), 50);
         }
         return (root, card.Transform);
     }
@@ -30,8 +30,8 @@ public static class PopupFrame
     {
         var root = new GameObject(name);
         root.AddComponent<Popup>().backgroundColor = Rgba.Clear;
-        Ui.Image(root.Transform, "Banner", BannerArt, Vector2.Zero, new Vector2(640, 220));
-        Ui.Text(root.Transform, "Text", text, new Vector2(0, 6), new Vector2(600, 120), fontSize, color);
+        UiKit.Image(root.Transform, "Banner", BannerArt, Vector2.Zero, new Vector2(640, 220));
+        UiKit.Text(root.Transform, "Text", text, new Vector2(0, 6), new Vector2(600, 120), fontSize, color);
         return root;
     }
 }

@@ -32,10 +32,10 @@ public sealed class Toast : Component
     /// <summary>A toast bar on a canvas, hidden until the first message.</summary>
     public static Toast Create(Transform canvas)
     {
-        var go = Ui.Node(canvas, "Toast", new Vector2(0, BottomY - 200));
+        var go = UiKit.Child(canvas, "Toast", new Vector2(0, BottomY - 200));
         var toast = go.AddComponent<Toast>();
-        toast.backgroundTransform = Ui.Image(go.Transform, "Background", "UI/toast_bar", Vector2.Zero, new Vector2(300, 90));
-        toast.messageTransform = Ui.Text(go.Transform, "Message", "", Vector2.Zero, new Vector2(MaxTextWidth, 80), 28);
+        toast.backgroundTransform = UiKit.Image(go.Transform, "Background", "UI/toast_bar", Vector2.Zero, new Vector2(300, 90));
+        toast.messageTransform = UiKit.Text(go.Transform, "Message", "", Vector2.Zero, new Vector2(MaxTextWidth, 80), 28);
         toast.messageTransform.Wrap = true;
         toast.SetChildrenActive(false);
         return toast;

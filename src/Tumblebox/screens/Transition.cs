@@ -55,7 +55,7 @@ public sealed class Transition : Component
 
     IEnumerator Fade(string level, float duration, Rgba color)
     {
-        m_overlay = Ui.Image(m_canvas.Transform, "Background Layer", null, Vector2.Zero, Display.Canvas, color.WithAlpha(0));
+        m_overlay = UiKit.Image(m_canvas.Transform, "Background Layer", null, Vector2.Zero, Display.Canvas, color.WithAlpha(0));
         m_overlay.RaycastTarget = true;
         var picture = World.Current.Resources.Instantiate(Configuration.LoadingImage());
         var pictureImage = picture?.GetComponent<UIImage>();

@@ -14,10 +14,10 @@ public sealed class UISettings : Component
     public static void Build(Transform canvas)
     {
         // Right of the target panel, clear of the score.
-        var holder = Ui.Node(canvas, "Settings", new Vector2(312, 436));
+        var holder = UiKit.Child(canvas, "Settings", new Vector2(312, 436));
         var settings = holder.AddComponent<UISettings>();
         settings.settingsPopup = holder.AddComponent(new PopupOpener { popupTemplate = UISettingsPopup.Template });
-        Ui.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick);
+        UiKit.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick);
     }
 
     /// <summary>Escape, the back key, pauses and resumes like the gear does.</summary>
@@ -52,9 +52,9 @@ public sealed class UISettingsPopup : Component
         popup.toMap = root.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
         Switch<MusicButton>(card, "Music", "UI/music_on", "UI/music_off", new Vector2(-80, 188), popup, s => s.Toggle);
         Switch<SoundButton>(card, "Sound", "UI/sound_on", "UI/sound_off", new Vector2(80, 188), popup, s => s.Toggle);
-        Ui.Button(card, "Map", PopupFrame.BlueButton, "Map", new Vector2(0, 20), new Vector2(340, 96), popup.GoToMap);
-        Ui.Button(card, "Replay", PopupFrame.OrangeButton, "Replay", new Vector2(0, -92), new Vector2(340, 96), popup.Replay);
-        Ui.Button(card, "Close", PopupFrame.GreenButton, "Continue", new Vector2(0, -204), new Vector2(340, 96), popup.CloseButtonClick);
+        UiKit.Button(card, "Map", PopupFrame.BlueButton, "Map", new Vector2(0, 20), new Vector2(340, 96), popup.GoToMap);
+        UiKit.Button(card, "Replay", PopupFrame.OrangeButton, "Replay", new Vector2(0, -92), new Vector2(340, 96), popup.Replay);
+        UiKit.Button(card, "Close", PopupFrame.GreenButton, "Continue", new Vector2(0, -204), new Vector2(340, 96), popup.CloseButtonClick);
         return root;
     });
 
@@ -66,12 +66,12 @@ public sealed class UISettingsPopup : Component
     static void Switch<T>(Transform card, string name, string on, string off, Vector2 at, UISettingsPopup popup, Func<T, Action> toggle)
         where T : Component, new()
     {
-        var button = Ui.Button(card, name, on, null, at, new Vector2(100, 100), null);
+        var button = UiKit.Button(card, name, on, null, at, new Vector2(100, 100), null);
         var swapper = button.GameObject.AddComponent(new SpriteSwapper { enabledSprite = off, disabledSprite = on });
         button.m_OnClick.Add(toggle(button.GameObject.AddComponent<T>()));
         button.m_OnClick.Add(swapper.SwapSprite);
         button.m_OnClick.Add(popup.ButtonClickAudio);
-        Ui.Text(card, name + "Label", name, at + new Vector2(0, -72), new Vector2(150, 40), 30, Ui.Cream);
+        UiKit.Text(card, name + "Label", name, at + new Vector2(0, -72), new Vector2(150, 40), 30, UiKit.Cream);
     }
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
