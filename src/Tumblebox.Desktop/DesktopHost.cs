@@ -140,6 +140,17 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    static readonly (KeyboardKey, Key)[] keyTable =
+    {
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.F1, Key.F1),
+    };
+
+    // Held arrows and pages move on; a held Escape or Enter must not toggle a popup back and forth.
+    static bool Repeats(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right or Key.PageUp or Key.PageDown;
+
     void FeedInput()
     {
         var mouse = Raylib.GetMousePosition();
@@ -150,9 +161,13 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) world.Pointer.Press(canvas);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) world.Pointer.Release(canvas);
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Keys.Press(Key.Escape);
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) world.Keys.Press(Key.Space);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) world.Keys.Press(Key.Enter);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) world.Pointer.Scroll(wheel);
+
+        foreach (var (raylibKey, key) in keyTable)
+            if (Raylib.IsKeyPressed(raylibKey) || (Repeats(key) && Raylib.IsKeyPressedRepeat(raylibKey))) world.Keys.Press(key);
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && Raylib.IsKeyPressed(KeyboardKey.Q)) world.Keys.Press(Key.ControlQ);
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             world.Keys.Press(Key.F11);

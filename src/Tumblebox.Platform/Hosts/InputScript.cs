@@ -26,7 +26,12 @@ public sealed class InputScript
     static readonly Dictionary<string, Key> keyNames = new(StringComparer.OrdinalIgnoreCase)
     {
         ["escape"] = Key.Escape, ["f11"] = Key.F11, ["space"] = Key.Space, ["enter"] = Key.Enter,
+        ["up"] = Key.Up, ["down"] = Key.Down, ["left"] = Key.Left, ["right"] = Key.Right, ["tab"] = Key.Tab,
+        ["pageup"] = Key.PageUp, ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End,
+        ["f1"] = Key.F1, ["ctrl+q"] = Key.ControlQ,
     };
+
+    static readonly string KnownKeys = string.Join(", ", keyNames.Keys);
 
     public string Name { get; }
     public IReadOnlyList<ScriptAction> Actions { get; }
@@ -101,9 +106,9 @@ public sealed class InputScript
                 action = new ScriptAction(at, ScriptActionKind.Click, lineNo) { Point = new Vector2(x, y) };
                 return null;
             case "key":
-                if (args.Length != 1) return "key needs one key name: escape, f11, space or enter";
+                if (args.Length != 1) return $"key needs one key name ({KnownKeys})";
                 if (!keyNames.TryGetValue(args[0], out var key))
-                    return $"unknown key '{args[0]}' (known: escape, f11, space, enter)";
+                    return $"unknown key '{args[0]}' (known: {KnownKeys})";
                 action = new ScriptAction(at, ScriptActionKind.Key, lineNo) { Key = key };
                 return null;
             case "screenshot":
