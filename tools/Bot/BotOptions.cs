@@ -1,18 +1,26 @@
 namespace Tumblebox.Bot;
 
-/// <summary>What the bot is asked to play: which levels, how often, with which seed, where games keep their files.</summary>
-public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int Seed, string DataDirectory)
+/// <summary>
+/// What the bot is asked to play: which levels, how often, with which seed, where games keep their files,
+/// how many worker processes share the levels, and where the report goes. <see cref="GamesOnly"/> marks a
+/// worker: it plays its levels itself and prints one line per game for the process that started it.
+/// </summary>
+public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int Seed, string DataDirectory, int Workers, string Report, bool GamesOnly)
 {
-    public const string Usage = "usage: Bot [--levels N|A-B] [--runs N] [--seed S] [--data-dir DIR]";
+    public const string Usage = "usage: Bot [--levels N|A-B] [--runs N] [--seed S] [--data-dir DIR] [--workers N] [--report FILE.md]";
+
+    public const string GamesOnlyFlag = "--games-only";
 
     /// <summary>The options, or an error text for the first argument that is wrong.</summary>
     public static (BotOptions options, string error) Parse(string[] args)
     {
-        int first = 1, last = 5, runs = 20, seed = 1;
-        string dataDir = Path.Combine(Path.GetTempPath(), "tumblebox-bot-" + Environment.ProcessId);
+        int first = 1, last = 5, runs = 20, seed = 1, workers = Environment.ProcessorCount;
+        string dataDir = Path.Combine(Path.GetTempPath(), "tumblebox-bot-" + Environment.ProcessId), report = null;
+        bool gamesOnly = false;
         for (int k = 0; k < args.Length; k++)
         {
             string flag = args[k];
+            if (flag == GamesOnlyFlag) { gamesOnly = true; continue; }
             if (k + 1 >= args.Length) return (null, $"{flag} needs a value");
             string value = args[++k];
             switch (flag)
@@ -31,10 +39,16 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
                 case "--data-dir":
                     dataDir = value;
                     break;
+                case "--workers":
+                    if (!int.TryParse(value, out workers) || workers < 1) return (null, $"--workers wants a positive number, not \"{value}\"");
+                    break;
+                case "--report":
+                    report = value;
+                    break;
                 default:
                     return (null, $"unknown option {flag}");
             }
         }
-        return (new BotOptions(first, last, runs, seed, dataDir), null);
+        return (new BotOptions(first, last, runs, seed, dataDir, workers, report, gamesOnly), null);
     }
 }

@@ -2,19 +2,24 @@ using System.Globalization;
 
 namespace Tumblebox.Bot;
 
-/// <summary>Sums of a set of games, printed as one line.</summary>
+/// <summary>Sums of a set of games, printed as one line, and the scores of the wins for the star thresholds.</summary>
 public sealed class LevelTally
 {
     public int Runs, Wins, Failures;
     public double Stars, MovesLeft, Simulated, Wall;
+    public List<int> WinScores { get; } = new();
 
-    public void Add(GameResult game, double wallSeconds)
+    public double WinRate => Runs == 0 ? 0 : (double)Wins / Runs;
+    public double AverageStars => Wins == 0 ? 0 : Stars / Wins;
+    public double AverageMovesLeft => Wins == 0 ? 0 : MovesLeft / Wins;
+
+    public void Add(GameResult game)
     {
         Runs++;
-        if (game.Won) { Wins++; Stars += game.Stars; MovesLeft += game.MovesLeft; }
+        if (game.Won) { Wins++; Stars += game.Stars; MovesLeft += game.MovesLeft; WinScores.Add(game.Score); }
         if (game.Failure != null) Failures++;
         Simulated += game.SimulatedSeconds;
-        Wall += wallSeconds;
+        Wall += game.WallSeconds;
     }
 
     public void Add(LevelTally other)
@@ -26,14 +31,22 @@ public sealed class LevelTally
         MovesLeft += other.MovesLeft;
         Simulated += other.Simulated;
         Wall += other.Wall;
+        WinScores.AddRange(other.WinScores);
+    }
+
+    /// <summary>The winning score that the given share of wins stays below (0 the lowest win, 1 the highest).</summary>
+    public int WinScoreAt(double share)
+    {
+        if (WinScores.Count == 0) return 0;
+        var sorted = WinScores.Order().ToList();
+        return sorted[(int)Math.Clamp(Math.Round(share * (sorted.Count - 1)), 0, sorted.Count - 1)];
     }
 
     /// <summary>Stars and moves left are averaged over the wins; speed is simulated seconds per wall second.</summary>
     public string Line(string label)
     {
         var c = CultureInfo.InvariantCulture;
-        double stars = Wins == 0 ? 0 : Stars / Wins, moves = Wins == 0 ? 0 : MovesLeft / Wins;
         double speed = Wall <= 0 ? 0 : Simulated / Wall;
-        return string.Format(c, "{0}: runs {1}, wins {2}, stars {3:0.0}, moves left {4:0.0}, speed {5:0}x", label, Runs, Wins, stars, moves, speed);
+        return string.Format(c, "{0}: runs {1}, wins {2}, stars {3:0.0}, moves left {4:0.0}, speed {5:0}x", label, Runs, Wins, AverageStars, AverageMovesLeft, speed);
     }
 }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Spectre.Console;
 using Tumblebox.Bot;
 
 var (options, error) = BotOptions.Parse(args);
@@ -9,23 +9,43 @@ if (error != null)
     return 2;
 }
 
+if (options.GamesOnly)
+{
+    for (int level = options.FirstLevel; level <= options.LastLevel; level++)
+        for (int run = 0; run < options.Runs; run++)
+        {
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            var game = BotGame.Play(level, options.Seed * 1000 + run, options.DataDirectory);
+            Console.WriteLine(GameLine.Format(level, game with { WallSeconds = wall.Elapsed.TotalSeconds }));
+        }
+    return 0;
+}
+
+int games = (options.LastLevel - options.FirstLevel + 1) * options.Runs;
+void Report(int level, GameResult game)
+{
+    if (game.Failure != null) Console.Error.WriteLine($"level {level}: {game.Failure}");
+}
+SortedDictionary<int, LevelTally> tallies = null;
+// A progress bar only where someone watches a terminal; logs and CI get the plain lines.
+if (!Console.IsOutputRedirected && AnsiConsole.Profile.Capabilities.Interactive)
+    AnsiConsole.Progress().Start(ctx =>
+    {
+        var bar = ctx.AddTask($"levels {options.FirstLevel}-{options.LastLevel}", maxValue: games);
+        tallies = WorkerPool.Play(options, (level, game) => { bar.Increment(1); Report(level, game); });
+    });
+else tallies = WorkerPool.Play(options, Report);
+
 var total = new LevelTally();
 var neverWon = new List<int>();
-for (int level = options.FirstLevel; level <= options.LastLevel; level++)
+foreach (var (level, tally) in tallies)
 {
-    var tally = new LevelTally();
-    for (int run = 0; run < options.Runs; run++)
-    {
-        var wall = Stopwatch.StartNew();
-        var game = BotGame.Play(level, options.Seed * 1000 + run, options.DataDirectory);
-        tally.Add(game, wall.Elapsed.TotalSeconds);
-        if (game.Failure != null) Console.Error.WriteLine($"level {level} run {run}: {game.Failure}");
-    }
     Console.WriteLine(tally.Line($"level {level}"));
     if (tally.Wins == 0) neverWon.Add(level);
     total.Add(tally);
 }
 Console.WriteLine(total.Line("total"));
 if (neverWon.Count > 0) Console.Error.WriteLine("never won: level " + string.Join(", ", neverWon));
+if (options.Report != null) LevelReport.Write(options.Report, options, tallies);
 // A game that hangs or a level nobody can win is a fault of the game, not bad luck.
 return total.Failures > 0 || neverWon.Count > 0 ? 1 : 0;
