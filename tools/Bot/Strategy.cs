@@ -7,7 +7,9 @@ namespace Tumblebox.Bot;
 /// <summary>
 /// A simple player: fire a breaker or colour cone when there is one, else tap the biggest group,
 /// counting pieces of a colour the targets still want twice, and favouring pieces that hold
-/// a toy up (clearing under it brings it down) or sit in a cage the targets want opened.
+/// a toy up (clearing under it brings it down), sit in a cage or on a waffle the targets want
+/// broken, are rocket toys the targets still want, or stand next to a wanted toy mine or a
+/// rock candy of their colour.
 /// </summary>
 public sealed class Strategy
 {
@@ -18,7 +20,9 @@ public sealed class Strategy
     public Item Choose(itemGrid grid)
     {
         var wanted = WantedColors(grid);
-        var wants = new Wants(wanted, ColumnsUnderToys(grid), TargetLeft(grid, TARGET_TYPE.LOCK) > 0);
+        var wants = new Wants(wanted, ColumnsUnderToys(grid), TargetLeft(grid, TARGET_TYPE.LOCK) > 0,
+            TargetLeft(grid, TARGET_TYPE.WAFFLE) > 0, TargetLeft(grid, TARGET_TYPE.ROCKET) > 0,
+            TargetLeft(grid, TARGET_TYPE.TOYMINE) > 0, TargetLeft(grid, TARGET_TYPE.ROCK_CANDY) > 0);
         Item best = null;
         double bestScore = double.MinValue;
         foreach (var node in grid.nodes)
@@ -31,7 +35,7 @@ public sealed class Strategy
         return best;
     }
 
-    sealed record Wants(HashSet<int> Colors, Dictionary<int, int> ToyRowByColumn, bool Cages);
+    sealed record Wants(HashSet<int> Colors, Dictionary<int, int> ToyRowByColumn, bool Cages, bool Waffles, bool Rockets, bool Mines, bool RockCandies);
 
     static double Value(Node node, Item item, Wants wants)
     {
@@ -47,6 +51,16 @@ public sealed class Strategy
         double value = wants.Colors.Contains(piece.color) ? 2 : 1;
         if (wants.ToyRowByColumn.TryGetValue(piece.node.j, out int toyRow) && piece.node.i > toyRow) value += 3;
         if (wants.Cages && piece.node.cage != null) value += 2;
+        if (wants.Waffles && piece.node.waffle != null) value += 2;
+        if (wants.Rockets && piece.IsGingerbread()) value += 4;
+        if (wants.Mines || wants.RockCandies)
+            foreach (var side in new[] { piece.node.TopNeighbor(), piece.node.RightNeighbor(), piece.node.BottomNeighbor(), piece.node.LeftNeighbor() })
+            {
+                var next = side?.item;
+                if (next == null) continue;
+                if (wants.Mines && next.IsChocolate()) value += 2;
+                if (wants.RockCandies && next.IsRockCandy() && next.color == piece.color) value += 3;
+            }
         return value;
     }
 

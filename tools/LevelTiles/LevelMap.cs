@@ -21,7 +21,7 @@ public sealed class LevelMap
     public static readonly string[] LayerNames = { "Tiles", "breakable", "items", "Lock" };
 
     // Written as numbers so the editor shows them as integer fields; everything else is text.
-    static readonly HashSet<string> IntegerProperties = new() { "moves", "score_star_1", "score_star_2", "score_star_3", "doll", "rocket_max", "collectible_max", "color_toy" };
+    static readonly HashSet<string> IntegerProperties = new() { "moves", "score_star_1", "score_star_2", "score_star_3", "doll", "rocket_max", "collectible_max", "color_toy", "designed_win_rate" };
 
     const string ColourLetters = "bgopry";
 

@@ -1,0 +1,130 @@
+using Tumblebox.Board;
+
+namespace Tumblebox.Tests.Board;
+
+/// <summary>Rules every shipped level keeps; each broken rule would leave a level unwinnable, stuck or odd to look at.</summary>
+public class ShippedLevelRulesTests
+{
+    public static TheoryData<int> Levels => ShippedLevel.Numbers();
+
+    [Fact]
+    public void EveryLevelTheMapOffersShips()
+    {
+        using var board = new TestBoard();
+        var numbers = Directory.GetFiles(ShippedLevel.Folder, "*.json").Select(Path.GetFileNameWithoutExtension)
+            .Where(name => int.TryParse(name, out _)).Select(int.Parse).ToHashSet();
+        var missing = Enumerable.Range(1, Configuration.instance.maxLevel).Where(n => !numbers.Contains(n)).ToList();
+        Assert.True(missing.Count == 0, "no level file for " + string.Join(", ", missing));
+        Assert.Contains(999, numbers);
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void LoadsAndLaysOut(int number)
+    {
+        using var level = new ShippedLevel(number);
+        Assert.Equal(level.Level.row * level.Level.column, level.Level.tileLayerData.Count);
+        Assert.Equal(level.Level.tileLayerData.Count, level.Level.itemLayerData.Count);
+        var grid = level.Board.Build();
+        Assert.Equal(level.Level.row * level.Level.column, grid.nodes.Count);
+        Assert.True(level.Level.moves > 0, "a level needs moves");
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void EveryTargetSlotCanBeCountedDown(int number)
+    {
+        using var level = new ShippedLevel(number);
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            var parts = level.Property("target_" + slot).Split(',');
+            if (parts.Length < 2 || int.Parse(parts[1]) <= 0) continue;
+            int type = int.Parse(parts[0]);
+            Assert.True(type >= (int)TARGET_TYPE.ITEM && type <= (int)TARGET_TYPE.ROCK_CANDY,
+                $"level {number}, target {slot}: type {type} is never counted, so the level cannot be won");
+        }
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void CagesSitOnCellsTheLevelFills(int number)
+    {
+        using var level = new ShippedLevel(number);
+        var l = level.Level;
+        for (int i = 0; i < l.row; i++)
+            for (int j = 0; j < l.column; j++)
+                if (l.lockLayerData[i * l.column + j] == LOCK_TYPE.LOCK_1)
+                    Assert.True(level.Playable(i, j) && l.itemLayerData[i * l.column + j] != ITEM_TYPE.NONE,
+                        $"level {number}: the cage at row {i}, column {j} has no piece to hold, and a piece falling in would never move again");
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void AColourIsInPlay(int number)
+    {
+        using var level = new ShippedLevel(number);
+        Assert.True(level.Level.itemWeight.Any(w => w > 0), $"level {number} draws its pieces from no colour");
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void EveryPlayableCellRefills(int number)
+    {
+        using var level = new ShippedLevel(number);
+        var reached = LevelFalls.FromTheTop(level);
+        for (int i = 0; i < level.Level.row; i++)
+            for (int j = 0; j < level.Level.column; j++)
+                if (level.Playable(i, j))
+                    Assert.True(reached.Contains((i, j)), $"level {number}: no new piece can fall into row {i}, column {j}, so it stays empty once cleared");
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void CollectiblesCanReachACollectionPoint(int number)
+    {
+        using var level = new ShippedLevel(number);
+        var l = level.Level;
+        if (!l.HasTarget(TARGET_TYPE.COLLECTIBLE)) return;
+        var points = l.collectibleCollectColumnMarkers.Select(j => (l.row - 1, j))
+            .Concat(l.collectibleCollectNodeMarkers.Select(n => (n / l.column, n % l.column)))
+            .Where(c => level.Playable(c.Item1, c.Item2)).ToHashSet();
+        Assert.True(points.Count > 0, $"level {number} wants toys but has no collection point on a playable cell");
+        var spawns = (l.collectibleGenerateMarkers.Count > 0 ? l.collectibleGenerateMarkers : Enumerable.Range(0, l.column))
+            .Where(j => level.Playable(0, j)).ToList();
+        Assert.True(spawns.Count > 0, $"level {number}: toys can spawn in no column");
+        foreach (var j in spawns)
+            Assert.True(LevelFalls.From(level, new[] { (0, j) }).Overlaps(points), $"level {number}: a toy spawned in column {j} reaches no collection point");
+        for (int n = 0; n < l.itemLayerData.Count; n++)
+            if (ItemKinds.IsCollectible(l.itemLayerData[n]))
+                Assert.True(LevelFalls.From(level, new[] { (n / l.column, n % l.column) }).Overlaps(points),
+                    $"level {number}: the toy at row {n / l.column}, column {n % l.column} reaches no collection point");
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void RocketTargetsHaveRocketsToSpawn(int number)
+    {
+        using var level = new ShippedLevel(number);
+        var l = level.Level;
+        if (!l.HasTarget(TARGET_TYPE.ROCKET)) return;
+        Assert.True(l.rockettoysWeight.Any(w => w > 0), $"level {number} wants rockets but spawns none");
+        Assert.True(l.rocketToysMarkers.Count > 0, $"level {number} wants rockets but names no column for them");
+        foreach (var j in l.rocketToysMarkers)
+            Assert.True(level.Playable(l.row - 1, j), $"level {number}: rocket column {j} has no playable bottom cell");
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void HolesReadAsHoles(int number)
+    {
+        using var level = new ShippedLevel(number);
+        var grid = level.Board.Build();
+        var sides = new (int di, int dj, string facing)[] { (-1, 0, "bottom_"), (1, 0, "top_"), (0, -1, "right_"), (0, 1, "left_") };
+        foreach (var node in grid.nodes)
+        {
+            if (level.Playable(node.i, node.j)) continue;
+            Assert.Null(node.item);
+            Assert.DoesNotContain(node.Transform.Children, c => c.GameObject.Name == "Mask");
+            Assert.Equal(Configuration.NoneTilePrefab(), node.tile.GameObject.GetComponent<Tumblebox.Platform.SpriteRenderer>().Sprite);
+            foreach (var (di, dj, facing) in sides)
+            {
+                var next = grid.GetNode(node.i + di, node.j + dj);
+                if (next == null || !level.Playable(next.i, next.j)) continue;
+                Assert.True(next.tile.BorderNames().Any(n => n.StartsWith(facing)),
+                    $"level {number}: the hole at row {node.i}, column {node.j} has no border on the playable cell beside it");
+            }
+        }
+    }
+}
