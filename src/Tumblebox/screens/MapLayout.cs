@@ -37,7 +37,9 @@ public static class MapLayout
             float y = MapRoad.LevelY(n);
             UILevel.Build(levels.Transform, new Vector2(MapRoad.X(y), y), levelPopup, scroller);
         }
-        UiKit.Image(content.Transform, "TargetPointer", "UI/map_marker", Vector2.Zero, new Vector2(64, 76));
+        // The pin's tip, not its middle, stands above the button.
+        var pointer = UiKit.Child(content.Transform, "TargetPointer", Vector2.Zero);
+        UiKit.Image(pointer.Transform, "Pin", "UI/map_marker", new Vector2(0, 26), new Vector2(64, 76));
 
         var map = mapObject.AddComponent(new MapScene
         {

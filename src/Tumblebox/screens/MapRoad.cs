@@ -10,7 +10,7 @@ public static class MapRoad
     /// <summary>Height of one scenery picture; the road swings once across each.</summary>
     public const float SegmentHeight = 1280;
     public const float Width = 720;
-    public const float FirstLevelY = 260, LevelSpacing = 160, Swing = 190;
+    public const float FirstLevelY = 200, LevelSpacing = 160, Swing = 190;
     /// <summary>Room above the last level for the end of the road.</summary>
     public const float TopRoom = 300;
 
