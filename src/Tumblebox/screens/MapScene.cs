@@ -43,7 +43,7 @@ public sealed class MapScene : Component
         if (config.autoPopup > 0 && config.maxLevel >= config.autoPopup) StartCoroutine(OpenLevelPopup());
         starText.Text = StarText();
         var stage = StageLoader.instance?.Stage ?? 0;
-        float y0 = stage != 0 && stage < levels.Transform.ChildCount ? levels.Transform.Children[stage].LocalPosition.Y : TargetPosition().Y;
+        float y0 = stage != 0 && stage < levels.Transform.Children.Count ? levels.Transform.Children[stage].LocalPosition.Y : TargetPosition().Y;
         scroller.JumpTo(canvasHeight * 0.5f - y0);
         if (TargetPosition() == Vector3.Zero) GameObject.Find("TargetPointer")?.SetActive(false);
     }
@@ -67,7 +67,7 @@ public sealed class MapScene : Component
         if (front.GameObject.Name == "LevelPopup(Clone)")
         {
             var help = GameObject.Find("Help");
-            if (help != null && help.Transform.ChildCount > 0) help.Transform.Children[0].GameObject.SetActive(false);
+            if (help != null && help.Transform.Children.Count > 0) help.Transform.Children[0].GameObject.SetActive(false);
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class MapScene : Component
     {
         var canvas = GameObject.Find("Canvas");
         if (canvas == null) return null;
-        for (int i = canvas.Transform.ChildCount - 1; i >= 0; i--)
+        for (int i = canvas.Transform.Children.Count - 1; i >= 0; i--)
             if (canvas.Transform.Children[i].GameObject.GetComponent<Popup>() is { } popup) return popup;
         return null;
     }

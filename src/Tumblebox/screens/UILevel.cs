@@ -30,7 +30,7 @@ public sealed class UILevel : Component
     /// <summary>A button as the map lays it out; its level number comes from its place among its siblings.</summary>
     public static UILevel Build(Transform levels, Vector2 position, PopupOpener levelPopup, MapScroller scroller)
     {
-        var go = UiKit.Child(levels, "Level " + levels.ChildCount, position);
+        var go = UiKit.Child(levels, "Level " + levels.Children.Count, position);
         var ui = go.AddComponent<UILevel>();
         ui.levelPopup = levelPopup;
         ui.scroller = scroller;
