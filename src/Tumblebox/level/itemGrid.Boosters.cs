@@ -14,20 +14,24 @@ public sealed partial class itemGrid
     const float SweepStep = 0.1f;
 
     /// <summary>Whether the armed booster takes this piece; a refused piece leaves it armed and nothing spent.</summary>
-    public bool BoosterTakes(Item piece)
+    public bool BoosterTakes(Item piece) => BoosterTakes(booster, piece);
+
+    public bool BoosterTakes(BOOSTER_TYPE type, Item piece)
     {
         if (piece == null) return false;
-        if (booster == BOOSTER_TYPE.OVEN_BREAKER) return piece.Movable();
-        if (!Boosters.IsInGame(booster) || !piece.Destroyable()) return false;
-        return booster != BOOSTER_TYPE.RAINBOW_BREAKER || piece.IsCookie();
+        if (type == BOOSTER_TYPE.OVEN_BREAKER) return piece.Movable();
+        if (!Boosters.IsInGame(type) || !piece.Destroyable()) return false;
+        return type != BOOSTER_TYPE.RAINBOW_BREAKER || piece.IsCookie();
     }
 
-    /// <summary>The cells the armed booster would hit if this piece were touched; empty when it would not take it.</summary>
-    public List<Node> BoosterArea(Item piece)
+    /// <summary>The cells the armed booster would hit if this piece were touched (for a hover highlight); empty when it would not take it.</summary>
+    public List<Node> BoosterArea(Item piece) => BoosterArea(booster, piece);
+
+    public List<Node> BoosterArea(BOOSTER_TYPE type, Item piece)
     {
-        if (!BoosterTakes(piece) || piece.node == null) return new List<Node>();
+        if (!BoosterTakes(type, piece) || piece.node == null) return new List<Node>();
         var at = piece.node;
-        return booster switch
+        return type switch
         {
             BOOSTER_TYPE.COLUMN_BREAKER => nodes.Where(n => n.j == at.j).ToList(),
             BOOSTER_TYPE.ROW_BREAKER => nodes.Where(n => n.i == at.i).ToList(),
