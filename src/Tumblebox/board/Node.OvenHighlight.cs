@@ -10,7 +10,10 @@ public sealed partial class Node
         if (ovenActive != null) return;
         ovenActive = World.Current.Resources.Instantiate(Configuration.BoosterActive());
         // No parent: the board sits at the world origin, so the cell's board position is its world position.
-        if (ovenActive != null) ovenActive.Transform.Position = grid.NodeLocalPosition(i, j);
+        if (ovenActive == null) return;
+        ovenActive.Transform.Position = grid.NodeLocalPosition(i, j);
+        // Its pulse belongs to the board's play, so the pause card holds it too.
+        ovenActive.Clock = Level.PlayClock.Current;
     }
 
     public void RemoveOvenBoosterActive()

@@ -23,6 +23,8 @@ public static class BoosterFx
     {
         var hammer = World.Current.Resources.Instantiate(HammerTemplate);
         if (hammer == null) return;
+        // No parent, but it is part of the board's play and pauses with it.
+        hammer.Clock = PlayClock.Current;
         hammer.Transform.Position = piece + Offset;
         hammer.Transform.LocalRotation = RaisedAngle;
         hammer.RotateTo(StruckAngle, SwingTime).Easing(Ease.EaseInQuad);
