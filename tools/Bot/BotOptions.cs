@@ -2,19 +2,20 @@ namespace Tumblebox.Bot;
 
 /// <summary>
 /// What the bot is asked to play: which levels, how often, with which seed, where games keep their files,
-/// how many worker processes share the levels, and where the report goes. <see cref="GamesOnly"/> marks a
+/// how many worker processes share the levels, where the report goes, and how many of each booster
+/// every game starts with (0: none, so the bot uses none). <see cref="GamesOnly"/> marks a
 /// worker: it plays its levels itself and prints one line per game for the process that started it.
 /// </summary>
-public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int Seed, string DataDirectory, int Workers, string Report, bool GamesOnly)
+public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int Seed, string DataDirectory, int Workers, string Report, bool GamesOnly, int Boosters = 0)
 {
-    public const string Usage = "usage: Bot [--levels N|A-B] [--runs N] [--seed S] [--data-dir DIR] [--workers N] [--report FILE.md]";
+    public const string Usage = "usage: Bot [--levels N|A-B] [--runs N] [--seed S] [--data-dir DIR] [--workers N] [--report FILE.md] [--boosters N]";
 
     public const string GamesOnlyFlag = "--games-only";
 
     /// <summary>The options, or an error text for the first argument that is wrong.</summary>
     public static (BotOptions options, string error) Parse(string[] args)
     {
-        int first = 1, last = 5, runs = 20, seed = 1, workers = Environment.ProcessorCount;
+        int first = 1, last = 5, runs = 20, seed = 1, workers = Environment.ProcessorCount, boosters = 0;
         string dataDir = Path.Combine(Path.GetTempPath(), "tumblebox-bot-" + Environment.ProcessId), report = null;
         bool gamesOnly = false;
         for (int k = 0; k < args.Length; k++)
@@ -36,6 +37,9 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
                 case "--seed":
                     if (!int.TryParse(value, out seed)) return (null, $"--seed wants a number, not \"{value}\"");
                     break;
+                case "--boosters":
+                    if (!int.TryParse(value, out boosters) || boosters < 0) return (null, $"--boosters wants a count of 0 or more, not \"{value}\"");
+                    break;
                 case "--data-dir":
                     dataDir = value;
                     break;
@@ -49,6 +53,6 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
                     return (null, $"unknown option {flag}");
             }
         }
-        return (new BotOptions(first, last, runs, seed, dataDir, workers, report, gamesOnly), null);
+        return (new BotOptions(first, last, runs, seed, dataDir, workers, report, gamesOnly, boosters), null);
     }
 }

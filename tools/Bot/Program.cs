@@ -15,7 +15,7 @@ if (options.GamesOnly)
         for (int run = 0; run < options.Runs; run++)
         {
             var wall = System.Diagnostics.Stopwatch.StartNew();
-            var game = BotGame.Play(level, options.Seed * 1000 + run, options.DataDirectory);
+            var game = BotGame.Play(level, options.Seed * 1000 + run, options.DataDirectory, boosters: options.Boosters);
             Console.WriteLine(GameLine.Format(level, game with { WallSeconds = wall.Elapsed.TotalSeconds }));
         }
     return 0;

@@ -51,7 +51,7 @@ public static class WorkerPool
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
         foreach (var arg in new[]
         {
-            "--levels", level.ToString(), "--runs", options.Runs.ToString(), "--seed", options.Seed.ToString(),
+            "--levels", level.ToString(), "--runs", options.Runs.ToString(), "--seed", options.Seed.ToString(), "--boosters", options.Boosters.ToString(),
             // Each level keeps its own progress, so whether a tutorial shows never depends on which level ran first.
             "--data-dir", Path.Combine(options.DataDirectory, "level-" + level), BotOptions.GamesOnlyFlag,
         })
