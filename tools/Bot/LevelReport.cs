@@ -20,9 +20,9 @@ public static class LevelReport
         var c = CultureInfo.InvariantCulture;
         var md = new StringBuilder();
         md.AppendLine("# Levels and their difficulty").AppendLine();
-        md.AppendLine(string.Format(c, "Measured by the bot: `dotnet run -c Release --project tools/Bot -- --levels {0}-{1} --runs {2} --seed {3} --report {4}`. ",
+        md.AppendLine(string.Format(c, "Measured by the bot: `dotnet run -c Release --project tools/Bot -- --levels {0}-{1} --runs {2} --seed {3} --report {4}`.",
             options.FirstLevel, options.LastLevel, options.Runs, options.Seed, options.Report));
-        md.AppendLine("The bot plays worse than a good player, so its win rates are the floor of what a player sees. ");
+        md.AppendLine("The bot plays worse than a good player, so its win rates are the floor of what a player sees.");
         md.AppendLine("The designed rate is each level's `designed_win_rate`; stars and moves left are averaged over the bot's wins.").AppendLine();
         md.AppendLine($"![Designed and measured win rates]({Path.GetFileName(plot)})").AppendLine();
         md.AppendLine("| Level | Designed win % | Win % | Stars | Moves left | Star scores (level) | Star scores (from the bot's wins) |");
