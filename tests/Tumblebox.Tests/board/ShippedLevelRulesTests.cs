@@ -2,7 +2,10 @@ using Tumblebox.Board;
 
 namespace Tumblebox.Tests.Board;
 
-/// <summary>Rules every shipped level keeps; each broken rule would leave a level unwinnable, stuck or odd to look at.</summary>
+/// <summary>
+/// Rules every shipped level keeps on top of loading whole (ShippedLevelTests); each broken rule would
+/// leave a level unwinnable, stuck or odd to look at.
+/// </summary>
 public class ShippedLevelRulesTests
 {
     public static TheoryData<int> Levels => ShippedLevel.Numbers();
@@ -19,14 +22,12 @@ public class ShippedLevelRulesTests
     }
 
     [Theory, MemberData(nameof(Levels))]
-    public void LoadsAndLaysOut(int number)
+    public void LaysOutWithAPieceInEveryCell(int number)
     {
         using var level = new ShippedLevel(number);
-        Assert.Equal(level.Level.row * level.Level.column, level.Level.tileLayerData.Count);
-        Assert.Equal(level.Level.tileLayerData.Count, level.Level.itemLayerData.Count);
         var grid = level.Board.Build();
         Assert.Equal(level.Level.row * level.Level.column, grid.nodes.Count);
-        Assert.True(level.Level.moves > 0, "a level needs moves");
+        Assert.All(grid.nodes.Where(n => level.Playable(n.i, n.j)), n => Assert.NotNull(n.item));
     }
 
     [Theory, MemberData(nameof(Levels))]
@@ -53,13 +54,6 @@ public class ShippedLevelRulesTests
                 if (l.lockLayerData[i * l.column + j] == LOCK_TYPE.LOCK_1)
                     Assert.True(level.Playable(i, j) && l.itemLayerData[i * l.column + j] != ITEM_TYPE.NONE,
                         $"level {number}: the cage at row {i}, column {j} has no piece to hold, and a piece falling in would never move again");
-    }
-
-    [Theory, MemberData(nameof(Levels))]
-    public void AColourIsInPlay(int number)
-    {
-        using var level = new ShippedLevel(number);
-        Assert.True(level.Level.itemWeight.Any(w => w > 0), $"level {number} draws its pieces from no colour");
     }
 
     [Theory, MemberData(nameof(Levels))]
@@ -92,18 +86,6 @@ public class ShippedLevelRulesTests
             if (ItemKinds.IsCollectible(l.itemLayerData[n]))
                 Assert.True(LevelFalls.From(level, new[] { (n / l.column, n % l.column) }).Overlaps(points),
                     $"level {number}: the toy at row {n / l.column}, column {n % l.column} reaches no collection point");
-    }
-
-    [Theory, MemberData(nameof(Levels))]
-    public void RocketTargetsHaveRocketsToSpawn(int number)
-    {
-        using var level = new ShippedLevel(number);
-        var l = level.Level;
-        if (!l.HasTarget(TARGET_TYPE.ROCKET)) return;
-        Assert.True(l.rockettoysWeight.Any(w => w > 0), $"level {number} wants rockets but spawns none");
-        Assert.True(l.rocketToysMarkers.Count > 0, $"level {number} wants rockets but names no column for them");
-        foreach (var j in l.rocketToysMarkers)
-            Assert.True(level.Playable(l.row - 1, j), $"level {number}: rocket column {j} has no playable bottom cell");
     }
 
     [Theory, MemberData(nameof(Levels))]

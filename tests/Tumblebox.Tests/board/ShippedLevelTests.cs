@@ -9,7 +9,7 @@ namespace Tumblebox.Tests.Board;
 /// <summary>The level files that ship with the game.</summary>
 public class ShippedLevelTests
 {
-    public static TheoryData<int> ShippedLevels => new() { 999, 1, 2, 3, 4, 5 };
+    public static TheoryData<int> ShippedLevels => ShippedLevel.Numbers();
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
