@@ -28,6 +28,8 @@ public static class Game
         UIWinPopup.Register(world.Resources);
         UILosePopup.Register(world.Resources);
         UISettingsPopup.Register(world.Resources);
+        HelpCard.Register(world.Resources);
+        QuitCard.Register(world.Resources);
         Transition.Register(world.Resources);
         world.Scenes.Register(Scenes.Menu, w => { CreateSingletons(); MenuScene.Build(w); });
         world.Scenes.Register(Scenes.Map, w => { CreateSingletons(); MapScene.Build(w); });
@@ -40,6 +42,8 @@ public static class Game
     /// </summary>
     public static void CreateSingletons()
     {
+        // First, so the shared keys are read before the board's cursor looks at what is left.
+        new GameObject("KeyboardNavigation").AddComponent<KeyboardNavigation>();
         new GameObject("Configuration").AddComponent<Configuration>();
         new GameObject("StageLoader").AddComponent<StageLoader>();
         new GameObject("InitialPlayerPrefs").AddComponent<InitialPlayerPrefs>();

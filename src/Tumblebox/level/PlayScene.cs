@@ -23,6 +23,7 @@ public static class PlayScene
 
         var grid = new GameObject("Board").AddComponent<itemGrid>();
         PlayHud.Build(canvas.Transform, grid);
+        BoardHover.Attach(grid, canvas.Transform);
         Screens.UISettings.Build(canvas.Transform);
         Screens.Toast.Create(canvas.Transform);
     }

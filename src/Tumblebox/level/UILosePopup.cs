@@ -36,8 +36,12 @@ public sealed class UILosePopup : Component
         var skip = Option(card, "Skip Level", PopupFrame.OrangeButton, "Skip Level", 0, lose.SkipButtonClick);
         UiKit.Image(skip.Transform, "CostCoin", PopupFrame.Coin, new Vector2(150, 0), new Vector2(44, 44));
         lose.skipCost = UiKit.Text(skip.Transform, "Cost", "", new Vector2(222, 0), new Vector2(80, 44), 32, null, null, TextAlign.Left);
-        Option(card, "Replay", PopupFrame.BlueButton, "Replay", -110, lose.ReplayButtonClick);
-        Option(card, "Exit", PopupFrame.RedButton, "Exit", -220, lose.ExitButtonClick);
+        var replay = Option(card, "Replay", PopupFrame.BlueButton, "Replay", -110, lose.ReplayButtonClick);
+        var exit = Option(card, "Exit", PopupFrame.RedButton, "Exit", -220, lose.ExitButtonClick);
+        // Enter replays; Escape leaves for the map as Exit does.
+        var frame = root.GetComponent<Popup>();
+        frame.mainButton = replay.Transform.Find("Button").GameObject.GetComponent<UIButton>();
+        frame.backButton = exit.Transform.Find("Button").GameObject.GetComponent<UIButton>();
         return root;
     }
 

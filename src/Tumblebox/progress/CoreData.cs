@@ -96,11 +96,11 @@ public sealed class CoreData : Component
         try
         {
             File.Move(path, aside);
-            Log.Write($"progress file {Configuration.game_data} could not be read ({problem}); kept as {Path.GetFileName(aside)}, starting as a new player");
+            Log.Warn($"progress file {Configuration.game_data} could not be read ({problem}); kept as {Path.GetFileName(aside)}, starting as a new player");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"progress file {Configuration.game_data} could not be read ({problem}) nor kept aside ({e.Message}); starting as a new player");
+            Log.Warn($"progress file {Configuration.game_data} could not be read ({problem}) nor kept aside ({e.Message}); starting as a new player");
         }
     }
 

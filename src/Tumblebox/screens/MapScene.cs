@@ -23,6 +23,7 @@ public sealed class MapScene : Component
         UiKit.Image(canvas.Transform, "Background", "Backgrounds/map", Vector2.Zero, Display.Canvas, Rgba.Hex(0xcfeecf));
         UiKit.Text(canvas.Transform, "Title", "Choose a level", new Vector2(0, 540), new Vector2(680, 90), 60);
         var map = new GameObject("MapScene").AddComponent<MapScene>();
+        map.GameObject.AddComponent(new SceneBack { back = MenuScene.GoBack });
         map.Layout(canvas.Transform);
         Toast.Create(canvas.Transform);
     }

@@ -85,7 +85,7 @@ public class InputScriptTests
     {
         var file = Path.Combine(Path.GetTempPath(), "tumblebox-script-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(file, "at 1 quit\nat 2 wave\n");
-        try { Assert.Equal($"{file}:2: unknown action 'wave' (known: click, key, screenshot, quit)", InputScript.Load(file, Display.Canvas).Error); }
+        try { Assert.Equal($"{file}:2: unknown action 'wave' (known: click, press, release, move, wheel, key, focus, screenshot, quit)", InputScript.Load(file, Display.Canvas).Error); }
         finally { File.Delete(file); }
     }
 
