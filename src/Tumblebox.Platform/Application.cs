@@ -1,12 +1,15 @@
 namespace Tumblebox.Platform;
 
-/// <summary>What the game asks of its host beyond a frame: for now, to end the run.</summary>
+/// <summary>The game asks to end the run; the host ends it after the frame, as if the window were closed.</summary>
 public static class Application
 {
-    static readonly WorldScoped<bool> quitSlot = new();
+    static readonly WorldScoped<bool> quitRequested = new();
 
-    /// <summary>Set once the game asked to quit; the host ends the run after the frame, saving as a quit does.</summary>
-    public static bool QuitRequested => quitSlot.Value;
+    public static bool QuitRequested => quitRequested.Value;
 
-    public static void Quit() => quitSlot.Value = true;
+    public static void Quit()
+    {
+        Log.Write("quit requested");
+        quitRequested.Value = true;
+    }
 }

@@ -52,10 +52,13 @@ public sealed class KeyboardNavigation : Component
             return;
         }
         var front = Popups.Front();
-        if (keys.Consume(Key.Escape))
+        // A card or screen without a back of its own leaves Escape to the screen's own handling.
+        var back = front != null ? front.backButton : null;
+        var sceneBack = front == null ? world.FindFirst<SceneBack>() : null;
+        if ((back != null || sceneBack != null) && keys.Consume(Key.Escape))
         {
-            if (front != null) front.backButton?.Press();
-            else world.FindFirst<SceneBack>()?.back?.Invoke();
+            if (back != null) back.Press();
+            else sceneBack.back?.Invoke();
             return;
         }
         var buttons = Candidates(front);
