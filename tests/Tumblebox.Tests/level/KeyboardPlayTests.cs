@@ -38,4 +38,30 @@ public class KeyboardPlayTests
         Assert.Equal(b.Cell(1, 2).item.Transform.Position.X, frame.Transform.Position.X, 3);
         Assert.Equal(b.Cell(1, 2).item.Transform.Position.Y, frame.Transform.Position.Y, 3);
     }
+
+    static string Board(TestBoard b) => string.Join(" ", b.Grid.nodes.Select(n => n.item == null ? "-" : ((int)n.item.type).ToString()));
+
+    [Theory]
+    [InlineData(1, 1)]   // a group
+    [InlineData(0, 2)]   // a lone piece: a move for nothing
+    [InlineData(2, 0)]   // a breaker
+    public void EnterOnACellDoesWhatAClickThereDoes(int i, int j)
+    {
+        const string rows = "b b r/g b y/o| p r";
+        using var clicked = Playable(rows, moves: 9);
+        Tap(clicked, i, j);
+        Settle(clicked);
+
+        using var keyed = Playable(rows, moves: 9);
+        Press(keyed, Key.Right);   // shows the cursor at the middle, (1, 1)
+        var cursor = BoardCursor.OnScreen();
+        while (cursor.row != i) Press(keyed, cursor.row < i ? Key.Down : Key.Up);
+        while (cursor.column != j) Press(keyed, cursor.column < j ? Key.Right : Key.Left);
+        Press(keyed, Key.Enter);
+        Settle(keyed);
+
+        Assert.Equal(8, keyed.Grid.moveLeft);
+        Assert.Equal((clicked.Grid.moveLeft, clicked.Grid.score), (keyed.Grid.moveLeft, keyed.Grid.score));
+        Assert.Equal(Board(clicked), Board(keyed));
+    }
 }
