@@ -3,6 +3,15 @@ using Tumblebox.Platform;
 
 namespace Tumblebox.Screens;
 
+/// <summary>A button's own say in the keyboard's focus: the map's levels take it only when opened, the current one first, and scroll into view.</summary>
+public interface IKeyboardFocus
+{
+    bool Focusable { get; }
+    /// <summary>Where the first arrow lands when nothing has the focus yet.</summary>
+    bool FocusFirst { get; }
+    void OnFocused();
+}
+
 /// <summary>
 /// The keys every screen shares. Escape goes back (the front card's back button, else the
 /// screen's own back); Enter or Space presses the focused button, else the card's main one;
@@ -36,6 +45,12 @@ public sealed class KeyboardNavigation : Component
     }
 
     public override void Update()
+    {
+        HandleKeys();
+        ShowRing();
+    }
+
+    void HandleKeys()
     {
         var world = World.Current;
         var keys = world.Keys;
@@ -72,7 +87,7 @@ public sealed class KeyboardNavigation : Component
                 if (keys.WasPressed(key) && buttons.Count > 0)
                 {
                     keys.Consume(key);
-                    Focused = Focused == null ? (front?.mainButton != null && buttons.Contains(front.mainButton) ? front.mainButton : buttons[0]) : Nearest(buttons, Focused, direction) ?? Focused;
+                    Focus(Focused == null ? FirstChoice(front, buttons) : Nearest(buttons, Focused, direction) ?? Focused);
                 }
         if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space))
         {
@@ -90,7 +105,44 @@ public sealed class KeyboardNavigation : Component
     static bool BoardScreen() => GameObject.Find("Board") != null;
 
     static bool Pressable(UIButton b) =>
-        b.Interactable && b.IsActiveAndEnabled && b.GameObject.GetComponent<AnimatedButton>()?.interactable != false;
+        b.Interactable && b.IsActiveAndEnabled && b.GameObject.GetComponent<AnimatedButton>()?.interactable != false
+        && b.GameObject.GetComponent<IKeyboardFocus>()?.Focusable != false;
+
+    static void Focus(UIButton b)
+    {
+        if (b == Focused) return;
+        Focused = b;
+        b?.GameObject.GetComponent<IKeyboardFocus>()?.OnFocused();
+    }
+
+    const float RingMargin = 14;
+    UIImage ring;
+
+    /// <summary>A frame around the focused button, riding on it (a scrolled map moves it along).</summary>
+    void ShowRing()
+    {
+        var focused = Focused;
+        if (focused == null)
+        {
+            if (ring != null) ring.GameObject.SetActive(false);
+            return;
+        }
+        if (ring == null)
+            ring = new GameObject("FocusRing").AddComponent(new UIImage { Sprite = "Effects/cell_cursor" });
+        if (ring.Transform.Parent != focused.Transform)
+        {
+            ring.Transform.SetParent(focused.Transform, keepWorld: false);
+            ring.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        }
+        ring.Size = focused.Size + new Vector2(RingMargin, RingMargin);
+        ring.GameObject.SetActive(true);
+    }
+
+    static UIButton FirstChoice(Popup front, List<UIButton> buttons)
+    {
+        if (front?.mainButton != null && buttons.Contains(front.mainButton)) return front.mainButton;
+        return buttons.FirstOrDefault(b => b.GameObject.GetComponent<IKeyboardFocus>()?.FocusFirst == true) ?? buttons[0];
+    }
 
     /// <summary>The front card's buttons, or the screen's when no card is up; top to bottom, left to right.</summary>
     static List<UIButton> Candidates(Popup front)
@@ -112,7 +164,7 @@ public sealed class KeyboardNavigation : Component
     {
         if (buttons.Count == 0) return;
         int at = Focused == null ? (step > 0 ? -1 : 0) : buttons.IndexOf(Focused);
-        Focused = buttons[((at + step) % buttons.Count + buttons.Count) % buttons.Count];
+        Focus(buttons[((at + step) % buttons.Count + buttons.Count) % buttons.Count]);
     }
 
     /// <summary>The closest button that lies that way, favouring ones straight ahead over ones off to the side.</summary>

@@ -107,4 +107,37 @@ public class KeyboardCardTests
         Press(b, Tumblebox.Platform.Key.F1);
         Assert.Null(GameObject.Find(HelpCard.OpenName));
     }
+
+    [Fact]
+    public void OnTheMapTheArrowsWalkTheOpenedLevelsFromTheCurrentOne()
+    {
+        using var host = HeadlessHost.ForTests();
+        Game.Install(host.World);
+        Game.CreateSingletons();
+        Tumblebox.Progress.CoreData.instance.SaveOpendedLevel(3);
+        host.World.LoadSceneNow(Scenes.Map);
+        host.StepSeconds(1);
+        UILevel Focused() => KeyboardNavigation.Focused?.GameObject.GetComponent<UILevel>();
+        // Up past the current level: the locked ones are passed over.
+        host.PressKey(Tumblebox.Platform.Key.Up);
+        Assert.Equal(3, Focused()?.level);
+        host.PressKey(Tumblebox.Platform.Key.Up);
+        Assert.True(Focused() == null || Focused().level <= 3, $"focused level {Focused()?.level}");
+        // Moving the mouse hands the focus back to the pointer.
+        host.World.Pointer.MoveTo(new System.Numerics.Vector2(1, 1));
+        host.Step();
+        Assert.Null(KeyboardNavigation.Focused);
+
+        var seen = new List<int>();
+        foreach (var key in new[] { Tumblebox.Platform.Key.Up, Tumblebox.Platform.Key.Down, Tumblebox.Platform.Key.Down, Tumblebox.Platform.Key.Up, Tumblebox.Platform.Key.Down })
+        {
+            host.PressKey(key);
+            seen.Add(Focused()?.level ?? 0);
+        }
+        // The first arrow lands on the current level; the road runs down to level 1.
+        Assert.Equal(new[] { 3, 2, 1, 2, 1 }, seen);
+        host.PressKey(Tumblebox.Platform.Key.Enter);
+        Assert.True(host.StepUntil(() => GameObject.Find("LevelPopup(Clone)") != null, 2));
+        Assert.Equal(1, StageLoader.instance.Stage);
+    }
 }
