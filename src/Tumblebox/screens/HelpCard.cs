@@ -36,8 +36,11 @@ public static class HelpCard
     const string HowToPlay = "Click a toy box that touches boxes of its colour: the whole group clears. " +
         "Every click costs a move, also one that clears nothing. Meet the targets before the moves run out.";
 
-    const string Boosters = "Boosters: the hammer clears one piece, the row and column boosters a line, " +
-        "the rainbow every piece of a colour, the oven swaps two pieces.";
+    static readonly (string sprite, string text)[] boosters =
+    {
+        ("UI/booster_single", "one piece"), ("UI/booster_row", "a row"), ("UI/booster_column", "a column"),
+        ("UI/booster_rainbow", "a colour"), ("UI/booster_oven", "swap two"),
+    };
 
     const string Keys = "Keys: arrows and Enter play, Tab picks a button, Escape goes back, F1 help, F11 full screen, Ctrl+Q quit.";
 
@@ -61,8 +64,8 @@ public static class HelpCard
         for (int k = 0; k < breakers.Length; k++) Entry(card, "Breaker" + k, breakers[k], ref y);
         Caption(card, "Blockers and toys", ref y);
         for (int k = 0; k < blockers.Length; k++) Entry(card, "Blocker" + k, blockers[k], ref y);
-        Caption(card, "Boosters and keys", ref y);
-        Paragraph(card, "Boosters", Boosters, ref y);
+        Caption(card, "Boosters", ref y);
+        BoosterRow(card, ref y);
         Paragraph(card, "Keys", Keys, ref y);
         var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Got it", new Vector2(0, -Height / 2 + 62), new Vector2(260, 80), null, 34);
         close.m_OnClick.Add(() =>
@@ -79,6 +82,19 @@ public static class HelpCard
         y -= 6;
         UiKit.Text(card, text, text, new Vector2(0, y - 17), new Vector2(Width - 60, 36), 28, UiKit.Ink, Rgba.Clear);
         y -= 38;
+    }
+
+    const float BoosterIcon = 46, BoosterSpacing = 124;
+
+    static void BoosterRow(Transform card, ref float y)
+    {
+        for (int k = 0; k < boosters.Length; k++)
+        {
+            float x = (k - (boosters.Length - 1) / 2f) * BoosterSpacing;
+            UiKit.Image(card, "Booster" + k, boosters[k].sprite, new Vector2(x, y - BoosterIcon / 2), new Vector2(BoosterIcon, BoosterIcon));
+            UiKit.Text(card, "Booster" + k + "Text", boosters[k].text, new Vector2(x, y - BoosterIcon - 12), new Vector2(BoosterSpacing, 24), 19, UiKit.Ink, Rgba.Clear);
+        }
+        y -= BoosterIcon + 30;
     }
 
     static void Entry(Transform card, string name, (Func<string> sprite, string text) entry, ref float y)
