@@ -51,7 +51,6 @@ public sealed class DesktopHost : IDisposable
         // Hidden until it is placed, so it does not jump on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Tumblebox");
-        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         SetIcon();
         placement = new WindowPlacement(dataDirectory);
         placement.Apply(canvas);

@@ -39,6 +39,8 @@ sealed class WindowPlacement
     {
         var chosen = WindowSettings.Resolve(WindowSettings.Load(file), Monitors(), canvas.X, canvas.Y);
         windowed = chosen.Rect;
+        // A screen too small for the usable minimum still gets a window that fits it.
+        Raylib.SetWindowMinSize(Math.Min(WindowSettings.MinWidth, chosen.Width), Math.Min(WindowSettings.MinHeight, chosen.Height));
         Raylib.SetWindowSize(chosen.Width, chosen.Height);
         Raylib.SetWindowPosition(chosen.X, chosen.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
