@@ -106,7 +106,9 @@ public class LifeTests
         Assert.Equal((3, cost - 1), (config.life, store.GetPlayerCoin()));
         Assert.Equal(LifePopup.NotEnoughCoins, ToastMessage.Instance.toastString);
 
-        store.SavePlayerCoin(cost + 5);
+        // A life came back while the popup was open: only the one still missing is paid for, and only once.
+        config.life = 4;
+        store.SavePlayerCoin(config.recoveryCostPerLife + 5);
         popup.RecoveryButtonClick();
         popup.RecoveryButtonClick();
         Assert.Equal((5, 5), (config.life, store.GetPlayerCoin()));
