@@ -33,7 +33,7 @@ public sealed class LifePopup : Component
         popup.recoveryButton = button.GameObject;
         var price = UiKit.Child(card, "Price", new Vector2(170, -196));
         UiKit.Image(price.Transform, "Coin", PopupFrame.Coin, new Vector2(-20, 0), new Vector2(52, 52));
-        popup.recoveryCost = UiKit.Text(price.Transform, "Cost", "", new Vector2(50, 0), new Vector2(90, 50), 36, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        popup.recoveryCost = UiKit.Text(price.Transform, "Cost", "", new Vector2(58, 0), new Vector2(90, 50), 36, UiKit.Ink, Rgba.Clear, TextAlign.Left);
         return root;
     }
 
