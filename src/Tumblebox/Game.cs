@@ -27,6 +27,8 @@ public static class Game
         LevelPopups.Register(world.Resources);
         UIWinPopup.Register(world.Resources);
         UILosePopup.Register(world.Resources);
+        UI_Booster.Register(world.Resources);
+        BoosterFx.Register(world.Resources);
         UISettingsPopup.Register(world.Resources);
         Transition.Register(world.Resources);
         UI_Level.Register(world.Resources);

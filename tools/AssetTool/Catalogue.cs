@@ -84,6 +84,7 @@ public static class Catalogue
             yield return new Sprite($"Stripes/BigStripeAnim{c.Index}", 384, Stripes.Length, k => Stripes.Beam(k, c, 384));
         }
         yield return new Sprite("Prefabs/Play/UI/StarGold", 96, 96, GoldStar.Draw);
+        yield return Cell("Effects/hammer", BoosterIcons.Hammer);
     }
 
     // Interface art is drawn at twice its canvas size (1 unit = 2 px) so it stays crisp in big windows;
@@ -126,6 +127,15 @@ public static class Catalogue
         yield return Sharp("UI/booster_locked", BoosterSlots.Slot, BoosterSlots.Slot, BoosterSlots.Locked);
         yield return Sharp("UI/count_badge", 54, 54, BoosterSlots.CountBadge);
         yield return Sharp("UI/begin_five_moves", 100, 100, BoosterSlots.FiveMoves);
+        yield return Sharp("UI/booster_panel", 700, 150, Cards.Boosters);
+        yield return Sharp("UI/booster_single", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Single);
+        yield return Sharp("UI/booster_row", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Row);
+        yield return Sharp("UI/booster_column", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Column);
+        yield return Sharp("UI/booster_rainbow", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Rainbow);
+        yield return Sharp("UI/booster_oven", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Oven);
+        yield return Sharp("UI/booster_badge", BoosterIcons.BadgeSize, BoosterIcons.BadgeSize, BoosterIcons.Badge);
+        yield return Sharp("UI/booster_plus", BoosterIcons.BadgeSize, BoosterIcons.BadgeSize, BoosterIcons.Plus);
+        yield return Sharp("UI/booster_armed", BoosterIcons.RingSize, BoosterIcons.RingSize, BoosterIcons.Armed);
     }
 
     private static IEnumerable<Sprite> Screens()

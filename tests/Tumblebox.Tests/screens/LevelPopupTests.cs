@@ -57,13 +57,31 @@ public class LevelPopupTests
         Assert.Equal("1", popup.number3.Text);
         Assert.Equal(1, CoreData.instance.GetBeginBombBreaker());
 
-        // Locked or unowned slots choose nothing; an unowned one offers a purchase.
-        popup.BeginBoosterClick(1);
-        Assert.False(config.beginFiveMoves);
-        Assert.True(popup.add1.GameObject.ActiveInHierarchy);
-        Assert.Equal(UI_Level.BoosterShopMissingMessage, ToastMessage.Instance.toastString);
+        // Slots out of range choose nothing.
         popup.BeginBoosterClick(7);
-        Assert.False(config.beginFiveMoves || config.beginRainbow);
+        Assert.False(config.beginFiveMoves || config.beginRainbow || config.beginBombBreaker);
+    }
+
+    [Fact]
+    public void AnUnownedSlotOffersItsPurchaseAndABuyShowsTheNewCountTicked()
+    {
+        var (f, popup) = PopupAt(c => c.beginFiveMovesLevel);
+        using var _ = f;
+        var config = Configuration.instance;
+        var store = CoreData.instance;
+        store.SavePlayerCoin(config.beginFiveMovesCost1 + 7);
+        Assert.True(popup.add1.GameObject.ActiveInHierarchy);
+        f.Tap("LevelPopup(Clone)/Card/Booster1");
+        Assert.False(config.beginFiveMoves);
+        var purchase = GameObject.Find("BeginBooster1Popup(Clone)");
+        Assert.NotNull(purchase);
+        f.Host.StepSeconds(0.5);
+        purchase.GetComponent<Tumblebox.Level.UI_Booster>().BuyButtonClick(1);
+        Assert.True(config.beginFiveMoves);
+        Assert.Equal(config.package1Amount.ToString(), popup.number1.Text);
+        Assert.False(popup.add1.GameObject.ActiveInHierarchy);
+        Assert.True(popup.tick1.GameObject.ActiveInHierarchy);
+        Assert.Equal("7", f.Map.coinText.Text);
     }
 
     [Fact]
