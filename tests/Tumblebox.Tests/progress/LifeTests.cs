@@ -102,6 +102,7 @@ public class LifeTests
         var popup = GameObject.Find("LifePopup(Clone)").GetComponent<LifePopup>();
         Assert.Equal("Life: 3/5", popup.lifeRemain.Text);
         Assert.Equal(cost.ToString(), popup.recoveryCost.Text);
+        Assert.Equal("Next life in " + f.LifeBar.timerText.Text, popup.nextLife.Text);
         popup.RecoveryButtonClick();
         Assert.Equal((3, cost - 1), (config.life, store.GetPlayerCoin()));
         Assert.Equal(LifePopup.NotEnoughCoins, ToastMessage.Instance.toastString);
