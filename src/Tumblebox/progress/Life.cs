@@ -103,7 +103,7 @@ public sealed class Life : Component
         if (config.exitDateTime == LifeClock.Zero || string.IsNullOrEmpty(config.exitDateTime)) config.exitDateTime = LifeClock.NowText();
         var now = World.Current.Time.Now();
         var stamp = LifeClock.Parse(config.exitDateTime);
-        // An unreadable stamp was read as now; keep that, so it is not logged every frame.
+        // An unreadable stamp was read as now; keep now, so it is read (and logged) only once.
         config.exitDateTime = LifeClock.Text(stamp);
         double away = (now - stamp).TotalSeconds;
         if (away < 0)

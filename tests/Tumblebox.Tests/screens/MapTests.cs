@@ -165,6 +165,17 @@ public class MapTests
         f.Host.StepSeconds(0.6);
         Assert.Null(f.Popup);
         Assert.False(Application.QuitRequested);
+
+        // A second press while a popup closes neither closes it twice (its close action would run twice) nor quits.
+        f.Tap("TopBar/LifeBar");
+        f.Host.StepSeconds(0.5);
+        Log.Clear();
+        f.Host.PressKey(Key.Escape);
+        f.Host.PressKey(Key.Escape);
+        f.Host.StepSeconds(0.6);
+        Assert.Null(GameObject.Find("LifePopup(Clone)"));
+        Assert.Single(Log.Recent, l => l.Contains("coins refreshed"));
+        Assert.False(Application.QuitRequested);
         f.Host.PressKey(Key.Escape);
         Assert.True(Application.QuitRequested);
     }
