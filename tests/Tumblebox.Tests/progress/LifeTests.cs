@@ -52,6 +52,18 @@ public class LifeTests
     }
 
     [Fact]
+    public void TimeAwayWhileTheGameIsPausedOnTheMapIsCreditedWhenItComesBack()
+    {
+        using var f = Returning(3, 600, 0);
+        f.Host.World.RaisePause(true);
+        f.Now = f.Now.AddSeconds(700);
+        f.Host.World.RaisePause(false);
+        f.Host.Step();
+        Assert.Equal(4, Configuration.instance.life);
+        Assert.Equal(1700, Configuration.instance.timer, 0.5f);
+    }
+
+    [Fact]
     public void AfterTheClockWentBackTheCountdownStillRunsAndBringsALife()
     {
         using var f = Returning(3, 5, -3600);

@@ -127,6 +127,9 @@ public class MapTests
         f.Host.World.Pointer.Scroll(-1);
         f.Host.StepSeconds(0.5);
         Assert.Equal(lowest + Display.Canvas.Y * 0.8f + scroller.wheelStep, scroller.Position, 1);
+        f.Host.PressKey(Key.Up);
+        f.Host.StepSeconds(0.5);
+        Assert.Equal(lowest + Display.Canvas.Y * 0.8f, scroller.Position, 1);
         keys.Press(Key.Home);
         f.Host.StepSeconds(1);
         Assert.Equal(0, scroller.Position, 1);
