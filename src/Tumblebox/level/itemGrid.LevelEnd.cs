@@ -25,6 +25,12 @@ public sealed partial class itemGrid
         if (bonus > 0) store.SavePlayerCoin(store.GetPlayerCoin() + bonus);
     }
 
+    /// <summary>Leaving once the targets are met keeps the win, with the score reached so far.</summary>
+    public void KeepWin()
+    {
+        if (IsLevelCompleted()) SaveLevelInfo();
+    }
+
     public void ShowPopupAds() => StartCoroutine(ShowPopupAdsSequence());
 
     IEnumerator ShowPopupAdsSequence()
