@@ -22,6 +22,8 @@ public static class Waffles
     private const int Pockets = 4;
     private const float Rim = 2.5f, Ridge = 8f;
     private static readonly SKRect Outer = new(1, 1, 127, 127);
+    /// <summary>From one pocket's left edge to the next one's.</summary>
+    private static readonly float Pitch = (Outer.Width - 2 * Rim + Ridge) / Pockets;
 
     public static void Draw(SKCanvas canvas, int layers)
     {
@@ -51,11 +53,10 @@ public static class Waffles
 
     private static IEnumerable<SKRect> PocketRects()
     {
-        float cell = (Outer.Width - 2 * Rim + Ridge) / Pockets;
         for (int r = 0; r < Pockets; r++)
         for (int c = 0; c < Pockets; c++)
-            yield return new SKRect(Outer.Left + Rim + c * cell, Outer.Top + Rim + r * cell,
-                Outer.Left + Rim + (c + 1) * cell - Ridge, Outer.Top + Rim + (r + 1) * cell - Ridge);
+            yield return new SKRect(Outer.Left + Rim + c * Pitch, Outer.Top + Rim + r * Pitch,
+                Outer.Left + Rim + (c + 1) * Pitch - Ridge, Outer.Top + Rim + (r + 1) * Pitch - Ridge);
     }
 
     /// <summary>A glossy pool of syrup in the bottom of a pocket.</summary>
@@ -72,13 +73,12 @@ public static class Waffles
     /// <summary>Butter dots on the ridges where they meet the edge: one per layer, so the count shows beside any piece.</summary>
     private static void RidgeDots(SKCanvas canvas, int layers, SKColor edge)
     {
-        float cell = (Outer.Width - 2 * Rim + Ridge) / Pockets;
         using var dot = Paints.Fill(Tone.Hex(0xFFF6C8));
         using var ring = Paints.Stroke(Tone.Fade(edge, 0.85f), 1.1f);
         // The middle ridge first, then the two beside it.
         foreach (int k in new[] { 2, 1, 3 }.Take(layers))
         {
-            float along = Outer.Left + Rim + k * cell - Ridge / 2;
+            float along = Outer.Left + Rim + k * Pitch - Ridge / 2;
             foreach (var p in new[] { new SKPoint(along, 4.5f), new SKPoint(along, 123.5f), new SKPoint(4.5f, along), new SKPoint(123.5f, along) })
             {
                 canvas.DrawCircle(p, 2.6f, dot);
