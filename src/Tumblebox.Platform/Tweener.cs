@@ -157,5 +157,4 @@ public static class TweenExtensions
         return World.Current.Tweens.Add(t);
     }
     public static void StopTweens(this GameObject go, string name) => World.Current.Tweens.Stop(go, name);
-    public static void StopAllTweens(this GameObject go) => World.Current.Tweens.StopAll(go);
 }

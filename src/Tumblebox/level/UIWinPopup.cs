@@ -60,7 +60,7 @@ public sealed class UIWinPopup : Component
         bonusText.Text = (star switch { 3 => config.bonus3Star, 2 => config.bonus2Star, 1 => config.bonus1Star, _ => 0 }).ToString();
         scoreText.Text = "Score: " + score;
         if (stage == config.maxLevel) buttonText.Text = "Close";
-        config.life = Math.Min(config.life + 1, config.maxLife);
+        itemGrid.GiveBackLife();
     }
 
     void Light(UIImage image, Action sound)
