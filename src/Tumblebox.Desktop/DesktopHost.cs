@@ -102,7 +102,8 @@ public sealed class DesktopHost : IDisposable
                 var scripted = player.Advance(clock, world.Pointer, world.Keys);
                 if (scripted.Keys.Contains(Key.F11)) placement.ToggleFullscreen();
                 shots.AddRange(scripted.Screenshots);
-                focusChange ??= scripted.Focus;
+                // A script says when focus comes and goes, so a replay does not depend on the desk it runs on.
+                focusChange = scripted.Focus;
                 quit = scripted.Quit;
             }
             if (focusChange is bool f)

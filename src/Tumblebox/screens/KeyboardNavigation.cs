@@ -132,7 +132,7 @@ public sealed class KeyboardNavigation : Component
         if (ring.Transform.Parent != focused.Transform)
         {
             ring.Transform.SetParent(focused.Transform, keepWorld: false);
-            ring.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            ring.Transform.LocalPosition = Vector3.Zero;
         }
         ring.Size = focused.Size + new Vector2(RingMargin, RingMargin);
         ring.GameObject.SetActive(true);

@@ -18,9 +18,3 @@ public static class Popups
     /// <summary>A scene fade runs: nothing on screen takes keys until the next scene is up.</summary>
     public static bool SceneChanging() => Transition.m_canvas != null;
 }
-
-/// <summary>What Escape does on a screen when no card is up: the map goes back to the menu, the menu asks whether to quit.</summary>
-public sealed class SceneBack : Component
-{
-    public Action back;
-}
