@@ -22,7 +22,6 @@ public sealed class BoardHover : Component
     const float GlowScale = 1.04f;
 
     readonly List<SpriteRenderer> glows = new();
-    Item target;
 
     /// <summary>What the highlight shows now: none when nothing is highlighted.</summary>
     public TapPreview Shown { get; private set; }
@@ -34,7 +33,6 @@ public sealed class BoardHover : Component
     public override void Update()
     {
         var piece = Target();
-        target = piece;
         Shown = piece != null ? board.PreviewTap(piece) : null;
         int used = 0;
         if (Shown != null)
@@ -48,7 +46,7 @@ public sealed class BoardHover : Component
             }
         }
         for (int k = 0; k < glows.Count; k++) glows[k].Enabled = k < used;
-        ShowCost(Shown?.Reach == TapReach.Nothing ? target : null);
+        ShowCost(Shown?.Reach == TapReach.Nothing ? piece : null);
     }
 
     /// <summary>The piece a click would land on now, or none when the board would not take it.</summary>
