@@ -56,6 +56,7 @@ public sealed class UI_Booster : Component
         popup.coinText = UiKit.Text(card, "Coins", "", new Vector2(60, -270), new Vector2(160, 44), 32, UiKit.Ink, Rgba.Clear, TextAlign.Left);
         var close = UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(246, 300), new Vector2(80, 80), popup.CloseButtonClick);
         close.m_OnClick.Add(() => root.GetComponent<Popup>()?.Close());
+        root.GetComponent<Popup>().backButton = close.GameObject.GetComponent<UIButton>();
         return root;
     }
 
@@ -99,7 +100,7 @@ public sealed class UI_Booster : Component
         Boosters.SaveOwned(booster, amount);
         if (coinText != null) coinText.Text = store.GetPlayerCoin().ToString();
         if (Boosters.IsInGame(booster)) BoughtInGame(amount);
-        else if (Boosters.IsBegin(booster)) BoughtOnMap();
+        else if (Boosters.IsBegin(booster)) BoughtOnMap(amount);
     }
 
     void BoughtInGame(int amount)
@@ -117,10 +118,13 @@ public sealed class UI_Booster : Component
         if (board != null) board.state = GAME_STATE.WAITING_USER_SWAP;
     }
 
-    /// <summary>The level popup's slot shows the new count once the level popup exists; closing is the same either way.</summary>
-    void BoughtOnMap()
+    /// <summary>The level popup's slot shows the new count and is ticked; the map shows the coins left.</summary>
+    void BoughtOnMap(int amount)
     {
+        int slot = booster - BOOSTER_TYPE.BEGIN_FIVE_MOVES + 1;
+        GameObject.Find("LevelPopup(Clone)")?.GetComponent<UI_Level>()?.BoosterBought(slot, amount);
         GameObject.Find(Boosters.PopupName(booster) + "(Clone)")?.GetComponent<Popup>()?.Close();
+        GameObject.Find("MapScene")?.GetComponent<MapScene>()?.UpdateCoinAmountLabel();
     }
 
     public IEnumerator ResetButtonClick()

@@ -70,6 +70,7 @@ public sealed class MapScroller : Component
         return false;
     }
 
+    /// <summary>The arrows walk the opened levels (the keyboard's focus scrolls each into view); the pages scroll.</summary>
     void Keys(Keyboard keys)
     {
         float page = viewport.Size.Y * 0.8f;

@@ -40,6 +40,7 @@ public class TapTests
         Tap(b, i, j);
         Settle(b);
         Assert.Equal(4, b.Grid.moveLeft);
+        Assert.Equal("4", b.Grid.UITop.movesText.Text);
         Assert.Equal(destroyed, Gone(before));
         var expected = created == "" ? "" : $"{i},{j}:{KindOf(created)}";
         Assert.Equal(expected, NewSpecials(b, before));
@@ -82,6 +83,7 @@ public class TapTests
         Tap(b, 0, 0);
         BoardInvariants.Step(b, 1);
         Assert.Equal(moves, grid.moveLeft);
+        Assert.Equal("20", grid.UITop.movesText.Text);
         Assert.False(pressed.drag);
         Assert.Equal("", Gone(before));
         Assert.Equal(0, grid.matching);
@@ -95,5 +97,27 @@ public class TapTests
         BoardInvariants.Step(b, 0.5);
         Assert.Equal(20, b.Grid.moveLeft);
         Assert.False(b.Grid.lockSwap);
+    }
+
+    [Theory]
+    [InlineData("b r", true)]
+    [InlineData("W b", true)]
+    [InlineData("b b", false)]
+    public void ATapThatClearsNothingShakesThePieceWithASoftSound(string rows, bool wobbles)
+    {
+        using var b = Playable(rows);
+        b.World.Prefs.SetInt(Tumblebox.Audio.SFXManager.SoundOnKey, 1);
+        var piece = b.Cell(0, 0).item;
+        Tap(b, 0, 0);
+        float widest = 0;
+        for (int f = 0; f < 30; f++)
+        {
+            b.Host.Step();
+            if (piece != null) widest = Math.Max(widest, Math.Abs(piece.Transform.LocalRotation));
+        }
+        Assert.Equal(wobbles, b.World.Audio.Played.Contains(Tumblebox.Audio.SFXManager.ClipPath("wobble")));
+        Assert.Equal(wobbles, widest > 3);
+        // It comes to rest upright.
+        if (wobbles) Assert.Equal(0, piece.Transform.LocalRotation, 3);
     }
 }
