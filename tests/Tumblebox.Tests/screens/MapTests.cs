@@ -8,6 +8,9 @@ namespace Tumblebox.Tests.Screens;
 
 public class MapTests
 {
+    /// <summary>A level number past the shipped files.</summary>
+    const int NoFile = 101;
+
     [Fact]
     public void ANewPlayerSeesNoStarsAndTheMarkerOverLevelOne()
     {
@@ -46,12 +49,17 @@ public class MapTests
     [Fact]
     public void ALevelWithoutAFileIsLockedAndSaysSoEvenWhenItIsTheNextToPlay()
     {
-        using var f = new MapFixture((_, store) => store.SaveOpendedLevel(6)).Open();
-        var soon = f.Level(6);
+        // Every level up to 100 ships, so the map is stretched one level past the files.
+        using var f = new MapFixture((config, store) =>
+        {
+            config.maxLevel = NoFile;
+            store.SaveOpendedLevel(NoFile);
+        }).Open();
+        var soon = f.Level(NoFile);
         Assert.True(soon.comingSoon);
         Assert.Equal(MAP_LEVEL_STATUS.LOCKED, soon.status);
         Assert.Equal(soon.comingSoonSprite, soon.background.Sprite);
-        Assert.False(f.Level(5).comingSoon);
+        Assert.False(f.Level(NoFile - 1).comingSoon);
         Assert.Null(GameObject.Find("TargetPointer"));
         f.Tap(soon.background);
         Assert.Null(f.Popup);
@@ -146,12 +154,13 @@ public class MapTests
 
     [Theory]
     [InlineData(3, 3)]
-    [InlineData(6, 0)]
+    [InlineData(NoFile, 0)]
     public void TheMapOpensTheAutomaticPopupOnlyForALevelThatExists(int autoPopup, int popupStage)
     {
         using var f = new MapFixture((config, store) =>
         {
-            store.SaveOpendedLevel(6);
+            config.maxLevel = NoFile;
+            store.SaveOpendedLevel(NoFile);
             config.autoPopup = autoPopup;
         }).Open();
         f.Host.StepSeconds(0.3);
