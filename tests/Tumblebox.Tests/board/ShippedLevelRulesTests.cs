@@ -21,6 +21,24 @@ public class ShippedLevelRulesTests
         Assert.Contains(999, numbers);
     }
 
+    [Fact]
+    public void TheGameUsesEveryTargetKindAndAllFourSlots()
+    {
+        var kinds = new HashSet<TARGET_TYPE>();
+        bool fourTargets = false;
+        foreach (int number in Levels)
+        {
+            if (number == 999) continue;
+            using var level = new ShippedLevel(number);
+            var slots = Enumerable.Range(1, 4).Select(level.Level.TargetType).Where(t => t != TARGET_TYPE.NONE).ToList();
+            kinds.UnionWith(slots);
+            fourTargets |= slots.Count == 4;
+        }
+        var missing = Enumerable.Range((int)TARGET_TYPE.ITEM, TARGET_TYPE.ROCK_CANDY - TARGET_TYPE.ITEM + 1).Select(t => (TARGET_TYPE)t).Except(kinds);
+        Assert.Empty(missing);
+        Assert.True(fourTargets, "no level uses all four target slots");
+    }
+
     [Theory, MemberData(nameof(Levels))]
     public void LaysOutWithAPieceInEveryCell(int number)
     {
