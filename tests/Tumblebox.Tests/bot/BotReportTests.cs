@@ -1,0 +1,58 @@
+using Tumblebox.Bot;
+
+namespace Tumblebox.Tests.Bot;
+
+/// <summary>What the bot's workers hand back, and what the report makes of it.</summary>
+public class BotReportTests
+{
+    public static TheoryData<GameResult> Games => new()
+    {
+        new GameResult(true, 3, 7, 4210, 61.25, null) { WallSeconds = 0.08 },
+        new GameResult(false, 0, 0, 930, 40.5, null) { WallSeconds = 0.05 },
+        new GameResult(false, 0, 0, 0, 900, "no win or lose popup after 900 s") { WallSeconds = 1.5 },
+    };
+
+    [Theory, MemberData(nameof(Games))]
+    public void AGameCrossesFromAWorkerUnchanged(GameResult game)
+    {
+        Assert.True(GameLine.TryParse(GameLine.Format(42, game), out int level, out var back));
+        Assert.Equal(42, level);
+        Assert.Equal(game, back);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("level 3: runs 20, wins 17")]
+    [InlineData("game\t3\t1")]
+    public void OtherLinesAreNotGames(string line) => Assert.False(GameLine.TryParse(line, out _, out _));
+
+    [Fact]
+    public void StarScoresComeFromTheWinsOnly()
+    {
+        var tally = new LevelTally();
+        foreach (int score in new[] { 500, 100, 300, 900, 700, 1100, 200, 1000, 400, 800, 600 })
+            tally.Add(new GameResult(true, 1, 2, score, 30, null));
+        tally.Add(new GameResult(false, 0, 0, 5, 30, null));
+        Assert.Equal((100, 600, 900, 1100), (tally.WinScoreAt(0), tally.WinScoreAt(0.5), tally.WinScoreAt(0.8), tally.WinScoreAt(1)));
+        Assert.Equal(11.0 / 12, tally.WinRate, 6);
+    }
+
+    [Fact]
+    public void TheReportSetsTheDesignedRateBesideTheMeasuredOneAndDrawsTheCurves()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tumblebox-report-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(folder, "levels.md");
+        var tally = new LevelTally();
+        tally.Add(new GameResult(true, 2, 5, 1200, 30, null));
+        tally.Add(new GameResult(false, 0, 0, 300, 30, null));
+        var options = BotOptions.Parse(new[] { "--levels", "1", "--runs", "2", "--report", "docs/levels.md" }).options;
+        LevelReport.Write(file, options, new SortedDictionary<int, LevelTally> { [1] = tally });
+        var facts = LevelFacts.Read(1);
+        Assert.InRange(facts.DesignedWinRate, 90, 100);
+        var row = File.ReadAllLines(file).Single(l => l.StartsWith("| 1 |"));
+        Assert.Equal($"| 1 | {facts.DesignedWinRate} | 50 | 2.0 | 5.0 | {facts.Star1} / {facts.Star2} / {facts.Star3} | 600 / 1200 / 1200 |", row);
+        Assert.Contains("--report docs/levels.md", File.ReadAllText(file));
+        Assert.True(new FileInfo(Path.Combine(folder, "levels.png")).Length > 1000, "the plot was not drawn");
+        Directory.Delete(folder, true);
+    }
+}
