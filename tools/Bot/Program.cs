@@ -22,7 +22,7 @@ if (options.GamesOnly)
 }
 
 int games = (options.LastLevel - options.FirstLevel + 1) * options.Runs;
-void Report(int level, GameResult game)
+void TellFailure(int level, GameResult game)
 {
     if (game.Failure != null) Console.Error.WriteLine($"level {level}: {game.Failure}");
 }
@@ -32,9 +32,9 @@ if (!Console.IsOutputRedirected && AnsiConsole.Profile.Capabilities.Interactive)
     AnsiConsole.Progress().Start(ctx =>
     {
         var bar = ctx.AddTask($"levels {options.FirstLevel}-{options.LastLevel}", maxValue: games);
-        tallies = WorkerPool.Play(options, (level, game) => { bar.Increment(1); Report(level, game); });
+        tallies = WorkerPool.Play(options, (level, game) => { bar.Increment(1); TellFailure(level, game); });
     });
-else tallies = WorkerPool.Play(options, Report);
+else tallies = WorkerPool.Play(options, TellFailure);
 
 var total = new LevelTally();
 var neverWon = new List<int>();
