@@ -4,6 +4,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
+using Tumblebox.Progress.Billing;
 using Tumblebox.Screens;
 
 namespace Tumblebox;
@@ -29,6 +30,10 @@ public static class Game
         UILosePopup.Register(world.Resources);
         UISettingsPopup.Register(world.Resources);
         Transition.Register(world.Resources);
+        UIShopPopupPlay.Register(world.Resources);
+        UI_MapShop.Register(world.Resources);
+        StoreDialog.Register(world.Resources);
+        HouseAdPopup.Register(world.Resources);
         world.Scenes.Register(Scenes.Menu, w => { CreateSingletons(); MenuScene.Build(w); });
         world.Scenes.Register(Scenes.Map, w => { CreateSingletons(); MapScene.Build(w); });
         world.Scenes.Register(Scenes.Play, w => { CreateSingletons(); PlayScene.Build(w); });
@@ -47,6 +52,7 @@ public static class Game
         new GameObject(BackgroundMusic.ObjectName).AddComponent<BackgroundMusic>();
         new GameObject("CoreData").AddComponent<CoreData>();
         new GameObject("coresSetting").AddComponent<coresSetting>();
+        new GameObject("INAPP").AddComponent<INAPP>();
         new GameObject("ToastMessage").AddComponent<ToastMessage>();
     }
 

@@ -25,5 +25,7 @@ public static class PlayScene
         PlayHud.Build(canvas.Transform, grid);
         Screens.UISettings.Build(canvas.Transform);
         Screens.Toast.Create(canvas.Transform);
+        // The map hides the banner; back at play it shows again.
+        Ads.coresSetting.instance?.showBanner();
     }
 }

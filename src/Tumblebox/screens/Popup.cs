@@ -82,12 +82,18 @@ public sealed class PopupOpener : Component
 
     public GameObject OpenPopup(Action action = null)
     {
-        var popup = World.Current.Resources.Instantiate(popupTemplate);
-        if (popup == null) { Log.Write($"popup template \"{popupTemplate}\" is missing"); return null; }
+        m_canvas ??= GameObject.Find("Canvas");
+        return Open(popupTemplate, m_canvas, action);
+    }
+
+    /// <summary>For popups opened by code that has no opener object of its own.</summary>
+    public static GameObject Open(string template, GameObject canvas, Action action = null)
+    {
+        var popup = World.Current.Resources.Instantiate(template);
+        if (popup == null) { Log.Write($"popup template \"{template}\" is missing"); return null; }
         popup.SetActive(true);
         popup.Transform.LocalScale = new Vector3(0, 0, 1);
-        m_canvas ??= GameObject.Find("Canvas");
-        if (m_canvas != null) popup.Transform.SetParent(m_canvas.Transform, keepWorld: false);
+        if (canvas != null) popup.Transform.SetParent(canvas.Transform, keepWorld: false);
         popup.GetComponent<Popup>()?.Open(action);
         return popup;
     }

@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Numerics;
+using Tumblebox.Platform;
+using Tumblebox.Screens;
+
+namespace Tumblebox.Ads;
+
+/// <summary>
+/// A house ad over the whole screen, marked as an ad of the game itself. A countdown runs; when it
+/// is over the video pays its reward and the close button appears.
+/// </summary>
+public sealed class HouseAdPopup : Component
+{
+    public const string Template = PopupTemplates.Folder + "HouseAd";
+    public const string Opened = "HouseAd(Clone)";
+
+    public UIText countdown;
+    public AnimatedButton closeButton;
+    FullScreenAd ad;
+    bool closing;
+
+    public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
+
+    static GameObject Build()
+    {
+        var root = new GameObject("HouseAd");
+        root.AddComponent<Popup>().backgroundColor = new Rgba(0.05f, 0.03f, 0.1f, 0.94f);
+        var popup = root.AddComponent<HouseAdPopup>();
+        var card = UiKit.Image(root.Transform, "Card", "UI/popup_panel", Vector2.Zero, new Vector2(660, 1040));
+        card.RaycastTarget = true;
+        var t = card.Transform;
+        UiKit.Image(t, "AdBadge", "UI/button_orange", new Vector2(-250, 460), new Vector2(110, 60));
+        UiKit.Text(t, "AdLabel", "AD", new Vector2(-250, 460), new Vector2(110, 60), 36);
+        UiKit.Text(t, "Marker", "House ad of Tumblebox", new Vector2(40, 460), new Vector2(420, 50), 30, UiKit.Ink, Rgba.Clear);
+        UiKit.Text(t, "Title", "Tumblebox", new Vector2(0, 330), new Vector2(600, 130), 96, Rgba.Hex(0xffd84a));
+        for (int n = 0; n < 6; n++)
+            UiKit.Image(t, "Toy" + (n + 1), $"Prefabs/Collectable Items/toy_{n * 3 + 1}", new Vector2((n % 3 - 1) * 170, 150 - n / 3 * 170), new Vector2(140, 140));
+        UiKit.Text(t, "Tagline", "More toy boxes to tumble on the map!", new Vector2(0, -170), new Vector2(600, 60), 34, UiKit.Ink, Rgba.Clear);
+        popup.countdown = UiKit.Text(t, "Countdown", "", new Vector2(0, -300), new Vector2(600, 80), 52);
+        popup.closeButton = UiKit.Button(t, "Close", PopupFrame.CloseButton, null, new Vector2(270, 460), new Vector2(90, 90), popup.CloseAd);
+        popup.closeButton.GameObject.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Opens the ad; <paramref name="closed"/> runs once it has left the screen.</summary>
+    public static void Show(FullScreenAd ad, Action closed)
+    {
+        var go = PopupOpener.Open(Template, GameObject.Find("Canvas"), closed);
+        var popup = go?.GetComponent<HouseAdPopup>();
+        if (popup == null) { closed(); return; }
+        popup.ad = ad;
+    }
+
+    public override void Start() => StartCoroutine(Play());
+
+    IEnumerator Play()
+    {
+        (ad as RewardBasedVideoAd)?.Started();
+        double left = ad.CloseAfter;
+        while (left > 0)
+        {
+            countdown.Text = ad.Countdown((int)Math.Ceiling(left));
+            // On to the next whole second, so the number changes on the second.
+            double step = left - Math.Ceiling(left) + 1;
+            yield return Wait.Seconds(step);
+            left -= step;
+        }
+        countdown.Text = ad is RewardBasedVideoAd ? "Reward earned!" : "";
+        ad.Finished();
+        closeButton.GameObject.SetActive(true);
+    }
+
+    public void CloseAd()
+    {
+        if (closing) return;
+        closing = true;
+        GameObject.GetComponent<Popup>()?.Close();
+    }
+}
