@@ -24,8 +24,6 @@ public sealed class ResourceCatalogue
 
     public void RegisterTemplate(string path, Func<GameObject> builder) => templates[path] = builder;
 
-    public bool HasTemplate(string path) => templates.ContainsKey(path) || HasSprite(path);
-
     /// <summary>
     /// Builds an object from its template, named like the template with "(Clone)".
     /// A path without a template but with a sprite file gives a plain sprite object.

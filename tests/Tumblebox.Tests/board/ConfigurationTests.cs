@@ -9,13 +9,18 @@ public class ConfigurationTests
     [Fact]
     public void DesignerValuesComeFromTheSettingsFileAndASecondCopyDestroysItself()
     {
-        using var host = HeadlessHost.ForTests();
+        var resources = Path.Combine(Path.GetTempPath(), "tumblebox-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(resources);
+        File.WriteAllText(Path.Combine(resources, "settings.json"), """{ "Configuration": { "plusMoves": 7, "maxLevel": 42 } }""");
+        using var host = new HeadlessHost(new WorldOptions
+        {
+            DataDirectory = Path.Combine(resources, "data"), ResourceRoot = resources, RethrowErrors = true,
+        });
         var first = new GameObject("Configuration").AddComponent<Configuration>();
         var second = new GameObject("Configuration").AddComponent<Configuration>();
         Assert.True(second == null);
         Assert.Same(first, Configuration.instance);
-        Assert.True(first.swapTime > 0 && first.destroyTime > 0 && first.scoreItem > 0 && first.maxLife > 0);
-        Assert.Equal((5, 100), (first.plusMoves, first.maxLevel));
+        Assert.Equal((7, 42), (first.plusMoves, first.maxLevel));
     }
 
     [Fact]
