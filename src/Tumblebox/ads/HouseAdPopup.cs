@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
 
@@ -50,6 +51,17 @@ public sealed class HouseAdPopup : Component
         if (popup == null) { closed(); return; }
         popup.ad = ad;
     }
+
+    Clock frozen;
+
+    // Like the pause card, the ad stops the board behind it to the frame, until it is gone.
+    public override void Awake()
+    {
+        var board = PlayClock.Current;
+        if (board is { Stopped: false }) (frozen = board).Stop();
+    }
+
+    public override void OnDestroy() => frozen?.Resume();
 
     public override void Start() => StartCoroutine(Play());
 
