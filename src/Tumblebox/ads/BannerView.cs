@@ -17,7 +17,7 @@ public sealed class BannerView
     public event Action<string> OnAdFailedToLoad;
 
     readonly GameObject strip;
-    bool loaded, hidden;
+    bool loaded, hidden, covered;
 
     public BannerView()
     {
@@ -32,8 +32,8 @@ public sealed class BannerView
         var t = strip.Transform;
         UiKit.Image(t, "AdBadge", "UI/button_orange", new Vector2(-310, 0), new Vector2(76, 46));
         UiKit.Text(t, "AdLabel", "AD", new Vector2(-310, 0), new Vector2(76, 46), 28);
-        UiKit.Image(t, "Toy", "Prefabs/Collectable Items/toy_4", new Vector2(-220, 0), new Vector2(72, 72));
-        UiKit.Text(t, "Text", "Tumblebox house ad: new toy boxes on the map!", new Vector2(70, 0), new Vector2(500, 60), 26, UiKit.Cream);
+        UiKit.Image(t, "Toy", "Prefabs/Collectable Items/toy_4", new Vector2(-230, 0), new Vector2(72, 72));
+        UiKit.Text(t, "Text", "House ad: more Tumblebox levels!", new Vector2(70, 0), new Vector2(480, 60), 28, UiKit.Cream, null, TextAlign.Left);
         strip.SetActive(false);
     }
 
@@ -47,5 +47,8 @@ public sealed class BannerView
 
     public void Hide() { hidden = true; Refresh(); }
 
-    void Refresh() => strip.SetActive(loaded && !hidden);
+    /// <summary>A full-screen ad lies over everything, the banner too.</summary>
+    public void Cover(bool on) { covered = on; Refresh(); }
+
+    void Refresh() => strip.SetActive(loaded && !hidden && !covered);
 }

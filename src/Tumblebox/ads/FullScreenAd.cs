@@ -23,7 +23,7 @@ public abstract class FullScreenAd
 
     public void LoadAd(Component owner, string unitId)
     {
-        if (state is State.Loading or State.Showing) return;
+        if (state != State.Empty) return;
         state = State.Loading;
         HouseAdNetwork.Current.Load(owner, unitId,
             () => { state = State.Loaded; OnAdLoaded?.Invoke(); },

@@ -126,15 +126,17 @@ public sealed class coresSetting : Component
 
     public bool isVideo() => rewardBasedVideo != null && rewardBasedVideo.IsLoaded();
 
-    // A full-screen ad takes the game's focus as it would on a phone, and the music steps aside.
-    static void LoseFocus()
+    // A full-screen ad takes the game's focus as it would on a phone; the music and the banner step aside.
+    void LoseFocus()
     {
+        bannerView.Cover(true);
         BackgroundMusic.Instance?.FadeOut();
         World.Current.RaiseFocus(false);
     }
 
-    static void RegainFocus()
+    void RegainFocus()
     {
+        bannerView.Cover(false);
         BackgroundMusic.Instance?.FadeIn();
         World.Current.RaiseFocus(true);
     }

@@ -91,6 +91,6 @@ public abstract class ShopPopup : Component
     protected static UIText Balance(Transform parent, Vector2 at)
     {
         UiKit.Image(parent, "BalanceCoin", PopupFrame.Coin, at - new Vector2(60, 0), new Vector2(56, 56));
-        return UiKit.Text(parent, "Balance", "", at + new Vector2(50, 0), new Vector2(160, 56), 42, null, null, TextAlign.Left);
+        return UiKit.Text(parent, "Balance", "", at + new Vector2(60, 0), new Vector2(160, 56), 42, null, null, TextAlign.Left);
     }
 }

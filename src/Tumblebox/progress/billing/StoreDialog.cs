@@ -23,14 +23,14 @@ public sealed class StoreDialog : Component
 
     static GameObject Build()
     {
-        var (root, card) = PopupFrame.Card("StoreDialog", new Vector2(600, 640), "Store");
+        var (root, card) = PopupFrame.Card("StoreDialog", new Vector2(600, 700), "Store");
         var dialog = root.AddComponent<StoreDialog>();
-        UiKit.Text(card, "Marker", "SIMULATED STORE - no real money", new Vector2(0, 200), new Vector2(560, 40), 26, UiKit.Ink, Rgba.Clear);
-        dialog.product = UiKit.Text(card, "Product", "", new Vector2(0, 140), new Vector2(560, 44), 28, UiKit.Ink, Rgba.Clear);
-        dialog.price = UiKit.Text(card, "Price", "", new Vector2(0, 70), new Vector2(400, 80), 64);
-        UiKit.Button(card, "Buy", PopupFrame.GreenButton, "Buy", new Vector2(0, -40), new Vector2(360, 90), () => dialog.Answer(Choice.Buy), 38);
-        UiKit.Button(card, "Cancel", PopupFrame.BlueButton, "Cancel", new Vector2(0, -145), new Vector2(360, 90), () => dialog.Answer(Choice.Cancel), 38);
-        UiKit.Button(card, "Fail", PopupFrame.RedButton, "Decline payment", new Vector2(0, -250), new Vector2(360, 90), () => dialog.Answer(Choice.Fail), 32);
+        UiKit.Text(card, "Marker", "SIMULATED STORE - no real money", new Vector2(0, 230), new Vector2(560, 40), 26, UiKit.Ink, Rgba.Clear);
+        dialog.product = UiKit.Text(card, "Product", "", new Vector2(0, 170), new Vector2(560, 44), 28, UiKit.Ink, Rgba.Clear);
+        dialog.price = UiKit.Text(card, "Price", "", new Vector2(0, 100), new Vector2(400, 80), 64);
+        UiKit.Button(card, "Buy", PopupFrame.GreenButton, "Buy", new Vector2(0, -10), new Vector2(360, 90), () => dialog.Answer(Choice.Buy), 38);
+        UiKit.Button(card, "Cancel", PopupFrame.BlueButton, "Cancel", new Vector2(0, -115), new Vector2(360, 90), () => dialog.Answer(Choice.Cancel), 38);
+        UiKit.Button(card, "Fail", PopupFrame.RedButton, "Decline payment", new Vector2(0, -220), new Vector2(360, 90), () => dialog.Answer(Choice.Fail), 32);
         return root;
     }
 
