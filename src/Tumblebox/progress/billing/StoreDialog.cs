@@ -44,6 +44,14 @@ public sealed class StoreDialog : Component
         dialog.answer = answer;
     }
 
+    // Closed without an answer (the back key closes the front popup): the purchase is cancelled.
+    public override void OnDestroy()
+    {
+        var once = answer;
+        answer = null;
+        once?.Invoke(Choice.Cancel);
+    }
+
     public void Answer(Choice choice)
     {
         var once = answer;
