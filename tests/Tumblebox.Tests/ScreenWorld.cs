@@ -14,15 +14,26 @@ public sealed class ScreenWorld : IDisposable
     public GameObject Canvas { get; }
     public string DataDirectory => Host.World.DataDirectory;
 
-    public ScreenWorld(string dataDirectory = null, Action<World> beforeStart = null)
+    /// <param name="scene">a screen of the game to open, or none for a bare canvas</param>
+    public ScreenWorld(string dataDirectory = null, Action<World> beforeStart = null, string scene = null)
     {
         Host = HeadlessHost.ForTests(dataDirectory: dataDirectory);
         Game.Install(Host.World);
         beforeStart?.Invoke(Host.World);
-        Canvas = new GameObject("Canvas");
-        Canvas.AddComponent<Canvas>();
-        Toast.Create(Canvas.Transform);
-        Game.CreateSingletons();
+        if (scene != null)
+        {
+            // As a start from the menu would leave them: the app-wide objects live before a scene builds.
+            Game.CreateSingletons();
+            Host.World.LoadSceneNow(scene);
+            Canvas = GameObject.Find("Canvas");
+        }
+        else
+        {
+            Canvas = new GameObject("Canvas");
+            Canvas.AddComponent<Canvas>();
+            Toast.Create(Canvas.Transform);
+            Game.CreateSingletons();
+        }
         // Billing answers its first inventory query and the ads load.
         Host.StepSeconds(1.5);
     }

@@ -36,9 +36,12 @@ public class AdPlacementTests
     [Fact]
     public void TheMapShopsVideoPaysOncePerVideoAndSaysSoOnce()
     {
-        using var w = new ScreenWorld();
+        using var w = new ScreenWorld(scene: Scenes.Map);
         Log.Clear();
-        var shop = w.Open(UI_MapShop.Template);
+        w.Click(GameObject.Find("TopBar"), "Shop");
+        w.Host.StepSeconds(0.5);
+        var shop = GameObject.Find(MapScene.ShopOpened);
+        Assert.NotNull(shop);
         var shade = shop.Transform.Find("Card/FreeCoins/" + UI_MapShop.FreeCoinName).GameObject.GetComponent<UIImage>();
         Assert.Equal(0, shade.Color.A);
         int before = Coins;
