@@ -30,7 +30,7 @@ public sealed class UI_MapShop : ShopPopup
         shop.coinAmount = Balance(shop.topBar.Transform, new Vector2(0, 0));
         var free = UiKit.Button(card, "FreeCoins", PopupFrame.OrangeButton, "", new Vector2(0, -330), new Vector2(420, 96), shop.reward, 32);
         free.Transform.Find("Text").GameObject.GetComponent<UIText>().Text = $"Watch a video: +{Configuration.instance?.watchVideoCoin ?? 0} coins";
-        shop.freeCoinShade = UiKit.Image(free.Transform, FreeCoinName, null, Vector2.Zero, new Vector2(420, 96), Dimmed);
+        shop.freeCoinShade = UiKit.Image(free.Transform, FreeCoinName, PopupFrame.OrangeButton, Vector2.Zero, new Vector2(420, 96), Dimmed);
         return root;
     }
 
