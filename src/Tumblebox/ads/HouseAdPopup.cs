@@ -37,7 +37,7 @@ public sealed class HouseAdPopup : Component
         for (int n = 0; n < 6; n++)
             UiKit.Image(t, "Toy" + (n + 1), $"Prefabs/Collectable Items/toy_{n * 3 + 1}", new Vector2((n % 3 - 1) * 170, 150 - n / 3 * 170), new Vector2(140, 140));
         UiKit.Text(t, "Tagline", "More toy boxes to tumble on the map!", new Vector2(0, -170), new Vector2(600, 60), 30, UiKit.Ink, Rgba.Clear);
-        popup.countdown = UiKit.Text(t, "Countdown", "", new Vector2(0, -300), new Vector2(600, 80), 52);
+        popup.countdown = UiKit.Text(t, "Countdown", "", new Vector2(0, -300), new Vector2(600, 80), 44);
         popup.closeButton = UiKit.Button(t, "Close", PopupFrame.CloseButton, null, new Vector2(270, 460), new Vector2(90, 90), popup.CloseAd);
         popup.closeButton.GameObject.SetActive(false);
         return root;

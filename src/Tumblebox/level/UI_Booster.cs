@@ -21,7 +21,6 @@ public sealed class UI_Booster : Component
     public UIText coinText;
 
     public const string ShopTemplate = PopupTemplates.Folder + "ShopPopup";
-    public const string NotEnoughCoinsMessage = "Not enough coins for this package.";
 
     static readonly BOOSTER_TYPE[] sold =
     {
@@ -91,7 +90,7 @@ public sealed class UI_Booster : Component
         if (store.GetPlayerCoin() < price)
         {
             // Until the coin shop exists, say why nothing happened.
-            if (shopPopup.OpenPopup() == null) UILosePopup._ShowAndroidToastMessage(NotEnoughCoinsMessage);
+            shopPopup.OpenPopup();
             return;
         }
         store.SavePlayerCoin(store.GetPlayerCoin() - price);
@@ -99,7 +98,7 @@ public sealed class UI_Booster : Component
         Boosters.SaveOwned(booster, amount);
         if (coinText != null) coinText.Text = store.GetPlayerCoin().ToString();
         if (Boosters.IsInGame(booster)) BoughtInGame(amount);
-        else if (Boosters.IsBegin(booster)) BoughtOnMap();
+        else if (Boosters.IsBegin(booster)) BoughtOnMap(amount);
     }
 
     void BoughtInGame(int amount)
@@ -117,10 +116,13 @@ public sealed class UI_Booster : Component
         if (board != null) board.state = GAME_STATE.WAITING_USER_SWAP;
     }
 
-    /// <summary>The level popup's slot shows the new count once the level popup exists; closing is the same either way.</summary>
-    void BoughtOnMap()
+    /// <summary>The level popup's slot shows the new count and is ticked; the map shows the coins left.</summary>
+    void BoughtOnMap(int amount)
     {
+        int slot = booster - BOOSTER_TYPE.BEGIN_FIVE_MOVES + 1;
+        GameObject.Find("LevelPopup(Clone)")?.GetComponent<UI_Level>()?.BoosterBought(slot, amount);
         GameObject.Find(Boosters.PopupName(booster) + "(Clone)")?.GetComponent<Popup>()?.Close();
+        GameObject.Find("MapScene")?.GetComponent<MapScene>()?.UpdateCoinAmountLabel();
     }
 
     public IEnumerator ResetButtonClick()

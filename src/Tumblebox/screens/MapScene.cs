@@ -27,7 +27,6 @@ public sealed class MapScene : Component
     public float scrollTime;
 
     public const string ShopTemplate = UI_MapShop.Template, ShopOpened = "ShopPopupMap(Clone)";
-    public const string ShopMissingMessage = "The coin shop opens soon.";
 
     public override void Awake()
     {
@@ -99,8 +98,7 @@ public sealed class MapScene : Component
     {
         ButtonClickAudio();
         if (GameObject.Find(ShopOpened) != null) return;
-        // Until the coin shop exists, say so rather than doing nothing.
-        if (shopPopup.OpenPopup(RefreshCoins) == null) _ShowAndroidToastMessage(ShopMissingMessage);
+        shopPopup.OpenPopup(RefreshCoins);
     }
 
     public void LifeButtonClick()

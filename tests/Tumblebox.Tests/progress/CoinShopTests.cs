@@ -26,8 +26,9 @@ public class CoinShopTests
     static int CoinsOnDisk(string dir)
     {
         Assert.True(ProgressFileFormat.TryRead(File.ReadAllBytes(Path.Combine(dir, Configuration.game_data)), out var text, out _));
-        Assert.True(ProgressJson.TryRead(text, out var counters, out _, out _));
-        return counters[0];
+        var reading = ProgressJson.Read(text);
+        Assert.Null(reading.Problem);
+        return reading.Counters[0];
     }
 
     static void ShowAmount(int pack, int coins) => typeof(Configuration).GetField($"product{pack}Coin").SetValue(Configuration.instance, coins);
