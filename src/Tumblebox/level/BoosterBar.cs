@@ -47,10 +47,13 @@ public static class BoosterBar
         return (button, marker, amount, opener);
     }
 
+    /// <summary>The boosters a level has reached; with none the bar stays empty.</summary>
+    public static List<BOOSTER_TYPE> Shown(int stage) => Boosters.InGame.Where(t => stage >= Boosters.UnlockLevel(t)).ToList();
+
     /// <summary>Shows the boosters this level has reached, centred on the bar, each with its owned count.</summary>
     public static void Arrange(Booster bar, int stage)
     {
-        var shown = Boosters.InGame.Where(t => stage >= Boosters.UnlockLevel(t)).ToList();
+        var shown = Shown(stage);
         foreach (var type in Boosters.InGame) bar.Button(type)?.SetActive(false);
         var panel = bar.Transform.Find("Panel")?.GameObject.GetComponent<UIImage>();
         if (panel != null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblebox.Board;
 using Tumblebox.Platform;
 
 namespace Tumblebox.Level;
@@ -27,7 +28,9 @@ public static class PlayScene
         BoosterBar.Build(canvas.Transform, grid);
         Screens.UISettings.Build(canvas.Transform);
         Screens.Toast.Create(canvas.Transform);
-        // The map hides the banner; back at play it shows again.
-        Ads.coresSetting.instance?.showBanner();
+        // The banner takes the bottom strip, so only while the booster bar leaves it free.
+        var ads = Ads.coresSetting.instance;
+        if (BoosterBar.Shown(StageLoader.instance?.Stage ?? 0).Count == 0) ads?.showBanner();
+        else ads?.hidebanner();
     }
 }

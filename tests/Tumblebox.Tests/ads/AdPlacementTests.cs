@@ -157,8 +157,9 @@ public class AdPlacementTests
         }
     }
 
+    /// <summary>On the play screen the banner would cover the booster bar, so it shows only on levels before the first booster.</summary>
     [Fact]
-    public void TheBannerShowsOnTheMenuAndPlayScreensAndNotOnTheMap()
+    public void TheBannerShowsOnTheMenuAndOnPlayScreensWithoutBoostersAndNotOnTheMap()
     {
         using var host = HeadlessHost.ForTests();
         Game.Install(host.World);
@@ -172,11 +173,14 @@ public class AdPlacementTests
         Assert.True(host.StepUntil(() => host.World.ActiveScene == Scenes.Map, 3));
         Assert.False(banner.IsVisible);
 
-        StageLoader.instance.Stage = 1;
-        StageLoader.instance.LoadLevel(false);
-        host.World.LoadScene(Scenes.Play);
-        host.Step(2);
-        Assert.True(banner.IsVisible);
+        foreach (var (stage, shown) in new[] { (1, true), (Boosters.UnlockLevel(BOOSTER_TYPE.SINGLE_BREAKER), false), (1, true) })
+        {
+            StageLoader.instance.Stage = stage;
+            StageLoader.instance.LoadLevel(false);
+            host.World.LoadScene(Scenes.Play);
+            host.Step(2);
+            Assert.Equal(shown, banner.IsVisible);
+        }
 
         host.World.LoadScene(Scenes.Map);
         host.Step(2);
