@@ -46,7 +46,7 @@ public sealed class HouseAdPopup : Component
     /// <summary>Opens the ad; <paramref name="closed"/> runs once it has left the screen.</summary>
     public static void Show(FullScreenAd ad, Action closed)
     {
-        var go = PopupOpener.Open(Template, GameObject.Find("Canvas"), closed);
+        var go = PopupOpener.Open(Template, action: closed);
         var popup = go?.GetComponent<HouseAdPopup>();
         if (popup == null) { closed(); return; }
         popup.ad = ad;

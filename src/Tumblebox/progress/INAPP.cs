@@ -119,7 +119,7 @@ public sealed class INAPP : Component
         billing.consumeProduct(purchase);
     }
 
-    static void Refuse(Purchase purchase, string why) => Log.Write($"purchase {purchase} refused, nothing granted: {why}");
+    static void Refuse(Purchase purchase, string why) => Log.Warn($"purchase {purchase} refused, nothing granted: {why}");
 
     void billingSupportedEvent()
     {

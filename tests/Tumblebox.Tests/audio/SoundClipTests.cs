@@ -79,10 +79,8 @@ public class SoundClipTests
     [Fact]
     public void ClipsSoundDistinctAndEvenlyLoud()
     {
-        var clips = AudibleClips()
-            .Select(c => (name: c, wav: PcmWav.Read(File.ReadAllBytes(FileOf(c))).wav))
-            .Where(c => c.wav != null).ToList();
-        Assert.Equal(40, clips.Count);
+        var clips = AudibleClips().Select(c => (name: c, wav: PcmWav.Read(File.ReadAllBytes(FileOf(c))).wav)).ToList();
+        Assert.All(clips, c => Assert.True(c.wav != null, c.name + " does not decode"));
         var problems = new List<string>();
         for (int i = 0; i < clips.Count; i++)
             for (int k = i + 1; k < clips.Count; k++)

@@ -49,7 +49,7 @@ public sealed class PurchaseJournal
             try { data = JsonSerializer.Deserialize<Data>(File.ReadAllText(path)); }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
-                Log.Write($"purchase journal {FileName} could not be read: {e.Message}");
+                Log.Warn($"purchase journal {FileName} could not be read: {e.Message}");
             }
         }
         return new PurchaseJournal(path, data ?? new Data());
@@ -96,7 +96,7 @@ public sealed class PurchaseJournal
         try { AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data))); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"purchase journal not saved: {e.Message}");
+            Log.Warn($"purchase journal not saved: {e.Message}");
         }
     }
 }

@@ -48,7 +48,7 @@ public sealed class SimulatedStore : Component
     void ReadSettings()
     {
         var text = World.Current.Resources.Text(SettingsResource);
-        if (text == null) { Log.Write("simulated store: no settings, it sells nothing"); return; }
+        if (text == null) { Log.Warn("simulated store: no settings, it sells nothing"); return; }
         try
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
@@ -59,7 +59,7 @@ public sealed class SimulatedStore : Component
         }
         catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
         {
-            Log.Write("simulated store: settings are broken, it sells nothing");
+            Log.Warn("simulated store: settings are broken, it sells nothing");
             privateKey = null;
         }
     }
@@ -70,7 +70,7 @@ public sealed class SimulatedStore : Component
     {
         if (!File.Exists(LedgerPath)) return null;
         try { return JsonSerializer.Deserialize<List<Owned>>(File.ReadAllText(LedgerPath)); }
-        catch (Exception e) when (e is JsonException or IOException) { Log.Write("simulated store: ledger unreadable, " + e.Message); return null; }
+        catch (Exception e) when (e is JsonException or IOException) { Log.Warn("simulated store: ledger unreadable, " + e.Message); return null; }
     }
 
     void SaveLedger() => AtomicFile.Write(LedgerPath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(ledger)));

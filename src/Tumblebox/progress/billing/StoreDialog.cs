@@ -36,7 +36,7 @@ public sealed class StoreDialog : Component
 
     public static void Open(string productId, string shownPrice, Action<Choice> answer)
     {
-        var popup = PopupOpener.Open(Template, GameObject.Find("Canvas"));
+        var popup = PopupOpener.Open(Template);
         var dialog = popup?.GetComponent<StoreDialog>();
         if (dialog == null) { answer(Choice.Cancel); return; }
         dialog.product.Text = productId;
