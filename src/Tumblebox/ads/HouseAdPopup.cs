@@ -68,14 +68,12 @@ public sealed class HouseAdPopup : Component
     IEnumerator Play()
     {
         (ad as RewardBasedVideoAd)?.Started();
-        double left = ad.CloseAfter;
-        while (left > 0)
+        // Whole seconds count down; a fraction of one comes first, so the number changes on the second.
+        int whole = (int)Math.Ceiling(ad.CloseAfter - 1e-6);
+        for (int n = whole; n >= 1; n--)
         {
-            countdown.Text = ad.Countdown((int)Math.Ceiling(left));
-            // On to the next whole second, so the number changes on the second.
-            double step = left - Math.Ceiling(left) + 1;
-            yield return Wait.Seconds(step);
-            left -= step;
+            countdown.Text = ad.Countdown(n);
+            yield return Wait.Seconds(n == whole ? ad.CloseAfter - (whole - 1) : 1);
         }
         countdown.Text = ad is RewardBasedVideoAd ? "Reward earned!" : "";
         ad.Finished();
