@@ -31,11 +31,6 @@ public sealed class Booster : Component
         else if (instance != this) GameObject.Destroy(GameObject);
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public override void Start() => BoosterBar.Arrange(this, StageLoader.instance?.Stage ?? 0);
 
     public void SingleBoosterClick() => BoosterClick(BOOSTER_TYPE.SINGLE_BREAKER);
