@@ -1,4 +1,5 @@
 using Tumblebox.Platform;
+using Tumblebox.Progress;
 
 namespace Tumblebox.Board;
 
@@ -71,18 +72,34 @@ public sealed partial class Configuration : Component
         {
             instance = this;
             Settings.Apply(this, Settings.Section("Configuration"));
+            if (World.Current.Prefs.HasKey(stringLife)) RestoreLifeInfo();
         }
         else GameObject.Destroy(GameObject);
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
+    /// <summary>
+    /// The stamp saved is the moment the saved timer was true: now while the map counts down,
+    /// otherwise the last stamp (the press of Play), so time spent in a level or on the way to
+    /// the map is still credited later.
+    /// </summary>
     public void SaveLifeInfo()
     {
         var prefs = World.Current.Prefs;
         prefs.SetFloat(stringTimer, timer);
         prefs.SetInt(stringLife, life);
-        prefs.SetString(exit_date_time, World.Current.Time.Now().ToString());
+        bool counting = GameObject.Find("LifeBar") != null;
+        bool stamped = !string.IsNullOrEmpty(exitDateTime) && exitDateTime != LifeClock.Zero;
+        prefs.SetString(exit_date_time, counting || !stamped ? LifeClock.NowText() : exitDateTime);
         prefs.Save();
+    }
+
+    void RestoreLifeInfo()
+    {
+        var prefs = World.Current.Prefs;
+        exitDateTime = prefs.GetString(exit_date_time, LifeClock.Zero);
+        timer = prefs.GetFloat(stringTimer, 0);
+        life = prefs.GetInt(stringLife, maxLife);
     }
 
     public override void OnApplicationQuit()
@@ -96,10 +113,7 @@ public sealed partial class Configuration : Component
         if (paused) { SaveLifeInfo(); return; }
         var lifeBar = GameObject.Find("LifeBar");
         if (lifeBar == null) return;
-        var prefs = World.Current.Prefs;
-        instance.exitDateTime = prefs.GetString(exit_date_time, default(DateTime).ToString());
-        instance.timer = prefs.GetFloat(stringTimer, 0);
-        instance.life = prefs.GetInt(stringLife, maxLife);
+        RestoreLifeInfo();
         lifeBarResumedSlot.Value?.Invoke(lifeBar);
     }
 

@@ -1,6 +1,7 @@
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Progress;
 
 namespace Tumblebox.Tests.Board;
 
@@ -34,7 +35,7 @@ public class ConfigurationTests
         host.World.RaisePause(true);
         Assert.Equal(3, host.World.Prefs.GetInt(Configuration.stringLife));
         Assert.Equal(42.5f, host.World.Prefs.GetFloat(Configuration.stringTimer));
-        Assert.Equal(now.ToString(), host.World.Prefs.GetString(Configuration.exit_date_time));
+        Assert.Equal(LifeClock.Text(now), host.World.Prefs.GetString(Configuration.exit_date_time));
 
         config.life = 0;
         host.World.RaisePause(false);
@@ -42,6 +43,6 @@ public class ConfigurationTests
 
         new GameObject("LifeBar");
         host.World.RaisePause(false);
-        Assert.Equal((3, 42.5f, now.ToString()), (config.life, config.timer, config.exitDateTime));
+        Assert.Equal((3, 42.5f, LifeClock.Text(now)), (config.life, config.timer, config.exitDateTime));
     }
 }
