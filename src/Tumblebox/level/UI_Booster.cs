@@ -99,7 +99,7 @@ public sealed class UI_Booster : Component
         Boosters.SaveOwned(booster, amount);
         if (coinText != null) coinText.Text = store.GetPlayerCoin().ToString();
         if (Boosters.IsInGame(booster)) BoughtInGame(amount);
-        else if (Boosters.IsBegin(booster)) BoughtOnMap();
+        else if (Boosters.IsBegin(booster)) BoughtOnMap(amount);
     }
 
     void BoughtInGame(int amount)
@@ -117,10 +117,20 @@ public sealed class UI_Booster : Component
         if (board != null) board.state = GAME_STATE.WAITING_USER_SWAP;
     }
 
-    /// <summary>The level popup's slot shows the new count once the level popup exists; closing is the same either way.</summary>
-    void BoughtOnMap()
+    /// <summary>On the map the level popup's slot shows the new count and is ticked for the coming level.</summary>
+    void BoughtOnMap(int amount)
     {
+        var level = GameObject.Find("LevelPopup(Clone)")?.GetComponent<UI_Level>();
+        if (level != null)
+        {
+            int slot = booster - BOOSTER_TYPE.BEGIN_FIVE_MOVES + 1;
+            var (count, add) = slot switch { 1 => (level.number1, level.add1), 2 => (level.number2, level.add2), _ => (level.number3, level.add3) };
+            if (count != null) count.Text = amount.ToString();
+            add?.GameObject.SetActive(false);
+            level.BeginBoosterClick(slot);
+        }
         GameObject.Find(Boosters.PopupName(booster) + "(Clone)")?.GetComponent<Popup>()?.Close();
+        GameObject.Find("MapScene")?.GetComponent<MapScene>()?.UpdateCoinAmountLabel();
     }
 
     public IEnumerator ResetButtonClick()
