@@ -55,6 +55,8 @@ public sealed class Booster : Component
     {
         var marker = Marker(check);
         if (marker == null || board == null) return;
+        // One booster is armed at a time, whoever arms it (a click or a purchase).
+        if (board.booster != BOOSTER_TYPE.NONE) CancelBooster(board.booster);
         board.booster = check;
         marker.SetActive(true);
         marker.Transform.LocalScale = Vector3.One;

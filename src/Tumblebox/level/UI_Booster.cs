@@ -23,18 +23,12 @@ public sealed class UI_Booster : Component
     public const string ShopTemplate = PopupTemplates.Folder + "ShopPopup";
     public const string NotEnoughCoinsMessage = "Not enough coins for this package.";
 
-    static readonly BOOSTER_TYPE[] sold =
-    {
-        BOOSTER_TYPE.SINGLE_BREAKER, BOOSTER_TYPE.COLUMN_BREAKER, BOOSTER_TYPE.ROW_BREAKER, BOOSTER_TYPE.RAINBOW_BREAKER,
-        BOOSTER_TYPE.OVEN_BREAKER, BOOSTER_TYPE.BEGIN_FIVE_MOVES, BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER, BOOSTER_TYPE.BEGIN_BOMB_BREAKER,
-    };
-
     public static void Register(ResourceCatalogue resources)
     {
-        foreach (var type in sold)
+        foreach (var type in Enum.GetValues<BOOSTER_TYPE>())
         {
             var booster = type;
-            resources.RegisterTemplate(Boosters.PopupTemplate(booster), () => Build(booster));
+            if (Boosters.PopupName(booster) != null) resources.RegisterTemplate(Boosters.PopupTemplate(booster), () => Build(booster));
         }
     }
 
