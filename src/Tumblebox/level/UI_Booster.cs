@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tumblebox.Audio;
+using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
@@ -41,7 +42,7 @@ public sealed class UI_Booster : Component
         UiKit.Image(card, "Glow", "UI/booster_armed", new Vector2(0, 150), new Vector2(200, 200));
         UiKit.Image(card, "Icon", Boosters.Icon(type), new Vector2(0, 150), new Vector2(150, 150));
         if (type == BOOSTER_TYPE.BEGIN_FIVE_MOVES)
-            UiKit.Text(card, "Moves", "+" + Tumblebox.Board.Configuration.instance.plusMoves, new Vector2(0, 146), new Vector2(140, 80), 60);
+            UiKit.Text(card, "Moves", "+" + Configuration.instance.plusMoves, new Vector2(0, 146), new Vector2(140, 80), 60);
         var about = UiKit.Text(card, "About", Boosters.Description(type), new Vector2(0, 38), new Vector2(460, 80), 32, UiKit.Ink, Rgba.Clear);
         about.Wrap = true;
         popup.cost1 = Package(card, popup, 1, PopupFrame.GreenButton, -68);
