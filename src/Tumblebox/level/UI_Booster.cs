@@ -113,18 +113,11 @@ public sealed class UI_Booster : Component
         if (board != null) board.state = GAME_STATE.WAITING_USER_SWAP;
     }
 
-    /// <summary>On the map the level popup's slot shows the new count and is ticked for the coming level.</summary>
+    /// <summary>The level popup's slot shows the new count and is ticked; the map shows the coins left.</summary>
     void BoughtOnMap(int amount)
     {
-        var level = GameObject.Find("LevelPopup(Clone)")?.GetComponent<UI_Level>();
-        if (level != null)
-        {
-            int slot = booster - BOOSTER_TYPE.BEGIN_FIVE_MOVES + 1;
-            var (count, add) = slot switch { 1 => (level.number1, level.add1), 2 => (level.number2, level.add2), _ => (level.number3, level.add3) };
-            if (count != null) count.Text = amount.ToString();
-            add?.GameObject.SetActive(false);
-            level.BeginBoosterClick(slot);
-        }
+        int slot = booster - BOOSTER_TYPE.BEGIN_FIVE_MOVES + 1;
+        GameObject.Find("LevelPopup(Clone)")?.GetComponent<UI_Level>()?.BoosterBought(slot, amount);
         GameObject.Find(Boosters.PopupName(booster) + "(Clone)")?.GetComponent<Popup>()?.Close();
         GameObject.Find("MapScene")?.GetComponent<MapScene>()?.UpdateCoinAmountLabel();
     }
