@@ -95,4 +95,15 @@ public class BoosterBarTests
         popup.GetComponent<UI_Booster>().CloseButtonClick();
         Assert.Equal(GAME_STATE.WAITING_USER_SWAP, b.Grid.state);
     }
+
+    [Fact]
+    public void APurchasePopupThatCannotBeBuiltLeavesTheBoardPlayable()
+    {
+        using var b = WithBar(Board3, owned: 0);
+        b.World.Resources.RegisterTemplate(Boosters.PopupTemplate(BOOSTER_TYPE.ROW_BREAKER), () => null);
+        Press(b, BOOSTER_TYPE.ROW_BREAKER);
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, b.Grid.state);
+        Touch(b, 0, 0);
+        Assert.Equal(19, b.Grid.moveLeft);
+    }
 }
