@@ -4,10 +4,18 @@ using Tumblebox.Platform;
 
 namespace Tumblebox.Screens;
 
-/// <summary>The title screen: shows the name for a moment, then moves on to the map by itself.</summary>
+/// <summary>
+/// The title screen: shows the name for a moment, then moves on to the map by itself. Reached
+/// back from the map it stays, with a Play button, and Escape asks whether to quit.
+/// </summary>
 public sealed class MenuScene : Component
 {
-    public override void Start() => StartCoroutine(ForwardToMap());
+    static readonly WorldScoped<bool> cameBackSlot = new();
+
+    public override void Start()
+    {
+        if (!cameBackSlot.Value) StartCoroutine(ForwardToMap());
+    }
 
     IEnumerator ForwardToMap()
     {
@@ -16,6 +24,13 @@ public sealed class MenuScene : Component
     }
 
     public void PlayButtonClick() => GameObject.GetComponent<SceneTransition>()?.PerformTransition();
+
+    /// <summary>Back from the map: the menu opens and waits for the player.</summary>
+    public static void GoBack()
+    {
+        cameBackSlot.Value = true;
+        Transition.LoadLevel(Scenes.Menu, 1, Rgba.Black);
+    }
 
     public static void Build(World world)
     {
@@ -26,6 +41,9 @@ public sealed class MenuScene : Component
         UiKit.Text(canvas.Transform, "Title", "Tumblebox", new Vector2(0, 160), new Vector2(680, 160), 110, Rgba.Hex(0xffd84a));
         var menu = new GameObject("MenuScene");
         menu.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
-        menu.AddComponent<MenuScene>();
+        var scene = menu.AddComponent<MenuScene>();
+        menu.AddComponent(new SceneBack { back = QuitCard.Ask });
+        if (cameBackSlot.Value)
+            UiKit.Button(canvas.Transform, "Play", PopupFrame.GreenButton, "Play", new Vector2(0, -120), new Vector2(320, 104), scene.PlayButtonClick, 48);
     }
 }
