@@ -130,7 +130,11 @@ public static class Catalogue
         yield return Sharp("UI/booster_locked", BoosterSlots.Slot, BoosterSlots.Slot, BoosterSlots.Locked);
         yield return Sharp("UI/count_badge", 54, 54, BoosterSlots.CountBadge);
         yield return Sharp("UI/begin_five_moves", 100, 100, BoosterSlots.FiveMoves);
-        yield return Sharp("UI/booster_panel", 700, 150, Cards.Boosters);
+        for (int n = 1; n <= 5; n++)
+        {
+            int buttons = n;
+            yield return Sharp($"UI/booster_panel_{n}", Cards.BoosterTrayWidth(n), 150, k => Cards.Boosters(k, buttons));
+        }
         yield return Sharp("UI/booster_single", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Single);
         yield return Sharp("UI/booster_row", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Row);
         yield return Sharp("UI/booster_column", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Column);
