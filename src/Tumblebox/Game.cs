@@ -29,6 +29,7 @@ public static class Game
         UILosePopup.Register(world.Resources);
         UISettingsPopup.Register(world.Resources);
         Transition.Register(world.Resources);
+        HelpOverlay.Register(world.Resources);
         world.Scenes.Register(Scenes.Menu, w => { CreateSingletons(); MenuScene.Build(w); });
         world.Scenes.Register(Scenes.Map, w => { CreateSingletons(); MapScene.Build(w); });
         world.Scenes.Register(Scenes.Play, w => { CreateSingletons(); PlayScene.Build(w); });

@@ -110,6 +110,8 @@ public static class Catalogue
         yield return Sharp("UI/popup_panel", 600, 700, Cards.Popup);
         yield return Sharp("UI/target_panel", 512, 124, Cards.Targets);
         yield return Sharp("UI/toast_bar", 300, 90, Cards.Toast);
+        yield return Sharp("UI/help_card", 600, 250, Cards.Help);
+        yield return Sharp("UI/help_hand", 110, 130, PointingHand.Draw);
         yield return Sharp("UI/ribbon", 620, 120, Ribbons.Title);
         yield return Sharp("UI/banner", 640, 220, Ribbons.Banner);
         yield return Sharp("UI/level_open", 124, 124, LevelButtons.Open);

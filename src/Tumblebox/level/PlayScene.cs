@@ -24,6 +24,7 @@ public static class PlayScene
         var grid = new GameObject("Board").AddComponent<itemGrid>();
         PlayHud.Build(canvas.Transform, grid);
         Screens.UISettings.Build(canvas.Transform);
+        Screens.Help.Create(canvas.Transform, onMap: false);
         Screens.Toast.Create(canvas.Transform);
     }
 }

@@ -24,6 +24,7 @@ public sealed class MapScene : Component
         UiKit.Text(canvas.Transform, "Title", "Choose a level", new Vector2(0, 540), new Vector2(680, 90), 60);
         var map = new GameObject("MapScene").AddComponent<MapScene>();
         map.Layout(canvas.Transform);
+        Help.Create(canvas.Transform, onMap: true);
         Toast.Create(canvas.Transform);
     }
 

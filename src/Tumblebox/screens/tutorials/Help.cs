@@ -1,0 +1,107 @@
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+using Tumblebox.Progress;
+
+namespace Tumblebox.Screens;
+
+/// <summary>
+/// The tutorial's step controller: one "Help" object on the play screen and one on the map.
+/// Each step is an overlay template placed under this object; the board asks for the next
+/// step when it comes to rest after a move, and the step's own buttons move on or end it.
+/// </summary>
+public sealed class Help : Component
+{
+    static readonly WorldScoped<Help> instanceSlot = new();
+    public static Help instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+
+    public int step;
+    public GameObject current;
+    public bool help;
+    public bool onMap;
+
+    public const string ObjectName = "Help";
+
+    /// <summary>The tutorial root of a screen, on its canvas, at the canvas origin so overlays lay out in canvas units.</summary>
+    public static Help Create(Transform canvas, bool onMap)
+    {
+        var go = UiKit.Child(canvas, ObjectName, System.Numerics.Vector2.Zero);
+        return go.AddComponent(new Help { onMap = onMap });
+    }
+
+    public override void Awake()
+    {
+        if (instance == null) instance = this;
+        else GameObject.Destroy(GameObject);
+    }
+
+    static int Stage => StageLoader.instance?.Stage ?? 0;
+
+    /// <summary>A tutorial runs only on the first play of a level, before it has been won.</summary>
+    static bool WonBefore => CoreData.instance != null && Stage < CoreData.instance.GetOpendedLevel();
+
+    public override void Start()
+    {
+        if (onMap) return;
+        if (HelpSteps.PlayLevels.Contains(Stage)) help = true;
+        else SelfDisactive();
+    }
+
+    public void SelfDisactive()
+    {
+        itemGrid.OnScreen()?.Hint();
+        help = false;
+        GameObject.SetActive(false);
+    }
+
+    public void Show()
+    {
+        if (WonBefore)
+        {
+            SelfDisactive();
+            return;
+        }
+        if (HelpSteps.Next(Stage, step) is not { } next) return;
+        step = next.step;
+        current = Place(next.path, Transform);
+    }
+
+    public void ShowOnMap()
+    {
+        if (WonBefore || step != 0) return;
+        var path = HelpSteps.MapStep(Stage);
+        if (path == null) return;
+        current = Place(path, Transform);
+        step = 1;
+    }
+
+    public void Hide()
+    {
+        if (HelpSteps.HiddenOnHide.Contains(Stage) && current != null) current.SetActive(false);
+        if (HelpSteps.EndOnAnyHide.Contains(Stage) || (HelpSteps.BoosterLevels.Contains(Stage) && step == 2))
+        {
+            step = 0;
+            SelfDisactive();
+        }
+    }
+
+    /// <summary>
+    /// Creates a step's overlay under <paramref name="parent"/> with its display name. The tutorial
+    /// root moves in front of what the screen has opened so far (the map's level popup, the bars);
+    /// popups opened later still come in front of it.
+    /// </summary>
+    public static GameObject Place(string path, Transform parent)
+    {
+        var overlay = World.Current.Resources.Instantiate(path);
+        if (overlay == null)
+        {
+            Log.Write($"tutorial step \"{path}\" has nothing to show");
+            return null;
+        }
+        overlay.Name = HelpSteps.DisplayName(HelpSteps.Key(path));
+        overlay.Transform.SetParent(parent, keepWorld: true);
+        overlay.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (parent.Parent?.GameObject.GetComponent<Canvas>() != null) parent.SetAsLastSibling();
+        return overlay;
+    }
+}

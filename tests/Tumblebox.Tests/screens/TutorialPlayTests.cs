@@ -1,0 +1,171 @@
+using System.Numerics;
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+using Tumblebox.Platform.Hosts;
+using Tumblebox.Progress;
+using Tumblebox.Screens;
+
+namespace Tumblebox.Tests.Screens;
+
+public class TutorialPlayTests
+{
+    /// <summary>A first play of a shipped level, up to the moment its first step is shown.</summary>
+    static (HeadlessHost host, itemGrid board) FirstPlay(int level)
+    {
+        var host = HeadlessHost.ForTests(seed: 5);
+        Game.Install(host.World);
+        Game.Start(host.World, new LaunchOptions { Level = level });
+        var board = itemGrid.OnScreen();
+        Assert.True(host.StepUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP && Help.instance.current != null, 5), "no first step");
+        return (host, board);
+    }
+
+    static Vector2 ScreenOf(UIElement e) => World.Current.Camera.CanvasToScreen(e.CanvasPosition);
+
+    static void Click(HeadlessHost host, UIElement e) => host.ClickScreen(ScreenOf(e));
+
+    /// <summary>Whether the idle hint picks a move to shake within the hint delay and a little more.</summary>
+    static bool HintPicksAMove(HeadlessHost host, itemGrid board) =>
+        host.StepUntil(() => board.hintItems.Count > 0, Configuration.instance.hintDelay + 2);
+
+    static HelpPopup Shown() => World.Current.FindFirst<HelpPopup>();
+
+    /// <summary>Taps where the step's hand points: the framed piece under its fingertip.</summary>
+    static void TapTheHand(HeadlessHost host, HelpPopup step)
+    {
+        var cell = step.holes.OrderBy(h => Vector2.Distance(h.Centre, step.arrow.CanvasPosition)).First();
+        host.ClickScreen(World.Current.Camera.CanvasToScreen(cell.Centre));
+    }
+
+    [Fact]
+    public void LevelOneWalksThroughNextTheFramedTapAndGotItWithTheHintOffUntilItEnds()
+    {
+        var (host, board) = FirstPlay(1);
+        using var _ = host;
+        var first = Shown();
+        Assert.Equal("Level 1 Step 1", first.GameObject.Name);
+        Assert.Equal(1, Help.instance.step);
+
+        // The mask takes a tap on the board: no move is spent.
+        host.ClickWorld(board.GetNode(0, 0).item.Transform.Position);
+        host.StepSeconds(1);
+        Assert.Equal(StageLoader.instance.moves, board.moveLeft);
+
+        // Holding Next holds the board; letting go shows the framed step.
+        host.World.Pointer.Press(ScreenOf(first.nextButton));
+        host.Step();
+        Assert.True(Configuration.instance.touchIsSwallowed);
+        host.World.Pointer.Release(ScreenOf(first.nextButton));
+        host.Step();
+        Assert.False(Configuration.instance.touchIsSwallowed);
+        Assert.False(first.GameObject.ActiveSelf);
+        var framed = Shown();
+        Assert.Equal("Level 1 Step 2", framed.GameObject.Name);
+        Assert.Same(framed.GameObject, Help.instance.current);
+        Assert.Equal(2, Help.instance.step);
+
+        // Waiting does not move the tutorial on or bring the hint.
+        Assert.False(HintPicksAMove(host, board), "a hint shook during the tutorial");
+        Assert.Equal(2, Help.instance.step);
+
+        TapTheHand(host, framed);
+        Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
+        Assert.False(framed.GameObject.ActiveSelf);
+        Assert.True(host.StepUntil(() => Shown()?.GameObject.Name == "Level 1 Step 3", 8), "no third step after the tap");
+        host.StepSeconds(3);
+        Assert.Equal(3, Help.instance.step);
+        Assert.Single(host.World.FindAll<HelpPopup>());
+
+        Click(host, Shown().skipButton);
+        Assert.False(Help.instance.help);
+        Assert.Equal(0, Help.instance.step);
+        Assert.False(Help.instance.GameObject.ActiveInHierarchy);
+        Assert.True(HintPicksAMove(host, board), "no hint after the tutorial ended");
+    }
+
+    [Fact]
+    public void SkipEndsTheTutorialAtOnceAndAPressSlidOffItsButtonLetsTheBoardGo()
+    {
+        var (host, board) = FirstPlay(2);
+        using var _ = host;
+        var step = Shown();
+        host.World.Pointer.Press(ScreenOf(step.skipButton));
+        host.Step();
+        Assert.True(Configuration.instance.touchIsSwallowed);
+        host.World.Pointer.Release(new Vector2(20, 20));
+        host.Step();
+        Assert.False(Configuration.instance.touchIsSwallowed);
+        Assert.True(Help.instance.help);
+
+        Click(host, step.skipButton);
+        Assert.False(Help.instance.help);
+        Assert.Null(host.World.FindFirst<HelpPopup>());
+        host.ClickWorld(board.GetNode(4, 4).item.Transform.Position);
+        Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
+    }
+
+    [Theory]
+    [InlineData(2, 3, false)]   // won before: a replay shows nothing
+    [InlineData(8, 8, false)]   // not a tutorial level
+    [InlineData(2, 2, true)]
+    public void ATutorialRunsOnlyOnTheFirstPlayOfATutorialLevel(int stage, int opened, bool runs)
+    {
+        using var b = new TestBoard { Tutorial = true };
+        b.Load(new[] { "b b r g", "g y y r", "r b g y" });
+        b.Level.Stage = stage;
+        CoreData.instance.SaveOpendedLevel(opened);
+        b.Build();
+        b.WaitForPlay();
+        b.Host.Step(2);
+        Assert.Equal(runs, Help.instance.help);
+        Assert.Equal(runs, b.World.FindFirst<HelpPopup>() != null);
+        Assert.Equal(runs, Help.instance.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Play levels that ship both a level file and a tutorial file; a tutorial written ahead of its level waits for it.</summary>
+    public static TheoryData<int> ShippedTutorials()
+    {
+        var data = new TheoryData<int>();
+        var root = ResourceCatalogue.DefaultRoot;
+        foreach (int level in HelpSteps.PlayLevels)
+            if (File.Exists(Path.Combine(root, "Levels", level + ".json")) && File.Exists(Path.Combine(root, "Levels", "Tutorials", level + ".json")))
+                data.Add(level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedTutorials))]
+    public void EveryStepOfAShippedTutorialFindsWhatItPointsAtAndLeadsOnToTheEnd(int level)
+    {
+        var (host, board) = FirstPlay(level);
+        using var _ = host;
+        var shown = new List<string>();
+        for (int guard = 0; guard < 12 && Help.instance.help; guard++)
+        {
+            if (!host.StepUntil(() => Shown() != null || !Help.instance.help, 8)) Assert.Fail($"level {level}: no step after {string.Join(", ", shown)}");
+            var step = Shown();
+            if (step == null) break;
+            shown.Add(step.GameObject.Name);
+            var data = TutorialStep.Read(level, HelpSteps.Split(step.GameObject.Name.Replace(" ", "")).name);
+            bool pointsAtSomething = data.cells != null || data.group != null || data.target != null;
+            Assert.True(!pointsAtSomething || step.holes.Count > 0, $"{step.GameObject.Name} found nothing to point at");
+            if (step.cellsTakePress)
+            {
+                int moves = board.moveLeft;
+                TapTheHand(host, step);
+                Assert.True(moves - 1 == board.moveLeft, $"{step.GameObject.Name}: the framed tap was not taken");
+            }
+            else if (step.nextButton != null) Click(host, step.nextButton);
+            else if (step.targetIsButton) host.ClickScreen(World.Current.Camera.CanvasToScreen(step.holes[0].Centre));
+            else if (step.skipButton != null) Click(host, step.skipButton);
+            else Assert.Fail($"{step.GameObject.Name} has no way on");
+            host.Step(2);
+        }
+        Assert.False(Help.instance.help, $"level {level}: the tutorial never ended ({string.Join(", ", shown)})");
+        var written = System.Text.Json.JsonDocument.Parse(World.Current.Resources.Text(TutorialStep.Folder + level),
+            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })
+            .RootElement.EnumerateObject().Select(p => $"Level {level} " + HelpSteps.DisplayName(p.Name));
+        Assert.Equal(written, shown);
+    }
+}
