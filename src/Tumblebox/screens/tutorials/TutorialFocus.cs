@@ -50,11 +50,11 @@ public sealed class TutorialFocus
         }
     }
 
-    /// <summary>The hand goes on the framed piece nearest the middle of the frame, so it reads as "this group".</summary>
+    /// <summary>The hand rises above what it points at, so it goes on a top framed piece and hides none of the others.</summary>
     Vector2 HandSpot()
     {
-        var middle = holes.Aggregate(Vector2.Zero, (s, h) => s + h.Centre) / holes.Count;
-        return holes.Select(h => h.Centre).OrderBy(c => Vector2.DistanceSquared(c, middle)).First();
+        float middle = holes.Average(h => h.Centre.X);
+        return holes.Select(h => h.Centre).OrderByDescending(c => MathF.Round(c.Y)).ThenBy(c => Math.Abs(c.X - middle)).First();
     }
 
     /// <summary>The biggest group of plain pieces that a tap can take, of the wished colour and beside the wished thing when there is one.</summary>
