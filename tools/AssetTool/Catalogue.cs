@@ -68,7 +68,10 @@ public static class Catalogue
         foreach (var first in Borders.Ends)
         foreach (var second in Borders.Ends)
             yield return Borders.Piece(side, first, second);
-        yield return new Sprite("Backgrounds/play", 720, 1280, PlayBackground.Draw);
+        for (int k = 0; k < PlayBackground.Rooms.Length; k++)
+            yield return new Sprite(k == 0 ? "Backgrounds/play" : $"Backgrounds/play{k + 1}", 720, 1280, PlayBackground.Draw(PlayBackground.Rooms[k]));
+        foreach (var toy in PlayBackground.Toys)
+            yield return new Sprite($"Backgrounds/Toys/{toy.Name}", toy.Side, toy.Side, toy.Paint);
     }
 
     private static IEnumerable<Sprite> Effects()
@@ -122,6 +125,9 @@ public static class Catalogue
     private static IEnumerable<Sprite> Screens()
     {
         yield return new Sprite("Backgrounds/menu", Scenery.W, Scenery.H, MenuBackground.Draw);
+        var horse = new PlayBackground.FloorToy("rocking_horse", PlushToys.RockingHorse, 170);
+        yield return new Sprite($"Backgrounds/Toys/{horse.Name}", horse.Side, horse.Side, horse.Paint);
+        yield return new Sprite("UI/sunburst", 360, 360, k => Scenery.Sunburst(k, new SKPoint(180, 180), 180, 8, Tone.Fade(Tone.Hex(0xFFF3B0), 0.9f)));
         yield return new Sprite("Backgrounds/map", Scenery.W, Scenery.H, MapBackground.Draw);
         yield return new Sprite("Prefabs/Map/Loading Image", Scenery.W, Scenery.H, LoadingPicture.Draw);
     }

@@ -7,6 +7,11 @@ namespace Tumblebox.Screens;
 /// <summary>The title screen: shows the name for a moment, then moves on to the map by itself.</summary>
 public sealed class MenuScene : Component
 {
+    /// <summary>The privacy-policy page; a designer value.</summary>
+    public string policyAddress = "";
+
+    public override void Awake() => Board.Settings.Apply(this, Board.Settings.Section(nameof(MenuScene)));
+
     public override void Start() => StartCoroutine(ForwardToMap());
 
     IEnumerator ForwardToMap()
@@ -17,6 +22,8 @@ public sealed class MenuScene : Component
 
     public void PlayButtonClick() => GameObject.GetComponent<SceneTransition>()?.PerformTransition();
 
+    public void Policy() => PolicyLink.Open(policyAddress);
+
     public static void Build(World world)
     {
         world.Camera.Position = Vector3.Zero;
@@ -26,6 +33,7 @@ public sealed class MenuScene : Component
         UiKit.Text(canvas.Transform, "Title", "Tumblebox", new Vector2(0, 160), new Vector2(680, 160), 110, Rgba.Hex(0xffd84a));
         var menu = new GameObject("MenuScene");
         menu.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
-        menu.AddComponent<MenuScene>();
+        var scene = menu.AddComponent<MenuScene>();
+        MenuFaces.Build(canvas.Transform, scene);
     }
 }
