@@ -111,7 +111,7 @@ public sealed class DesktopHost : IDisposable
             bool saved = DrawFrame(shots);
             world.EndFrame();
 
-            if (last || quit)
+            if (last || quit || Application.QuitRequested)
             {
                 world.RaiseQuit();
                 return saved ? 0 : 1;

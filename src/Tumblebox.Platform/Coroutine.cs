@@ -2,13 +2,15 @@ using System.Collections;
 
 namespace Tumblebox.Platform;
 
-/// <summary>A running timed sequence. Yield it from another sequence to wait for its end.</summary>
+/// <summary>A running timed sequence. Yield it (or a tween) from another sequence to wait for its end.</summary>
 public sealed class Coroutine
 {
     internal readonly Stack<IEnumerator> Frames = new();
     internal Component Owner { get; }
     internal object Waiting { get; set; }
     internal double ResumeAt { get; set; }
+    /// <summary>The owner's clock when it last waited: a stopped clock holds the sequence.</summary>
+    internal Clock Clock { get; set; }
     internal long YieldFrame { get; set; }
     public bool Finished { get; internal set; }
 
@@ -52,8 +54,8 @@ public sealed class Scheduler
             if (c.Owner == (object)owner) c.Finished = true;
     }
 
-    /// <summary>Resumes the sequences that wait for a frame, time or condition.</summary>
-    internal void ResumeFrame() => ResumeWhere(w => w is null or NextFrameWait or SecondsWait or UntilWait or Coroutine);
+    /// <summary>Resumes the sequences that wait for a frame, time, condition, sequence or tween.</summary>
+    internal void ResumeFrame() => ResumeWhere(w => w is null or NextFrameWait or SecondsWait or UntilWait or Coroutine or Tween);
 
     internal void ResumeEndOfFrame() => ResumeWhere(w => w is EndOfFrameWait);
 
@@ -72,13 +74,14 @@ public sealed class Scheduler
         running.RemoveAll(c => c.Finished);
     }
 
-    bool IsDue(Coroutine c) => c.Waiting is EndOfFrameWait || (world.Time.Frame > c.YieldFrame && c.Waiting switch
+    bool IsDue(Coroutine c) => c.Clock.IsRunning && (c.Waiting is EndOfFrameWait || (world.Time.Frame > c.YieldFrame && c.Waiting switch
     {
-        SecondsWait => world.Time.Elapsed >= c.ResumeAt - 1e-9,
+        SecondsWait => c.Clock.Elapsed >= c.ResumeAt - 1e-9,
         UntilWait u => u.Condition(),
         Coroutine other => other.Finished,
+        Tween tween => tween.Finished,
         _ => true,
-    });
+    }));
 
     void Step(Coroutine c)
     {
@@ -104,7 +107,8 @@ public sealed class Scheduler
             if (yielded is IEnumerator nested) { c.Frames.Push(nested); continue; }
             c.Waiting = yielded;
             c.YieldFrame = world.Time.Frame;
-            if (yielded is SecondsWait s) c.ResumeAt = world.Time.Elapsed + s.Duration;
+            c.Clock = c.Owner.GameObject?.Clock ?? world.RootClock;
+            if (yielded is SecondsWait s) c.ResumeAt = c.Clock.Elapsed + s.Duration;
             if (yielded is UntilWait u && u.Condition()) continue;
             return;
         }

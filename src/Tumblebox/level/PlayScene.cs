@@ -16,7 +16,7 @@ public static class PlayScene
         var background = new GameObject("Background");
         var picture = background.AddComponent(new SpriteRenderer { Sprite = Background, SortingLayer = Layers.Background });
         background.AddComponent(new Screens.bgController { current_Bgsprite = picture, levels_Bgsprite = Backgrounds });
-        // The 720 × 1280 picture fills the canvas exactly: scale pixels-per-unit of sprites to the camera's.
+        // The background picture fills the canvas exactly: scale pixels-per-unit of sprites to the camera's.
         float s = world.Resources.SpritePixelsPerUnit / world.Camera.PixelsPerUnit;
         background.Transform.LocalScale = new Vector3(s, s, 1);
         FloorToys.Place(background.Transform);
@@ -24,8 +24,10 @@ public static class PlayScene
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
 
-        var grid = new GameObject("Board").AddComponent<itemGrid>();
+        var board = new GameObject("Board") { Clock = PlayClock.Create(world) };
+        var grid = board.AddComponent<itemGrid>();
         PlayHud.Build(canvas.Transform, grid);
+        BoosterBar.Build(canvas.Transform, grid);
         Screens.UISettings.Build(canvas.Transform);
         Screens.Help.Create(canvas.Transform, onMap: false);
         Screens.Toast.Create(canvas.Transform);

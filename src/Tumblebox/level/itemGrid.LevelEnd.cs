@@ -27,8 +27,6 @@ public sealed partial class itemGrid
 
     public void ShowPopupAds() => StartCoroutine(ShowPopupAdsSequence());
 
-    public void ShowAds() => ShowPopupAds();
-
     IEnumerator ShowPopupAdsSequence()
     {
         yield return Wait.Seconds(0.1);

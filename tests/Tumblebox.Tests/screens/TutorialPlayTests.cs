@@ -123,6 +123,34 @@ public class TutorialPlayTests
         Assert.Equal(runs, Help.instance.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void OnLevelSevenTheSingleBreakerIsShownTappedThenUsedAndTheTutorialEnds()
+    {
+        using var b = new TestBoard { Tutorial = true };
+        b.Load(new[] { "b b r g", "g y y r", "r b g y" });
+        b.Level.Stage = 7;
+        CoreData.instance.SaveSingleBreaker(2);
+        b.Build();
+        Assert.True(b.Host.StepUntil(() => Shown() != null, 5), "no first step");
+        var first = Shown();
+        Assert.Equal("Level 7 Step 1", first.GameObject.Name);
+        var button = GameObject.Find("singleBooster").GetComponent<UIButton>();
+        Assert.Contains(first.holes, h => h.Contains(button.CanvasPosition));
+
+        Click(b.Host, button);
+        b.Host.StepSeconds(0.2);
+        Assert.Equal(BOOSTER_TYPE.SINGLE_BREAKER, b.Grid.booster);
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.Equal("Level 7 Step 2", Shown().GameObject.Name);
+        Assert.Equal(2, Help.instance.step);
+
+        b.Host.ClickWorld(b.Cell(1, 1).item.Transform.Position);
+        Assert.False(Help.instance.help);
+        Assert.Equal(0, Help.instance.step);
+        Assert.Equal(1, CoreData.instance.singleBreaker);
+        Assert.Null(b.World.FindFirst<HelpPopup>());
+    }
+
     /// <summary>Play levels that ship both a level file and a tutorial file; a tutorial written ahead of its level waits for it.</summary>
     public static TheoryData<int> ShippedTutorials()
     {

@@ -85,6 +85,35 @@ public sealed class Help : Component
         }
     }
 
+    /// <summary>The booster bar's button of <paramref name="booster"/> was tapped: on its tutorial level the first step gives way to the second.</summary>
+    public void BoosterTapped(BOOSTER_TYPE booster)
+    {
+        if (Stage != HelpSteps.TutorialLevelOf(booster)) return;
+        Hide();
+        if (step != 1) return;
+        current = Place(HelpSteps.SecondStep(Stage), Transform);
+        step = 2;
+    }
+
+    /// <summary>A booster has been used on the board: the booster tutorial is over.</summary>
+    public void BoosterUsed()
+    {
+        if (HelpSteps.BoosterLevels.Contains(Stage) && step == 2) Hide();
+    }
+
+    /// <summary>A begin booster was ticked on the level popup: the map tutorial has done its job.</summary>
+    public void BeginBoosterTapped()
+    {
+        if (HelpSteps.MapLevels.Contains(Stage) && step == 1) SelfDisactive();
+    }
+
+    /// <summary>The map opened a level's popup by itself: its map tutorial, if it has one, shows over it.</summary>
+    public void ShowOverLevelPopup()
+    {
+        help = true;
+        ShowOnMap();
+    }
+
     /// <summary>
     /// Creates a step's overlay under <paramref name="parent"/> with its display name. The tutorial
     /// root moves in front of what the screen has opened so far (the map's level popup, the bars);

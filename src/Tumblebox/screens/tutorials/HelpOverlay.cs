@@ -119,11 +119,11 @@ public static class HelpOverlay
     static void Bar(Transform parent, Vector2 at, Vector2 size) =>
         UiKit.Child(parent, "Edge", at).AddComponent(new UIImage { Size = size, Color = FrameColour });
 
-    /// <summary>The card sits beside the focus on the side with room, clear of the hand; with no focus it sits in the middle.</summary>
+    /// <summary>The card sits beside the focus on the side with room, clear of the hand; with no focus it sits in the middle as a popup.</summary>
     static void CardWithButtons(Transform root, TutorialStep step, TutorialFocus focus, HelpPopup popup)
     {
         float height = step.next || step.skip != null ? 250 : 180;
-        var at = CardPosition(focus, height);
+        var at = CardPosition(focus, height, step.mask);
         var card = UiKit.Image(root, "Card", Card, at, new Vector2(CardWidth, height));
         card.RaycastTarget = true;
         var text = UiKit.Text(card.Transform, "Text", step.text, new Vector2(0, height / 2 - 80), new Vector2(CardWidth - 70, 110), 31, UiKit.Ink, Rgba.Clear);
@@ -138,9 +138,10 @@ public static class HelpOverlay
             popup.nextButton = PressButton(card.Transform, "Next", PopupFrame.GreenButton, "Next", new Vector2(130, buttonsY), popup.NextButtonDown, popup.NextButtonUp);
     }
 
-    static Vector2 CardPosition(TutorialFocus focus, float height)
+    static Vector2 CardPosition(TutorialFocus focus, float height, bool masked)
     {
-        if (focus.IsEmpty) return Vector2.Zero;
+        // Without a mask the board stays in play, so the card waits over the top bar, out of the way.
+        if (focus.IsEmpty) return masked ? Vector2.Zero : new Vector2(0, Display.Canvas.Y / 2 - height / 2 - 20);
         var b = focus.Bounds();
         float screenBottom = -Display.Canvas.Y / 2, screenTop = Display.Canvas.Y / 2;
         float below = b.Bottom - Gap - height / 2;

@@ -1,4 +1,5 @@
 using Tumblebox.Board;
+using Tumblebox.Level;
 
 namespace Tumblebox.Screens;
 
@@ -97,6 +98,17 @@ public static class HelpSteps
         18 => Configuration.Level18Step2(),
         25 => Configuration.Level25Step2(),
         _ => null,
+    };
+
+    /// <summary>The level whose tutorial teaches a booster of the bar; 0 for the others.</summary>
+    public static int TutorialLevelOf(BOOSTER_TYPE booster) => booster switch
+    {
+        BOOSTER_TYPE.SINGLE_BREAKER => 7,
+        BOOSTER_TYPE.ROW_BREAKER => 12,
+        BOOSTER_TYPE.COLUMN_BREAKER => 15,
+        BOOSTER_TYPE.RAINBOW_BREAKER => 18,
+        BOOSTER_TYPE.OVEN_BREAKER => 25,
+        _ => 0,
     };
 
     /// <summary>The last part of an overlay path, "Level3Step4".</summary>

@@ -3,7 +3,7 @@ using Tumblebox.AssetTool.Core;
 
 namespace Tumblebox.AssetTool.Sprites.Ui;
 
-/// <summary>Framed panels: the popup card, the target tray and the message bar.</summary>
+/// <summary>Framed panels: the popup card, the target and booster trays and the message bar.</summary>
 public static class Cards
 {
     private static readonly ToyColour Cream = new(0, "cream", Tone.Hex(0xFFFDF6), Tone.Hex(0xFFF7E6), Tone.Hex(0xF2DDB8), Symbol.None);
@@ -23,6 +23,10 @@ public static class Cards
     /// <summary>The tutorial's explanation card (600 x 250), squashed to 180 high when it has no buttons.</summary>
     public static void Help(SKCanvas canvas) => Look.Shadowed(canvas, () =>
         Framed(canvas, new SKRect(8, 6, 592, 240), 44, TopBar.Shelf, Cream, 16, 8), drop: 5f, blur: 5f, alpha: 0.35f);
+
+    /// <summary>The booster bar's tray (700 x 150), stretched sideways to fit one to five buttons.</summary>
+    public static void Boosters(SKCanvas canvas) => Look.Shadowed(canvas, () =>
+        Framed(canvas, new SKRect(4, 6, 696, 140), 56, TopBar.Shelf, Tray, 9, 6), drop: 3f, blur: 3f, alpha: 0.3f);
 
     /// <summary>A short-message pill: dark and see-through, so it reads over anything.</summary>
     public static void Toast(SKCanvas canvas)
