@@ -197,3 +197,48 @@ public class TutorialPlayTests
         Assert.Equal(written, shown);
     }
 }
+
+public class MapTutorialTests
+{
+    /// <summary>Resources with a stand-in level 10 (a copy of level 5), since the map tutorial needs its level to open.</summary>
+    static string ResourcesWithLevelTen()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tumblebox-res-" + Guid.NewGuid().ToString("N"));
+        var shipped = ResourceCatalogue.DefaultRoot;
+        Directory.CreateDirectory(Path.Combine(root, "Levels", "Tutorials"));
+        File.Copy(Path.Combine(shipped, "settings.json"), Path.Combine(root, "settings.json"));
+        File.Copy(Path.Combine(shipped, "Levels", "5.json"), Path.Combine(root, "Levels", "10.json"));
+        File.Copy(Path.Combine(shipped, "Levels", "Tutorials", "10.json"), Path.Combine(root, "Levels", "Tutorials", "10.json"));
+        return root;
+    }
+
+    [Fact]
+    public void TheMapOpensLevelTensPopupAndPointsAtItsFirstBeginBoosterUntilItIsTicked()
+    {
+        using var host = new HeadlessHost(new WorldOptions
+        {
+            Seed = 1,
+            DataDirectory = Path.Combine(Path.GetTempPath(), "tumblebox-test-" + Guid.NewGuid().ToString("N")),
+            ResourceRoot = ResourcesWithLevelTen(),
+            RethrowErrors = true,
+        });
+        Game.Install(host.World);
+        Game.CreateSingletons();
+        CoreData.instance.SaveOpendedLevel(10);
+        CoreData.instance.SaveBeginFiveMoves(1);
+        Configuration.instance.autoPopup = 10;
+        host.World.LoadSceneNow(Scenes.Map);
+        Assert.True(host.StepUntil(() => host.World.FindFirst<HelpPopup>() != null, 3), "no map step");
+        var step = host.World.FindFirst<HelpPopup>();
+        Assert.Equal("Level 10 Begin Step 1", step.GameObject.Name);
+        var slot = GameObject.Find("LevelPopup(Clone)").GetComponentsInChildren<UIButton>().First(b => b.GameObject.Name == "Booster1");
+        Assert.Contains(step.holes, h => h.Contains(slot.CanvasPosition));
+        Assert.True(Help.instance.help);
+
+        host.ClickScreen(host.World.Camera.CanvasToScreen(slot.CanvasPosition));
+        host.StepSeconds(0.2);
+        Assert.True(Configuration.instance.beginFiveMoves);
+        Assert.False(Help.instance.help);
+        Assert.Null(host.World.FindFirst<HelpPopup>());
+    }
+}
