@@ -51,6 +51,8 @@ public sealed class Help : Component
     {
         itemGrid.OnScreen()?.Hint();
         help = false;
+        // A tutorial that is gone must not keep holding the board.
+        if (Configuration.instance != null) Configuration.instance.touchIsSwallowed = false;
         GameObject.SetActive(false);
     }
 
