@@ -48,7 +48,7 @@ public sealed class toyAnimation : Component
         tr ??= Transform;
         float degreesPerSecond = Math.Max(0.01f, Speed * 60);
         var toy = tr.GameObject;
-        toy.RotateTo(range, Math.Abs(range - tr.LocalRotation) / degreesPerSecond).OnComplete(() =>
-            toy.RotateTo(-range, 2 * range / degreesPerSecond).Loop(LoopType.PingPong));
+        toy.RotateTo(range, Math.Abs(range - tr.LocalRotation) / degreesPerSecond)
+            .Then(toy.RotateTo(-range, 2 * range / degreesPerSecond).Loop(LoopType.PingPong));
     }
 }
