@@ -97,7 +97,7 @@ public sealed class TutorialFocus
     };
 
     /// <summary>"Name" or "Name/Descendant": the first active object of that name, then any object below it by name.</summary>
-    public static GameObject FindObject(string path)
+    static GameObject FindObject(string path)
     {
         var parts = path.Split('/', 2);
         var root = GameObject.Find(parts[0]);
