@@ -14,6 +14,8 @@ public sealed class TutorialFocus
     public readonly List<(int i, int j)> cells = new();
     public readonly List<CanvasRect> holes = new();
     public readonly List<Vector2> hands = new();
+    // Per framed cell: whether its piece takes a tap (a caged one does not), so the hand never points at one that does not.
+    readonly List<bool> tappable = new();
     public bool targetIsButton;
     public float cellSize;
 
@@ -47,14 +49,16 @@ public sealed class TutorialFocus
             if (node == null || cells.Contains((i, j))) continue;
             cells.Add((i, j));
             holes.Add(new CanvasRect(CanvasOf(node), new Vector2(cellSize, cellSize)));
+            tappable.Add(node.item != null && node.item.Movable());
         }
     }
 
-    /// <summary>The hand rises above what it points at, so it goes on a top framed piece and hides none of the others.</summary>
+    /// <summary>The hand rises above what it points at, so it goes on a top framed piece that takes a tap and hides none of the others.</summary>
     Vector2 HandSpot()
     {
-        float middle = holes.Average(h => h.Centre.X);
-        return holes.Select(h => h.Centre).OrderByDescending(c => MathF.Round(c.Y)).ThenBy(c => Math.Abs(c.X - middle)).First();
+        var spots = holes.Where((h, k) => k >= tappable.Count || tappable[k]).DefaultIfEmpty(holes[0]).ToList();
+        float middle = spots.Average(h => h.Centre.X);
+        return spots.Select(h => h.Centre).OrderByDescending(c => MathF.Round(c.Y)).ThenBy(c => Math.Abs(c.X - middle)).First();
     }
 
     /// <summary>The biggest group of plain pieces that a tap can take, of the wished colour and beside the wished thing when there is one.</summary>
