@@ -99,7 +99,7 @@ public sealed class UI_Booster : Component
         Boosters.SaveOwned(booster, amount);
         if (coinText != null) coinText.Text = store.GetPlayerCoin().ToString();
         if (Boosters.IsInGame(booster)) BoughtInGame(amount);
-        else if (Boosters.IsBegin(booster)) BoughtOnMap();
+        else if (Boosters.IsBegin(booster)) BoughtOnMap(amount);
     }
 
     void BoughtInGame(int amount)
@@ -117,10 +117,13 @@ public sealed class UI_Booster : Component
         if (board != null) board.state = GAME_STATE.WAITING_USER_SWAP;
     }
 
-    /// <summary>The level popup's slot shows the new count once the level popup exists; closing is the same either way.</summary>
-    void BoughtOnMap()
+    /// <summary>The level popup's slot shows the new count and is ticked; the map shows the coins left.</summary>
+    void BoughtOnMap(int amount)
     {
+        int slot = booster - BOOSTER_TYPE.BEGIN_FIVE_MOVES + 1;
+        GameObject.Find("LevelPopup(Clone)")?.GetComponent<UI_Level>()?.BoosterBought(slot, amount);
         GameObject.Find(Boosters.PopupName(booster) + "(Clone)")?.GetComponent<Popup>()?.Close();
+        GameObject.Find("MapScene")?.GetComponent<MapScene>()?.UpdateCoinAmountLabel();
     }
 
     public IEnumerator ResetButtonClick()

@@ -56,18 +56,22 @@ public sealed class Life : Component
         var config = Config;
         if (!runTimer && config.life < config.maxLife && CheckRecoveryTime()) runTimer = true;
         if (runTimer) CalculateTimer(World.Current.Time.DeltaTime);
-        if (config.life < config.maxLife)
-        {
-            float t = Math.Max(0, config.timer);
-            int h = (int)(t / 3600), m = (int)((t - 3600 * h) / 60), s = (int)(t - 3600 * h - 60 * m);
-            timerText.Text = config.lifeRecoveryHour >= 1 ? $"{h:00}:{m:00}:{s:00}" : $"{m:00}:{s:00}";
-        }
+        if (config.life < config.maxLife) timerText.Text = Countdown();
         else
         {
             ShowFull();
             runTimer = false;
             config.timer = 0;
         }
+    }
+
+    /// <summary>The time to the next life; hours are shown only when a life takes an hour or more.</summary>
+    public static string Countdown()
+    {
+        var config = Config;
+        float t = Math.Max(0, config.timer);
+        int h = (int)(t / 3600), m = (int)((t - 3600 * h) / 60), s = (int)(t - 3600 * h - 60 * m);
+        return config.lifeRecoveryHour >= 1 ? $"{h:00}:{m:00}:{s:00}" : $"{m:00}:{s:00}";
     }
 
     void ShowFull()
@@ -99,7 +103,7 @@ public sealed class Life : Component
         if (config.exitDateTime == LifeClock.Zero || string.IsNullOrEmpty(config.exitDateTime)) config.exitDateTime = LifeClock.NowText();
         var now = World.Current.Time.Now();
         var stamp = LifeClock.Parse(config.exitDateTime);
-        // An unreadable stamp was read as now; keep that, so it is not logged every frame.
+        // An unreadable stamp was read as now; keep now, so it is read (and logged) only once.
         config.exitDateTime = LifeClock.Text(stamp);
         double away = (now - stamp).TotalSeconds;
         if (away < 0)

@@ -11,6 +11,8 @@ public sealed class LifePopup : Component
 {
     public UIText lifeRemain;
     public UIText recoveryCost;
+    /// <summary>The countdown to the next life while one is missing.</summary>
+    public UIText nextLife;
     public GameObject recoveryButton;
     public int cost;
 
@@ -24,16 +26,17 @@ public sealed class LifePopup : Component
         var (root, card) = PopupFrame.Card("LifePopup", new Vector2(560, 600), "Lives");
         var popup = root.AddComponent<LifePopup>();
         UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(236, 262), new Vector2(80, 80), popup.CloseButtonClick);
-        UiKit.Image(card, "Heart", "UI/heart", new Vector2(0, 126), new Vector2(150, 150));
-        popup.lifeRemain = UiKit.Text(card, "Life Remain", "", new Vector2(0, 6), new Vector2(460, 60), 44, UiKit.Ink, Rgba.Clear);
+        UiKit.Image(card, "Heart", "UI/heart", new Vector2(0, 136), new Vector2(140, 140));
+        popup.lifeRemain = UiKit.Text(card, "Life Remain", "", new Vector2(0, 20), new Vector2(460, 60), 44, UiKit.Ink, Rgba.Clear);
+        popup.nextLife = UiKit.Text(card, "Next Life", "", new Vector2(0, -50), new Vector2(440, 44), 32, UiKit.Ink, Rgba.Clear);
         var info = UiKit.Text(card, "Info Text", "Lives come back one at a time, also while the game is closed.",
-            new Vector2(0, -70), new Vector2(440, 80), 26, UiKit.Ink, Rgba.Clear);
+            new Vector2(0, -108), new Vector2(440, 70), 24, UiKit.Ink, Rgba.Clear);
         info.Wrap = true;
         var button = UiKit.Button(card, "Recovery", PopupFrame.GreenButton, "Refill", new Vector2(-40, -196), new Vector2(300, 96), popup.RecoveryButtonClick, 40);
         popup.recoveryButton = button.GameObject;
         var price = UiKit.Child(card, "Price", new Vector2(170, -196));
         UiKit.Image(price.Transform, "Coin", PopupFrame.Coin, new Vector2(-20, 0), new Vector2(52, 52));
-        popup.recoveryCost = UiKit.Text(price.Transform, "Cost", "", new Vector2(50, 0), new Vector2(90, 50), 36, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        popup.recoveryCost = UiKit.Text(price.Transform, "Cost", "", new Vector2(58, 0), new Vector2(90, 50), 36, UiKit.Ink, Rgba.Clear, TextAlign.Left);
         return root;
     }
 
@@ -52,6 +55,12 @@ public sealed class LifePopup : Component
             recoveryButton.SetActive(false);
             recoveryCost.Transform.Parent.GameObject.SetActive(false);
         }
+    }
+
+    public override void Update()
+    {
+        var config = Configuration.instance;
+        nextLife.Text = config.life < config.maxLife && config.timer > 0 ? "Next life in " + Life.Countdown() : "";
     }
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();

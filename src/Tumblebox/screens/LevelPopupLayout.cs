@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblebox.Board;
+using Tumblebox.Level;
 using Tumblebox.Platform;
 
 namespace Tumblebox.Screens;
@@ -50,7 +51,7 @@ public static class LevelPopupLayout
         var tick = UiKit.Image(t, "Tick", "UI/tick", new Vector2(48, -48), new Vector2(50, 50));
         var locked = UiKit.Image(t, "Locked", "UI/booster_locked", Vector2.Zero, new Vector2(SlotSize, SlotSize));
         var caption = UiKit.Text(locked.Transform, "Caption", "", new Vector2(0, -26), new Vector2(SlotSize, 64), 24);
-        var purchase = root.AddComponent(new PopupOpener { popupTemplate = PopupTemplates.Folder + "BeginBooster" + k + "Popup" });
+        var purchase = root.AddComponent(new PopupOpener { popupTemplate = Boosters.PopupTemplate(Boosters.BeginOfSlot(k)) });
         switch (k)
         {
             case 1: (ui.booster1, ui.number1, ui.add1, ui.tick1, ui.locked1, ui.lockedText1, ui.beginBooster1Popup) = (icon, number, add, tick, locked.GameObject, caption, purchase); break;

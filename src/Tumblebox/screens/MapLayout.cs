@@ -39,7 +39,7 @@ public static class MapLayout
         }
         // The pin's tip, not its middle, stands above the button.
         var pointer = UiKit.Child(content.Transform, "TargetPointer", Vector2.Zero);
-        UiKit.Image(pointer.Transform, "Pin", "UI/map_marker", new Vector2(0, 26), new Vector2(64, 76));
+        UiKit.Image(pointer.Transform, "Pin", "UI/map_marker", new Vector2(0, 6), new Vector2(54, 64));
 
         var map = mapObject.AddComponent(new MapScene
         {
@@ -51,7 +51,8 @@ public static class MapLayout
             scroller = scroller,
         });
         TopBar(canvas.Transform, map);
-        UiKit.Button(canvas.Transform, "FoundTarget", "UI/found_button", null, new Vector2(282, -560), new Vector2(104, 104), map.FoundTargetButtonClick);
+        // Bottom left: level 1, where every player starts, stands on the right.
+        UiKit.Button(canvas.Transform, "FoundTarget", "UI/found_button", null, new Vector2(-286, -566), new Vector2(96, 96), map.FoundTargetButtonClick);
         Help.Create(canvas.Transform, onMap: true);
         Toast.Create(canvas.Transform);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblebox.Audio;
 using Tumblebox.Board;
+using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 
@@ -29,7 +30,6 @@ public sealed class UI_Level : Component
     bool leaving;
 
     public const string Template = PopupTemplates.Folder + "LevelPopup";
-    public const string BoosterShopMissingMessage = "Boosters are not for sale yet.";
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, () => LevelPopupLayout.Build());
 
@@ -82,14 +82,23 @@ public sealed class UI_Level : Component
         var slot = Slot(booster);
         if (slot.owned < 1)
         {
-            // Until the booster shop exists, say why nothing happened.
-            if (slot.purchase.OpenPopup() == null) MapScene._ShowAndroidToastMessage(BoosterShopMissingMessage);
+            slot.purchase.OpenPopup();
             return;
         }
         bool chosen = !Chosen(booster);
         SetChosen(booster, chosen);
         slot.tick.GameObject.SetActive(chosen);
         slot.number.GameObject.SetActive(!chosen);
+    }
+
+    /// <summary>A begin booster bought from its slot: the slot shows the new count and is ticked at once.</summary>
+    public void BoosterBought(int slot, int amount)
+    {
+        if (slot is < 1 or > 3) return;
+        var parts = Slot(slot);
+        parts.number.Text = amount.ToString();
+        parts.add.GameObject.SetActive(false);
+        BeginBoosterClick(slot);
     }
 
     public void PlayButtonClick()
@@ -118,12 +127,12 @@ public sealed class UI_Level : Component
     SlotParts Slot(int k)
     {
         var config = Configuration.instance;
-        var store = CoreData.instance;
+        int owned = Boosters.Owned(Boosters.BeginOfSlot(k));
         return k switch
         {
-            1 => new(booster1, tick1, add1, number1, locked1, lockedText1, beginBooster1Popup, config.beginFiveMovesLevel, store?.GetBeginFiveMoves() ?? 0),
-            2 => new(booster2, tick2, add2, number2, locked2, lockedText2, beginBooster2Popup, config.beginRainbowLevel, store?.GetBeginRainbow() ?? 0),
-            _ => new(booster3, tick3, add3, number3, locked3, lockedText3, beginBooster3Popup, config.beginBombBreakerLevel, store?.GetBeginBombBreaker() ?? 0),
+            1 => new(booster1, tick1, add1, number1, locked1, lockedText1, beginBooster1Popup, config.beginFiveMovesLevel, owned),
+            2 => new(booster2, tick2, add2, number2, locked2, lockedText2, beginBooster2Popup, config.beginRainbowLevel, owned),
+            _ => new(booster3, tick3, add3, number3, locked3, lockedText3, beginBooster3Popup, config.beginBombBreakerLevel, owned),
         };
     }
 

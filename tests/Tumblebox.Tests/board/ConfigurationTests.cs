@@ -45,4 +45,24 @@ public class ConfigurationTests
         host.World.RaisePause(false);
         Assert.Equal((3, 42.5f, LifeClock.Text(now)), (config.life, config.timer, config.exitDateTime));
     }
+
+    [Fact]
+    public void TheLifeStateIsReadOnWakingAndSavingAwayFromTheMapKeepsTheStampOfTheLastCount()
+    {
+        var played = new DateTime(2026, 12, 23, 10, 0, 0);
+        var now = played.AddMinutes(10);
+        using var host = HeadlessHost.ForTests(now: () => now);
+        host.World.Prefs.SetInt(Configuration.stringLife, 2);
+        host.World.Prefs.SetFloat(Configuration.stringTimer, 300);
+        host.World.Prefs.SetString(Configuration.exit_date_time, LifeClock.Text(played));
+        var config = new GameObject("Configuration").AddComponent<Configuration>();
+        Assert.Equal((2, 300f, LifeClock.Text(played)), (config.life, config.timer, config.exitDateTime));
+
+        // Quitting in a level (or on the menu) must not throw away the ten minutes since the countdown last ran.
+        host.World.RaiseQuit();
+        Assert.Equal(LifeClock.Text(played), host.World.Prefs.GetString(Configuration.exit_date_time));
+        new GameObject("LifeBar");
+        config.SaveLifeInfo();
+        Assert.Equal(LifeClock.Text(now), host.World.Prefs.GetString(Configuration.exit_date_time));
+    }
 }
