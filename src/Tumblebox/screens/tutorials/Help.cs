@@ -42,6 +42,8 @@ public sealed class Help : Component
 
     public override void Start()
     {
+        // A hold on the last screen's tutorial may have ended with the screen, not with a release.
+        if (Configuration.instance != null) Configuration.instance.touchIsSwallowed = false;
         if (onMap) return;
         if (HelpSteps.PlayLevels.Contains(Stage)) help = true;
         else SelfDisactive();
