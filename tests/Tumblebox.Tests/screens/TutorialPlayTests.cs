@@ -105,6 +105,18 @@ public class TutorialPlayTests
         Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
     }
 
+    [Fact]
+    public void AHoldLeftOverFromTheLastScreenDoesNotKeepTheNextBoardFromTaps()
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b b r g", "g y y r" });
+        Configuration.instance.touchIsSwallowed = true;
+        b.Build();
+        b.WaitForPlay();
+        b.Host.ClickWorld(b.Cell(0, 0).item.Transform.Position);
+        Assert.Equal(19, b.Grid.moveLeft);
+    }
+
     [Theory]
     [InlineData(2, 3, false)]   // won before: a replay shows nothing
     [InlineData(8, 8, false)]   // not a tutorial level
