@@ -10,8 +10,8 @@ namespace Tumblebox.Screens;
 /// </summary>
 public static class HelpOverlay
 {
-    public const string Card = "UI/help_card", Hand = "UI/help_hand";
-    public static readonly Vector2 HandSize = new(110, 130);
+    const string Card = "UI/help_card", Hand = "UI/help_hand";
+    static readonly Vector2 HandSize = new(110, 130);
     static readonly Rgba MaskColour = new(0.08f, 0.05f, 0.15f, 0.62f);
     static readonly Rgba FrameColour = Rgba.Hex(0xffe27a);
     const float FrameWidth = 6, CardWidth = 600, Gap = 24, LineHeight = 38;
