@@ -243,7 +243,9 @@ public class MapTutorialTests
         Assert.True(host.StepUntil(() => host.World.FindFirst<HelpPopup>() != null, 3), "no map step");
         var step = host.World.FindFirst<HelpPopup>();
         Assert.Equal("Level 10 Begin Step 1", step.GameObject.Name);
-        var slot = GameObject.Find("LevelPopup(Clone)").GetComponentsInChildren<UIButton>().First(b => b.GameObject.Name == "Booster1");
+        var popup = GameObject.Find("LevelPopup(Clone)");
+        Assert.True(Help.instance.Transform.SiblingIndex > popup.Transform.SiblingIndex, "the step lies under the level popup");
+        var slot = popup.GetComponentsInChildren<UIButton>().First(b => b.GameObject.Name == "Booster1");
         Assert.Contains(step.holes, h => h.Contains(slot.CanvasPosition));
         Assert.True(Help.instance.help);
 

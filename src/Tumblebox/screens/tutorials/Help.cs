@@ -75,6 +75,8 @@ public sealed class Help : Component
         if (WonBefore || step != 0) return;
         var path = HelpSteps.MapStep(Stage);
         if (path == null) return;
+        // The level popup opened before this step; the step has to lie over it.
+        if (Transform.Parent != null) Transform.SetAsLastSibling();
         current = Place(path, Transform);
         step = 1;
     }
@@ -118,11 +120,7 @@ public sealed class Help : Component
         ShowOnMap();
     }
 
-    /// <summary>
-    /// Creates a step's overlay under <paramref name="parent"/> with its display name. The tutorial
-    /// root moves in front of what the screen has opened so far (the map's level popup, the bars);
-    /// popups opened later still come in front of it.
-    /// </summary>
+    /// <summary>Creates a step's overlay under <paramref name="parent"/> with its display name; popups opened later come in front of it.</summary>
     public static GameObject Place(string path, Transform parent)
     {
         var overlay = World.Current.Resources.Instantiate(path);
@@ -134,7 +132,6 @@ public sealed class Help : Component
         overlay.Name = HelpSteps.DisplayName(HelpSteps.Key(path));
         overlay.Transform.SetParent(parent, keepWorld: true);
         overlay.Transform.LocalScale = System.Numerics.Vector3.One;
-        if (parent.Parent?.GameObject.GetComponent<Canvas>() != null) parent.SetAsLastSibling();
         return overlay;
     }
 }
