@@ -65,8 +65,9 @@ public class TutorialPlayTests
         Assert.Same(framed.GameObject, Help.instance.current);
         Assert.Equal(2, Help.instance.step);
 
-        // Waiting does not move the tutorial on or bring the hint.
-        Assert.False(HintPicksAMove(host, board), "a hint shook during the tutorial");
+        // Waiting does not move the tutorial on or bring the hint, not even when something asks for it.
+        board.Hint();
+        Assert.False(HintPicksAMove(host, board), "a hint was picked during the tutorial");
         Assert.Equal(2, Help.instance.step);
 
         TapTheHand(host, framed);

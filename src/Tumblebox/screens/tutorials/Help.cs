@@ -51,8 +51,9 @@ public sealed class Help : Component
 
     public void SelfDisactive()
     {
-        itemGrid.OnScreen()?.Hint();
+        // Off first: the hint refuses to start while a tutorial runs.
         help = false;
+        itemGrid.OnScreen()?.Hint();
         // A tutorial that is gone must not keep holding the board.
         if (Configuration.instance != null) Configuration.instance.touchIsSwallowed = false;
         GameObject.SetActive(false);
