@@ -30,6 +30,8 @@ public static class Game
         UI_Booster.Register(world.Resources);
         BoosterFx.Register(world.Resources);
         UISettingsPopup.Register(world.Resources);
+        HelpCard.Register(world.Resources);
+        QuitCard.Register(world.Resources);
         Transition.Register(world.Resources);
         UI_Level.Register(world.Resources);
         LifePopup.Register(world.Resources);
@@ -45,6 +47,8 @@ public static class Game
     /// </summary>
     public static void CreateSingletons()
     {
+        // First, so the shared keys are read before the board's cursor looks at what is left.
+        new GameObject("KeyboardNavigation").AddComponent<KeyboardNavigation>();
         new GameObject("Configuration").AddComponent<Configuration>();
         new GameObject("StageLoader").AddComponent<StageLoader>();
         new GameObject("InitialPlayerPrefs").AddComponent<InitialPlayerPrefs>();

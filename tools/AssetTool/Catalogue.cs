@@ -81,6 +81,8 @@ public static class Catalogue
         yield return Particle("glow", Particles.Glow);
         yield return Particle("shard", Particles.Shard);
         yield return Particle("ring", Particles.Ring);
+        yield return Cell("Effects/cell_highlight", CellMarks.Highlight);
+        yield return Cell("Effects/cell_cursor", CellMarks.Cursor);
         foreach (var c in Palette.Colours)
         {
             yield return new Sprite($"Stripes/StripeAnim{c.Index}", 128, Stripes.Length, k => Stripes.Beam(k, c, 128));
@@ -121,6 +123,7 @@ public static class Catalogue
         yield return Sharp("UI/level_open", 124, 124, LevelButtons.Open);
         yield return Sharp("UI/level_current", 124, 124, LevelButtons.Current);
         yield return Sharp("UI/level_locked", 124, 124, LevelButtons.Locked);
+        yield return AppIcon.At("UI/app_icon", 256);
         yield return Sharp("UI/level_soon", 124, 124, LevelButtons.Soon);
         yield return Sharp("UI/map_bar", MapIcons.BarWidth, MapIcons.BarHeight, MapIcons.Bar);
         yield return Sharp("UI/map_pill", 150, 58, MapIcons.Pill);
@@ -159,6 +162,10 @@ public static class Catalogue
         yield return new Sprite("Backgrounds/Map/clouds", Scenery.W, 240, MapScenery.CloudBank);
         yield return new Sprite("Prefabs/Map/Loading Image", Scenery.W, Scenery.H, LoadingPicture.Draw);
     }
+
+    /// <summary>The icon at every theme size, for the packaging folder's hicolor tree.</summary>
+    public static IEnumerable<Sprite> AppIcons() =>
+        AppIcon.Sizes.Select(n => AppIcon.At($"hicolor/{n}x{n}/apps/tumblebox", n));
 
     private static Sprite Sharp(string path, int width, int height, Action<SKCanvas> draw) =>
         new(path, width * 2, height * 2, k =>

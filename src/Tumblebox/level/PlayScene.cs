@@ -27,6 +27,7 @@ public static class PlayScene
         var board = new GameObject("Board") { Clock = PlayClock.Create(world) };
         var grid = board.AddComponent<itemGrid>();
         PlayHud.Build(canvas.Transform, grid);
+        BoardHover.Attach(grid, canvas.Transform);
         BoosterBar.Build(canvas.Transform, grid);
         Screens.UISettings.Build(canvas.Transform);
         Screens.Help.Create(canvas.Transform, onMap: false);

@@ -38,8 +38,12 @@ public sealed class UILosePopup : Component
         skip.Find("Text").LocalPosition = new Vector3(-45, 0, 0);
         UiKit.Image(skip, "CostCoin", PopupFrame.Coin, new Vector2(95, 0), new Vector2(44, 44));
         lose.skipCost = UiKit.Text(skip, "Cost", "", new Vector2(150, 0), new Vector2(60, 44), 32, null, null, TextAlign.Left);
-        Option(card, "Replay", PopupFrame.BlueButton, "Replay", -85, lose.ReplayButtonClick);
-        Option(card, "Exit", PopupFrame.RedButton, "Exit", -200, lose.ExitButtonClick);
+        var replay = Option(card, "Replay", PopupFrame.BlueButton, "Replay", -85, lose.ReplayButtonClick);
+        var exit = Option(card, "Exit", PopupFrame.RedButton, "Exit", -200, lose.ExitButtonClick);
+        // Enter replays; Escape leaves for the map as Exit does.
+        var frame = root.GetComponent<Popup>();
+        frame.mainButton = replay.Transform.Find("Button").GameObject.GetComponent<UIButton>();
+        frame.backButton = exit.Transform.Find("Button").GameObject.GetComponent<UIButton>();
         return root;
     }
 

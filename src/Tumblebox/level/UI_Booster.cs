@@ -56,6 +56,7 @@ public sealed class UI_Booster : Component
         popup.coinText = UiKit.Text(card, "Coins", "", new Vector2(60, -270), new Vector2(160, 44), 32, UiKit.Ink, Rgba.Clear, TextAlign.Left);
         var close = UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(246, 300), new Vector2(80, 80), popup.CloseButtonClick);
         close.m_OnClick.Add(() => root.GetComponent<Popup>()?.Close());
+        root.GetComponent<Popup>().backButton = close.GameObject.GetComponent<UIButton>();
         return root;
     }
 

@@ -60,9 +60,9 @@ public sealed class MapScene : Component
     public override void Update()
     {
         if (!World.Current.Keys.WasPressed(Key.Escape)) return;
-        // The back key closes what is open in front first; on the bare map it leaves the game.
+        // The back key closes what is open in front first; on the bare map it goes back to the menu, which asks before quitting.
         var front = FrontPopup();
-        if (front == null) { Application.Quit(); return; }
+        if (front == null) { MenuScene.GoBack(); return; }
         front.Close();
         if (front.GameObject.Name == "LevelPopup(Clone)")
         {

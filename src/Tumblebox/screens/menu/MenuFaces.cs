@@ -12,10 +12,13 @@ public static class MenuFaces
         title?.AddComponent<ShaketweenEffect>();
         RockingHorse(canvas);
 
-        var first = UiKit.Child(canvas, "MenuCanvas", Vector2.Zero);
-        UiKit.Image(first.Transform, "Sunburst", "UI/sunburst", new Vector2(0, -60), new Vector2(360, 360)).GameObject.AddComponent<AddButtonRotation>();
-        var beat = UiKit.Child(first.Transform, "PlayBeat", new Vector2(0, -60));
+        // Both faces keep the Play button: a player back from the map starts from here.
+        UiKit.Image(canvas, "Sunburst", "UI/sunburst", new Vector2(0, -120), new Vector2(360, 360)).GameObject.AddComponent<AddButtonRotation>();
+        var beat = UiKit.Child(canvas, "PlayBeat", new Vector2(0, -120));
         beat.AddComponent<HeartTween>();
+
+        var first = UiKit.Child(canvas, "MenuCanvas", Vector2.Zero);
+        UiKit.Text(first.Transform, "Welcome", "A toy box full of puzzles!", new Vector2(0, 40), new Vector2(640, 60), 38, UiKit.Cream);
         AddPolicyLink(first.Transform, scene);
 
         var back = UiKit.Child(canvas, "MapCanvas", Vector2.Zero);
@@ -28,11 +31,11 @@ public static class MenuFaces
         links.SetActive(false);
 
         var controller = canvas.GameObject.AddComponent(new MenuController { menucanvas = first, mapCanvas = back, AdditionalCanvas = links });
-        UiKit.Button(beat.Transform, "Play", PopupFrame.GreenButton, "Play", Vector2.Zero, new Vector2(260, 90), () =>
+        UiKit.Button(beat.Transform, "Play", PopupFrame.GreenButton, "Play", Vector2.Zero, new Vector2(320, 104), () =>
         {
             controller.playButton();
             scene.PlayButtonClick();
-        }, 44);
+        }, 48);
         return controller;
     }
 
