@@ -44,6 +44,7 @@ public sealed class Booster : Component
         if (board == null || board.state != GAME_STATE.WAITING_USER_SWAP || board.lockSwap) return;
         SFXManager.instance?.ButtonClickAudio();
         board.dropTime = clicked == BOOSTER_TYPE.OVEN_BREAKER ? 0 : 1;
+        Help.instance?.BoosterTapped(clicked);
         var armed = board.booster;
         if (armed != BOOSTER_TYPE.NONE) CancelBooster(armed);
         if (armed == clicked) return;
