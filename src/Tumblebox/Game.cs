@@ -40,6 +40,7 @@ public static class Game
         HouseAdPopup.Register(world.Resources);
         UI_Level.Register(world.Resources);
         LifePopup.Register(world.Resources);
+        HelpOverlay.Register(world.Resources);
         world.Scenes.Register(Scenes.Menu, w => { CreateSingletons(); MenuScene.Build(w); });
         world.Scenes.Register(Scenes.Map, w => { CreateSingletons(); MapLayout.Build(w); });
         world.Scenes.Register(Scenes.Play, w => { CreateSingletons(); PlayScene.Build(w); });

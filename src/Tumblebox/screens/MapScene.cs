@@ -92,6 +92,8 @@ public sealed class MapScene : Component
         // A level that is not in the game yet has nothing to show.
         if (loader.LastLoadFailed) yield break;
         levelPopup.OpenPopup();
+        yield return Wait.Seconds(0.5);
+        Help.instance?.ShowOverLevelPopup();
     }
 
     public void CoinButtonClick()

@@ -141,11 +141,7 @@ public class AdPlacementTests
         int[] expected = { 0, 1, 1, 2 };
         for (int level = 0; level < expected.Length; level++)
         {
-            if (level > 0)
-            {
-                b.World.LoadScene(Scenes.Play);
-                b.Host.Step(2);
-            }
+            if (level > 0) b.Replay();
             Lose(b);
             Assert.Equal(expected[level], shown);
             if (Ad == null) continue;

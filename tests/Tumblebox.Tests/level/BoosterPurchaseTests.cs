@@ -1,6 +1,7 @@
 using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
+using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using static Tumblebox.Tests.Level.BoosterPlay;
@@ -72,5 +73,31 @@ public class BoosterPurchaseTests
         Assert.NotNull(GameObject.Find("ShopPopup(Clone)")?.GetComponent<UIShopPopupPlay>());
         Assert.Equal("", Toast.instance.messageTransform.Text);
         Assert.NotNull(GameObject.Find("RainbowBoosterPopup(Clone)"));
+    }
+
+    [Fact]
+    public void ABeginBoosterBoughtOnTheLevelPopupTicksItsSlotWithTheNewCount()
+    {
+        using var host = HeadlessHost.ForTests();
+        Game.Install(host.World);
+        Game.CreateSingletons();
+        host.Step();
+        host.World.LoadSceneNow(Scenes.Map);
+        StageLoader.instance.Stage = Configuration.instance.beginBombBreakerLevel;
+        Coins(1000);
+        var level = new GameObject("Opener").AddComponent(new PopupOpener { popupTemplate = UI_Level.Template }).OpenPopup().GetComponent<UI_Level>();
+        host.StepSeconds(0.5);
+        level.BeginBoosterClick(3);
+        host.StepSeconds(0.5);
+        GameObject.Find("BeginBooster3Popup(Clone)").GetComponent<UI_Booster>().BuyButtonClick(2);
+        host.StepSeconds(0.6);
+        Assert.Null(GameObject.Find("BeginBooster3Popup(Clone)"));
+        Assert.True(Configuration.instance.beginBombBreaker);
+        Assert.Equal(Configuration.instance.package2Amount.ToString(), level.number3.Text);
+        Assert.True(level.tick3.GameObject.ActiveSelf);
+        Assert.False(level.add3.GameObject.ActiveSelf);
+        int coins = 1000 - Configuration.instance.beginBombBreakerCost2;
+        Assert.Equal(coins, CoreData.instance.GetPlayerCoin());
+        Assert.Equal(coins.ToString(), GameObject.Find("MapScene").GetComponent<MapScene>().coinText.Text);
     }
 }
