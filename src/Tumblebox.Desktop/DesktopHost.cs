@@ -240,6 +240,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         assets?.Dispose();
+        input.Dispose();
         letterbox.Dispose();
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         audio?.Dispose();

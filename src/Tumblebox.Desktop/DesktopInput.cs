@@ -8,10 +8,11 @@ namespace Tumblebox.Desktop;
 /// The one place the desktop reads the mouse and keys. raylib keeps only the state of its last
 /// event poll, so a click whose press and release fall between two frames' polls is lost; here
 /// the events are polled about every millisecond while a frame waits, every transition is
-/// queued, and the queue is handed to the world before the next frame. Keys come from raylib's
-/// own key queue, which keeps even a press and release within one poll.
+/// queued, and the queue is handed to the world before the next frame. A press and release
+/// inside one poll still cancel out in raylib; the X server's raw button events count them.
+/// Keys come from raylib's own key queue, which keeps even a press and release within one poll.
 /// </summary>
-sealed class DesktopInput
+sealed class DesktopInput : IDisposable
 {
     enum Kind { Press, Release, Wheel, Key }
 
@@ -21,6 +22,9 @@ sealed class DesktopInput
     readonly Stopwatch clock = Stopwatch.StartNew();
     Vector2 lastMouse = new(float.NaN);
     bool mouseMoved;
+    readonly RawButtonEvents raw = RawButtonEvents.TryOpen();
+    // Left presses the X server reported against those raylib showed: more reported means clicks raylib missed.
+    long rawPresses, rawReleases, seenPresses;
 
     static readonly Dictionary<KeyboardKey, Key> keyTable = new()
     {
@@ -43,8 +47,10 @@ sealed class DesktopInput
         var mouse = Raylib.GetMousePosition();
         if (mouse != lastMouse) mouseMoved = true;
         lastMouse = mouse;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) queued.Add(new(Kind.Press, mouse));
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) queued.Add(new(Kind.Release, mouse));
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed) { queued.Add(new(Kind.Press, mouse)); seenPresses++; }
+        if (released) queued.Add(new(Kind.Release, mouse));
+        if (!pressed && !released) RecoverSwallowedClicks(mouse);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) queued.Add(new(Kind.Wheel, mouse, wheel));
 
@@ -59,6 +65,30 @@ sealed class DesktopInput
         foreach (var k in repeating)
             if (Raylib.IsKeyPressedRepeat(k)) queued.Add(new(Kind.Key, mouse, Key: keyTable[k]));
     }
+
+    /// <summary>
+    /// Clicks whose press and release raylib saw in one poll. They count only once every reported
+    /// press has been released, and only on our focused window under the pointer; presses raylib
+    /// saw itself are not counted again, even when the raw report comes a poll late.
+    /// </summary>
+    void RecoverSwallowedClicks(Vector2 mouse)
+    {
+        if (raw == null) return;
+        var (presses, releases) = raw.Drain();
+        rawPresses += presses;
+        rawReleases += releases;
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || rawReleases < rawPresses || rawPresses <= seenPresses) return;
+        bool ours = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0
+            && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+        for (long k = seenPresses; ours && k < rawPresses; k++)
+        {
+            queued.Add(new(Kind.Press, mouse));
+            queued.Add(new(Kind.Release, mouse));
+        }
+        seenPresses = rawPresses;
+    }
+
+    public void Dispose() => raw?.Dispose();
 
     /// <summary>Waits until the clock reaches the time, polling and collecting the events as they come.</summary>
     public void WaitUntil(double time)

@@ -26,8 +26,7 @@ public sealed class MapScene : Component
     // Designer value (settings file, "MapScene"): seconds the scroll to the current level takes.
     public float scrollTime;
 
-    public const string ShopTemplate = PopupTemplates.Folder + "ShopPopup";
-    public const string ShopMissingMessage = "The coin shop opens soon.";
+    public const string ShopTemplate = UI_MapShop.Template, ShopOpened = "ShopPopupMap(Clone)";
 
     public override void Awake()
     {
@@ -93,19 +92,20 @@ public sealed class MapScene : Component
         // A level that is not in the game yet has nothing to show.
         if (loader.LastLoadFailed) yield break;
         levelPopup.OpenPopup();
+        yield return Wait.Seconds(0.5);
+        Help.instance?.ShowOverLevelPopup();
     }
 
     public void CoinButtonClick()
     {
         ButtonClickAudio();
-        if (GameObject.Find("ShopPopup(Clone)") != null) return;
-        // Until the coin shop exists, say so rather than doing nothing.
-        if (shopPopup.OpenPopup(RefreshCoins) == null) _ShowAndroidToastMessage(ShopMissingMessage);
+        if (GameObject.Find(ShopOpened) != null) return;
+        shopPopup.OpenPopup(RefreshCoins);
     }
 
     public void LifeButtonClick()
     {
-        if (GameObject.Find("LifePopup(Clone)") != null || GameObject.Find("ShopPopup(Clone)") != null) return;
+        if (GameObject.Find("LifePopup(Clone)") != null || GameObject.Find(ShopOpened) != null) return;
         lifePopup.OpenPopup(RefreshCoins);
     }
 

@@ -10,7 +10,12 @@ namespace Tumblebox.Screens;
 /// </summary>
 public sealed class MenuScene : Component
 {
+    /// <summary>The privacy-policy page; a designer value.</summary>
+    public string policyAddress = "";
+
     static readonly WorldScoped<bool> cameBackSlot = new();
+
+    public override void Awake() => Board.Settings.Apply(this, Board.Settings.Section(nameof(MenuScene)));
 
     public override void Start()
     {
@@ -24,6 +29,8 @@ public sealed class MenuScene : Component
     }
 
     public void PlayButtonClick() => GameObject.GetComponent<SceneTransition>()?.PerformTransition();
+
+    public void Policy() => PolicyLink.Open(policyAddress);
 
     /// <summary>Back from the map: the menu opens and waits for the player.</summary>
     public static void GoBack()
@@ -43,7 +50,6 @@ public sealed class MenuScene : Component
         menu.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
         var scene = menu.AddComponent<MenuScene>();
         menu.AddComponent(new SceneBack { back = QuitCard.Ask });
-        if (cameBackSlot.Value)
-            UiKit.Button(canvas.Transform, "Play", PopupFrame.GreenButton, "Play", new Vector2(0, -120), new Vector2(320, 104), scene.PlayButtonClick, 48);
+        MenuFaces.Build(canvas.Transform, scene);
     }
 }

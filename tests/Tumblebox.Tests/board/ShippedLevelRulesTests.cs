@@ -106,6 +106,42 @@ public class ShippedLevelRulesTests
                     $"level {number}: the toy at row {n / l.column}, column {n % l.column} reaches no collection point");
     }
 
+    public static TheoryData<int> LevelsWithTutorials()
+    {
+        var data = new TheoryData<int>();
+        foreach (int number in Levels)
+            if (File.Exists(Path.Combine(ShippedLevel.Folder, "Tutorials", number + ".json"))) data.Add(number);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(LevelsWithTutorials))]
+    public void TutorialStepsFrameAGroupTheLevelPlaces(int number)
+    {
+        using var level = new ShippedLevel(number);
+        var l = level.Level;
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedLevel.Folder, "Tutorials", number + ".json")),
+            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+        foreach (var step in file.RootElement.EnumerateObject())
+        {
+            var cells = Tumblebox.Screens.TutorialStep.Read(number, step.Name).cells;
+            if (cells == null) continue;
+            var kinds = cells.Select(c => level.Playable(c[0], c[1]) ? l.itemLayerData[c[0] * l.column + c[1]] : ITEM_TYPE.NONE).Distinct().ToList();
+            Assert.True(kinds.Count == 1 && ItemKinds.IsPlain(kinds[0]),
+                $"level {number}, {step.Name}: the framed cells do not all hold one fixed colour ({string.Join(", ", kinds)})");
+            var framed = cells.Select(c => (c[0], c[1])).ToHashSet();
+            var reached = new HashSet<(int i, int j)>();
+            var open = new Queue<(int i, int j)>(framed.Take(1));
+            while (open.Count > 0)
+            {
+                var (i, j) = open.Dequeue();
+                if (!reached.Add((i, j))) continue;
+                foreach (var next in new[] { (i - 1, j), (i + 1, j), (i, j - 1), (i, j + 1) })
+                    if (framed.Contains(next)) open.Enqueue(next);
+            }
+            Assert.True(reached.Count == framed.Count, $"level {number}, {step.Name}: the framed cells are not one group");
+        }
+    }
+
     [Theory, MemberData(nameof(Levels))]
     public void HolesReadAsHoles(int number)
     {

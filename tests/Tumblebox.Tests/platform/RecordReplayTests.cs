@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
@@ -32,10 +33,13 @@ public class RecordReplayTests
     {
         var text = new StringWriter();
         Outcome recorded;
-        using (var host = Start(seed: 11, level: 1))
+        int movesAtStart;
+        // The test board: a first play of level 1 would open with its tutorial over the board.
+        using (var host = Start(seed: 11, level: 999))
         {
             var w = host.World;
-            var recorder = new InputRecorder(text, seed: 11, level: 1);
+            movesAtStart = StageLoader.instance.moves;
+            var recorder = new InputRecorder(text, seed: 11, level: 999);
             Vector2 CellOnScreen(int i, int j) => w.Camera.WorldToScreen(itemGrid.OnScreen().GetNode(i, j).item.Transform.Position);
             for (int f = 1; f <= 1200; f++)
             {
@@ -67,11 +71,11 @@ public class RecordReplayTests
             recorded = Snapshot();
         }
         // The game really was played: moves went, and the pause from the focus loss was closed again.
-        Assert.True(recorded.Moves < 20 - 2, text.ToString());
+        Assert.True(recorded.Moves < movesAtStart - 2, text.ToString());
         Assert.False(recorded.Paused);
 
         var script = InputScript.Parse(text.ToString(), "recording", Display.Canvas).Script;
-        Assert.Equal((11, 1), (script.Seed, script.Level));
+        Assert.Equal((11, 999), (script.Seed, script.Level));
         using (var host = Start(script.Seed.Value, script.Level.Value))
         {
             var w = host.World;

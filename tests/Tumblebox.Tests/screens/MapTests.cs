@@ -197,10 +197,15 @@ public class MapTests
     }
 
     [Fact]
-    public void TheShopButtonSaysSoWhileThereIsNoShop()
+    public void TheShopButtonOpensOneMapShopAndItsCloseShowsTheNewBalance()
     {
         using var f = new MapFixture().Open();
         f.Tap("TopBar/Shop");
-        Assert.Equal(MapScene.ShopMissingMessage, ToastMessage.Instance.toastString);
+        f.Tap("TopBar/Shop");
+        Assert.Single(World.Current.Objects, o => o.Name == MapScene.ShopOpened && !o.IsDestroyed);
+        CoreData.instance.SavePlayerCoin(777);
+        GameObject.Find(MapScene.ShopOpened).GetComponent<Popup>().Close();
+        f.Host.StepSeconds(0.7);
+        Assert.Equal("777", f.Map.coinText.Text);
     }
 }
