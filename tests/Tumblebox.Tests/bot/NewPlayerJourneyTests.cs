@@ -10,8 +10,9 @@ using Tumblebox.Screens;
 namespace Tumblebox.Tests.Bot;
 
 /// <summary>
-/// A new player's first evening, with the clicks a player makes: level 1 with its tutorial, the
-/// next level's popup opening by itself, lives spent down to none, and the lives back the next day.
+/// A new player's first days, with the clicks a player makes: level 1 with its tutorial, the next
+/// level's popup opening by itself, lives spent down to none and back later, and a first booster
+/// bought and used where its tutorial points.
 /// </summary>
 public class NewPlayerJourneyTests
 {
@@ -66,6 +67,42 @@ public class NewPlayerJourneyTests
         }
     }
 
+    [Fact]
+    public void OnLevelSevenTheTutorialLeadsIntoBuyingTheHammerWhichThenBreaksThePieceTapped()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tumblebox-journey-" + Guid.NewGuid().ToString("N"));
+        using (Open(data)) CoreData.instance.SaveOpendedLevel(7);
+        using var host = Open(data);
+        int coins = CoreData.instance.GetPlayerCoin();
+        OpenLevelFromMap(host, 7);
+        var board = itemGrid.OnScreen();
+
+        Assert.True(host.StepUntil(() => Step()?.GameObject.Name == "Level 7 Step 1", 6), "level 7 shows no booster step");
+        var hammer = GameObject.Find("singleBooster").GetComponent<UIElement>();
+        Assert.Contains(Step().holes, h => h.Contains(hammer.CanvasPosition));
+        Tap(host, hammer);
+        // A new player owns none: the tap opens its purchase card.
+        var card = host.World.FindFirst<UI_Booster>();
+        Assert.NotNull(card);
+        host.StepSeconds(0.5);
+        Tap(host, card.Transform.Find("Card/Package1").GameObject.GetComponent<UIElement>());
+        var config = Configuration.instance;
+        Assert.Equal(coins - config.singleBreakerCost1, CoreData.instance.GetPlayerCoin());
+        Assert.Equal(BOOSTER_TYPE.SINGLE_BREAKER, board.booster);
+
+        Assert.True(host.StepUntil(() => Step()?.GameObject.Name == "Level 7 Step 2", 3), "no step for the armed hammer");
+        // The purchase card's dimming takes taps until it has faded.
+        host.StepSeconds(1);
+        var piece = board.GetListItems().Where(p => p != null && p.IsCookie()).OrderBy(p => p.Transform.Position.LengthSquared()).First();
+        int moves = board.moveLeft;
+        host.ClickWorld(piece.Transform.Position);
+        host.StepSeconds(1);
+        Assert.True(piece == null || piece.destroying, "the hammer left the piece it was used on");
+        Assert.Equal(config.package1Amount - 1, CoreData.instance.singleBreaker);
+        Assert.Equal(moves, board.moveLeft);
+        Assert.False(Help.instance.help);
+    }
+
     HeadlessHost Open(string data)
     {
         var host = HeadlessHost.ForTests(seed: 11, dataDirectory: data, now: () => now);
@@ -98,11 +135,9 @@ public class NewPlayerJourneyTests
         Assert.Equal("Level 1 Step 1", Step().GameObject.Name);
         Tap(host, Step().nextButton);
 
-        var framed = Step();
-        Assert.Equal("Level 1 Step 2", framed.GameObject.Name);
+        Assert.Equal("Level 1 Step 2", Step().GameObject.Name);
         int moves = board.moveLeft;
-        var cell = framed.holes.OrderBy(h => Vector2.Distance(h.Centre, framed.arrow.CanvasPosition)).First();
-        host.ClickScreen(host.World.Camera.CanvasToScreen(cell.Centre));
+        host.ClickScreen(host.World.Camera.CanvasToScreen(HandPoint(Step())));
         Assert.Equal(moves - 1, board.moveLeft);
 
         Assert.True(host.StepUntil(() => Step()?.GameObject.Name == "Level 1 Step 3", 8), "no last step");
@@ -136,6 +171,9 @@ public class NewPlayerJourneyTests
     }
 
     static HelpPopup Step() => World.Current.FindFirst<HelpPopup>();
+
+    /// <summary>The framed cell under the step's pointing hand, where a player taps.</summary>
+    static Vector2 HandPoint(HelpPopup step) => step.holes.OrderBy(h => Vector2.Distance(h.Centre, step.arrow.CanvasPosition)).First().Centre;
 
     static UIElement Button(string popup, string path) => GameObject.Find(popup).Transform.Find(path).GameObject.GetComponent<UIElement>();
 
