@@ -10,6 +10,8 @@ public abstract class Component : SceneObject
 {
     public GameObject GameObject { get; private set; }
     public Transform Transform => GameObject.Transform;
+    /// <summary>The clock of this component's object; per-frame work reads its DeltaTime.</summary>
+    public Clock Clock => GameObject.Clock;
     public bool Enabled { get; set; } = true;
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }

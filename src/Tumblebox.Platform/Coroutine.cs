@@ -9,6 +9,8 @@ public sealed class Coroutine
     internal Component Owner { get; }
     internal object Waiting { get; set; }
     internal double ResumeAt { get; set; }
+    /// <summary>The owner's clock when it last waited: a stopped clock holds the sequence.</summary>
+    internal Clock Clock { get; set; }
     internal long YieldFrame { get; set; }
     public bool Finished { get; internal set; }
 
@@ -72,13 +74,13 @@ public sealed class Scheduler
         running.RemoveAll(c => c.Finished);
     }
 
-    bool IsDue(Coroutine c) => c.Waiting is EndOfFrameWait || (world.Time.Frame > c.YieldFrame && c.Waiting switch
+    bool IsDue(Coroutine c) => c.Clock.IsRunning && (c.Waiting is EndOfFrameWait || (world.Time.Frame > c.YieldFrame && c.Waiting switch
     {
-        SecondsWait => world.Time.Elapsed >= c.ResumeAt - 1e-9,
+        SecondsWait => c.Clock.Elapsed >= c.ResumeAt - 1e-9,
         UntilWait u => u.Condition(),
         Coroutine other => other.Finished,
         _ => true,
-    });
+    }));
 
     void Step(Coroutine c)
     {
@@ -104,7 +106,8 @@ public sealed class Scheduler
             if (yielded is IEnumerator nested) { c.Frames.Push(nested); continue; }
             c.Waiting = yielded;
             c.YieldFrame = world.Time.Frame;
-            if (yielded is SecondsWait s) c.ResumeAt = world.Time.Elapsed + s.Duration;
+            c.Clock = c.Owner.GameObject?.Clock ?? world.RootClock;
+            if (yielded is SecondsWait s) c.ResumeAt = c.Clock.Elapsed + s.Duration;
             if (yielded is UntilWait u && u.Condition()) continue;
             return;
         }

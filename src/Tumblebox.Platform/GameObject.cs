@@ -17,6 +17,23 @@ public sealed class GameObject : SceneObject
         CreationIndex = World.Current.Register(this);
     }
 
+    Clock ownClock;
+
+    /// <summary>
+    /// The clock this object's sequences, tweens and particles run on: its own when it has one,
+    /// else its parent's, else the world's root clock.
+    /// </summary>
+    public Clock Clock
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.ownClock != null) return t.GameObject.ownClock;
+            return World.Current.RootClock;
+        }
+        set => ownClock = value;
+    }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy

@@ -56,7 +56,7 @@ public sealed class ParticleEffect : Component
     public override void Update()
     {
         if (!Playing) return;
-        float dt = World.Current.Time.DeltaTime;
+        float dt = Clock.DeltaTime;
         age += dt;
         for (int i = particles.Count - 1; i >= 0; i--)
         {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tumblebox.Platform;
 
 /// <summary>Draws a sprite (a catalogue path of a PNG) in world space.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IColored
 {
     public string Sprite { get; set; }
     public Rgba Color { get; set; } = Rgba.White;

@@ -2,12 +2,13 @@ using System.Numerics;
 
 namespace Tumblebox.Platform;
 
-public enum TweenKind { MoveTo, MoveBy, MovePath, ScaleTo, RotateTo, RotateBy, ShakePosition, ShakeRotation }
+public enum TweenKind { MoveTo, MoveBy, MovePath, ScaleTo, RotateTo, RotateBy, ShakePosition, ShakeRotation, Hold, Value, ColorTo, FadeTo }
 
 /// <summary>
-/// One animation of one object. Configure it fluently right after creating it; it
-/// starts on a later frame (after its delay), captures its start values then, and
-/// ends exactly on its target values.
+/// One animation of one object, on that object's clock. Configure it fluently right after
+/// creating it; it starts on a later frame (after its delay), captures its start values then,
+/// and ends exactly on its target values. <see cref="Then"/> holds another tween until this
+/// one completes.
 /// </summary>
 public sealed class Tween
 {
@@ -33,6 +34,14 @@ public sealed class Tween
     internal Action StartAction, CompleteAction;
     internal bool CurvedPath = true;
     internal bool PathFromCurrent = true;
+    /// <summary>Waits for the tween before it in a chain.</summary>
+    internal bool Held;
+    internal Tween Next;
+    /// <summary>For value tweens: applies eased progress in [0, 1] (or beyond, for overshooting eases).</summary>
+    internal Action<float> ValueStep;
+    // Colour tweens: every coloured component of the target, with its colour at the start.
+    internal Rgba TargetColor;
+    (IColored part, Rgba from)[] colorParts;
 
     internal Tween(GameObject target, TweenKind kind, Vector3 amount, float duration, Vector3[] path = null)
     {
@@ -49,6 +58,18 @@ public sealed class Tween
     public Tween OnStart(Action action) { StartAction = action; return this; }
     public Tween OnComplete(Action action) { CompleteAction = action; return this; }
     public Tween Named(string name) { Name = name; return this; }
+
+    /// <summary>
+    /// Holds <paramref name="next"/> until this tween completes, and returns it so chains read in
+    /// order: a.Then(b).Then(c). Stopping this tween drops the rest of its chain.
+    /// </summary>
+    public Tween Then(Tween next)
+    {
+        if (Next != null) throw new InvalidOperationException("a tween leads to one next tween");
+        Next = next;
+        next.Held = true;
+        return next;
+    }
     /// <summary>Moves in the parent's space rather than the world's.</summary>
     public Tween InLocalSpace() { Local = true; return this; }
     /// <summary>A path followed as straight segments instead of a smooth curve.</summary>
@@ -72,6 +93,8 @@ public sealed class Tween
             _ => Position,
         };
         if (Kind == TweenKind.MovePath) BuildCurve();
+        if (Kind is TweenKind.ColorTo or TweenKind.FadeTo)
+            colorParts = Target.Components.OfType<IColored>().Select(p => (p, p.Color)).ToArray();
         this.random = random;
     }
 
@@ -142,6 +165,20 @@ public sealed class Tween
             case TweenKind.ShakeRotation:
                 tr.LocalRotation = linear >= 1 ? From.Z : From.Z + random.Range(-Amount.Z, Amount.Z) * (1 - linear);
                 break;
+            case TweenKind.Value: ValueStep(linear >= 1 ? 1 : p); break;
+            case TweenKind.ColorTo:
+                foreach (var (part, from) in colorParts) part.Color = linear >= 1 ? TargetColor : Rgba.Lerp(from, TargetColor, p);
+                break;
+            case TweenKind.FadeTo:
+                foreach (var (part, from) in colorParts)
+                    part.Color = from.WithAlpha(linear >= 1 ? TargetColor.A : from.A + (TargetColor.A - from.A) * p);
+                break;
         }
     }
+}
+
+/// <summary>Anything drawn with a colour: sprites and canvas elements. Colour and fade tweens drive it.</summary>
+public interface IColored
+{
+    Rgba Color { get; set; }
 }

@@ -26,25 +26,33 @@ public sealed class Tweener
     {
         foreach (var t in tweens)
             if (t.Target == (object)go && string.Equals(t.Name, name, StringComparison.OrdinalIgnoreCase))
-                t.Finished = true;
+                Drop(t);
         tweens.RemoveAll(t => t.Finished);
     }
 
     public void StopAll(GameObject go)
     {
         foreach (var t in tweens)
-            if (t.Target == (object)go) t.Finished = true;
+            if (t.Target == (object)go) Drop(t);
         tweens.RemoveAll(t => t.Finished);
     }
 
-    internal void Advance(float dt)
+    /// <summary>A tween that ends without completing takes the rest of its chain with it.</summary>
+    static void Drop(Tween t)
+    {
+        for (var link = t; link != null && !link.Finished; link = link.Next) link.Finished = true;
+    }
+
+    internal void Advance()
     {
         if (tweens.Count == 0) return;
         foreach (var t in tweens.ToArray())
         {
-            if (t.Finished || t.CreatedFrame == world.Time.Frame) continue;
-            if (t.Target.IsDestroyed) { t.Finished = true; continue; }
-            t.Elapsed += dt;
+            if (t.Finished || t.Held || t.CreatedFrame == world.Time.Frame) continue;
+            if (t.Target.IsDestroyed) { Drop(t); continue; }
+            var clock = t.Target.Clock;
+            if (!clock.IsRunning) continue;
+            t.Elapsed += clock.DeltaTime;
             if (t.Elapsed < t.DelaySeconds) continue;
             if (!t.Begun)
             {
@@ -68,6 +76,7 @@ public sealed class Tweener
             case LoopType.None:
                 t.Finished = true;
                 Run(t.CompleteAction, t);
+                Release(t.Next);
                 break;
             case LoopType.Loop:
                 t.Elapsed = t.DelaySeconds;
@@ -78,6 +87,14 @@ public sealed class Tweener
                 t.Direction = -t.Direction;
                 break;
         }
+    }
+
+    // The next tween of a chain starts on the following frame, like any new tween.
+    void Release(Tween next)
+    {
+        if (next == null || next.Finished) return;
+        next.Held = false;
+        next.CreatedFrame = world.Time.Frame;
     }
 
     void Run(Action action, Tween t)
@@ -108,6 +125,37 @@ public static class TweenExtensions
     public static Tween RotateBy(this GameObject go, float degrees, float time) => Add(go, TweenKind.RotateBy, new Vector3(0, 0, degrees), time);
     public static Tween ShakePosition(this GameObject go, float x, float y, float time) => Add(go, TweenKind.ShakePosition, new Vector3(x, y, 0), time);
     public static Tween ShakeRotation(this GameObject go, float degrees, float time) => Add(go, TweenKind.ShakeRotation, new Vector3(0, 0, degrees), time);
+
+    /// <summary>Does nothing for a while: a pause inside a chain.</summary>
+    public static Tween Hold(this GameObject go, float time) => Add(go, TweenKind.Hold, Vector3.Zero, time);
+
+    /// <summary>The colour of the object's sprites and canvas elements, from what it is when the tween starts.</summary>
+    public static Tween ColorTo(this GameObject go, Rgba color, float time) => Colour(go, TweenKind.ColorTo, color, time);
+
+    /// <summary>Only the alpha of the object's sprites and canvas elements.</summary>
+    public static Tween FadeTo(this GameObject go, float alpha, float time) => Colour(go, TweenKind.FadeTo, Rgba.White.WithAlpha(alpha), time);
+
+    static Tween Colour(GameObject go, TweenKind kind, Rgba color, float time)
+    {
+        var t = new Tween(go, kind, Vector3.Zero, time) { TargetColor = color };
+        return World.Current.Tweens.Add(t);
+    }
+
+    /// <summary>Any value at all, animated on the object's clock: a counting label, a fill, a volume.</summary>
+    public static Tween TweenValue(this GameObject go, float from, float to, float time, Action<float> setter) =>
+        Value(go, time, p => setter(from + (to - from) * p));
+
+    public static Tween TweenValue(this GameObject go, Vector3 from, Vector3 to, float time, Action<Vector3> setter) =>
+        Value(go, time, p => setter(from + (to - from) * p));
+
+    public static Tween TweenValue(this GameObject go, Rgba from, Rgba to, float time, Action<Rgba> setter) =>
+        Value(go, time, p => setter(Rgba.Lerp(from, to, p)));
+
+    static Tween Value(GameObject go, float time, Action<float> step)
+    {
+        var t = new Tween(go, TweenKind.Value, Vector3.Zero, time) { ValueStep = step };
+        return World.Current.Tweens.Add(t);
+    }
     public static void StopTweens(this GameObject go, string name) => World.Current.Tweens.Stop(go, name);
     public static void StopAllTweens(this GameObject go) => World.Current.Tweens.StopAll(go);
 }

@@ -9,7 +9,7 @@ public sealed class Canvas : Component
 }
 
 /// <summary>A rectangle on a canvas; later siblings draw on top.</summary>
-public abstract class UIElement : Component
+public abstract class UIElement : Component, IColored
 {
     public Vector2 Size { get; set; } = new(100, 100);
     public bool RaycastTarget { get; set; }

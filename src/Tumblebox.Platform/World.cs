@@ -16,7 +16,9 @@ public sealed class World
     // Most components never override Update; walking only those that do keeps a frame cheap.
     readonly List<Component> updatable = new();
     static readonly Dictionary<Type, bool> overridesUpdate = new();
-    readonly List<(GameObject go, double at)> delayedDestroys = new();
+    readonly List<(GameObject go, Clock clock, double at)> delayedDestroys = new();
+    // Scene clocks in creation order, so a parent always advances before its children.
+    readonly List<Clock> clocks = new();
     int buildDepth;
     long nextIndex;
     string pendingScene;
@@ -24,6 +26,8 @@ public sealed class World
     public static World Current => current ?? lastCreated ?? throw new InvalidOperationException("no world: create a host first");
 
     public GameTime Time { get; } = new();
+    /// <summary>The host's time as objects see it; the UI and everything without a clock of its own runs on it.</summary>
+    public Clock RootClock { get; } = new("Root", null);
     public GameRandom Random { get; }
     public Scheduler Scheduler { get; }
     public Tweener Tweens { get; }
@@ -147,7 +151,29 @@ public sealed class World
         go.Transform.DetachFromParent();
     }
 
-    public void DestroyLater(GameObject go, double delay) => delayedDestroys.Add((go, Time.Elapsed + delay));
+    /// <summary>Destroys an object once its own clock has run for the delay.</summary>
+    public void DestroyLater(GameObject go, double delay)
+    {
+        if (go == null) return;
+        var clock = go.Clock;
+        delayedDestroys.Add((go, clock, clock.Elapsed + delay));
+    }
+
+    /// <summary>A clock for a part of the current scene; it goes with the scene.</summary>
+    public Clock CreateClock(string name, Clock parent = null)
+    {
+        var clock = new Clock(name, parent ?? RootClock);
+        clocks.Add(clock);
+        return clock;
+    }
+
+    /// <summary>The newest scene clock of that name, or null.</summary>
+    public Clock FindClock(string name)
+    {
+        for (int i = clocks.Count - 1; i >= 0; i--)
+            if (clocks[i].Name == name) return clocks[i];
+        return null;
+    }
 
     public void LoadScene(string name) => pendingScene = name;
 
@@ -158,6 +184,8 @@ public sealed class World
         Time.Frame++;
         Time.DeltaTime = dt;
         Time.Elapsed += dt;
+        RootClock.Advance(dt);
+        foreach (var clock in clocks) clock.Advance(dt);
         Time.PhysicsAccumulator += dt;
         while (Time.PhysicsAccumulator >= GameTime.PhysicsStep - 1e-9)
         {
@@ -173,7 +201,7 @@ public sealed class World
             if (c.Started && c.IsActiveAndEnabled) SafeCall.Update(c);
         }
         Scheduler.ResumeFrame();
-        Tweens.Advance(dt);
+        Tweens.Advance();
     }
 
     /// <summary>After the host has drawn the frame.</summary>
@@ -183,7 +211,8 @@ public sealed class World
         Pointer.EndFrame();
         Keys.EndFrame();
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
-            if (delayedDestroys[i].at <= Time.Elapsed)
+            if (delayedDestroys[i].go.IsDestroyed) delayedDestroys.RemoveAt(i);
+            else if (delayedDestroys[i].clock.Elapsed >= delayedDestroys[i].at - 1e-9)
             {
                 var go = delayedDestroys[i].go;
                 delayedDestroys.RemoveAt(i);
@@ -227,6 +256,9 @@ public sealed class World
             if (go.Transform.Parent == null && !go.KeptAcrossScenes) Destroy(go);
         Sweep();
         Effects.Clear();
+        // Whatever still holds a clock of the old scene sees it stand still.
+        foreach (var clock in clocks) clock.Stop();
+        clocks.Clear();
         ActiveScene = name;
         Scenes.Build(name, this);
     }

@@ -14,14 +14,15 @@ public static class PlayScene
         world.Camera.Position = Vector3.Zero;
         var background = new GameObject("Background");
         background.AddComponent(new SpriteRenderer { Sprite = Background, SortingLayer = Layers.Background });
-        // The 720 × 1280 picture fills the canvas exactly: scale pixels-per-unit of sprites to the camera's.
+        // The background picture fills the canvas exactly: scale pixels-per-unit of sprites to the camera's.
         float s = world.Resources.SpritePixelsPerUnit / world.Camera.PixelsPerUnit;
         background.Transform.LocalScale = new Vector3(s, s, 1);
 
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
 
-        var grid = new GameObject("Board").AddComponent<itemGrid>();
+        var board = new GameObject("Board") { Clock = PlayClock.Create(world) };
+        var grid = board.AddComponent<itemGrid>();
         PlayHud.Build(canvas.Transform, grid);
         Screens.UISettings.Build(canvas.Transform);
         Screens.Toast.Create(canvas.Transform);

@@ -97,7 +97,7 @@ public sealed partial class itemGrid
 
     void Fly(string name, string sprite, Vector3 from, Vector3 scale, int slot)
     {
-        var copy = new GameObject(name);
+        var copy = new GameObject(name) { Clock = Clock };
         copy.Transform.Position = from;
         copy.Transform.LocalScale = scale;
         copy.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = Layers.OnTopUI });

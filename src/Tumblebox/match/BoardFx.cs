@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblebox.Level;
 using Tumblebox.Platform;
 
 namespace Tumblebox.Board;
@@ -13,6 +14,8 @@ public static class BoardFx
         var effect = World.Current.Effects.Next(path);
         if (effect == null) return null;
         effect.Transform.Position = position;
+        // Pooled effects have no parent; they still belong to the board's play and pause with it.
+        effect.Clock = PlayClock.Current;
         return effect;
     }
 }

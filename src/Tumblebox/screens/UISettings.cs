@@ -76,6 +76,17 @@ public sealed class UISettingsPopup : Component
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
 
+    Clock frozen;
+
+    // The card says "Paused": the board stands still behind it, to the frame, until it is gone.
+    public override void Awake()
+    {
+        frozen = PlayClock.Current;
+        frozen?.Stop();
+    }
+
+    public override void OnDestroy() => frozen?.Resume();
+
     public void GoToMap()
     {
         ButtonClickAudio();
@@ -90,13 +101,15 @@ public sealed class UISettingsPopup : Component
     }
 
     /// <summary>
-    /// The board keeps its state while the popup is up (its dimmed background takes the taps), so
-    /// closing hands nothing back: forcing play here would start a second finishing play.
+    /// The board keeps its state while the popup is up (its dimmed background takes the taps and its
+    /// clock is stopped), so closing hands nothing back: forcing play here would start a second finishing play.
     /// </summary>
     public void CloseButtonClick()
     {
         ButtonClickAudio();
         World.Current.Prefs.SetInt("canvas", 1);
+        // Play goes on as the card starts to leave, not after its closing animation.
+        frozen?.Resume();
         GameObject.GetComponent<Popup>()?.Close();
     }
 }

@@ -81,6 +81,59 @@ public class TweenTests
         Assert.Equal(0, other.Transform.LocalRotation);
     }
 
+    [Fact]
+    public void ThenHoldsTheNextTweenUntilThisOneCompletes()
+    {
+        using var host = HeadlessHost.ForTests();
+        var go = new GameObject("box");
+        var order = new List<string>();
+        go.MoveTo(new Vector3(1, 0, 0), 0.5f).OnComplete(() => order.Add("moved"))
+            .Then(go.Hold(0.5f))
+            .Then(go.ScaleTo(2, 0.5f)).OnStart(() => order.Add("scaling"));
+        host.StepSeconds(0.9);
+        Assert.Equal(new Vector3(1, 0, 0), go.Transform.Position);
+        Assert.Equal(Vector3.One, go.Transform.LocalScale);
+        host.StepSeconds(0.7);
+        Assert.Equal(new Vector3(2, 2, 1), go.Transform.LocalScale);
+        Assert.Equal(new[] { "moved", "scaling" }, order);
+    }
+
+    [Fact]
+    public void StoppingALinkDropsTheRestOfItsChain()
+    {
+        using var host = HeadlessHost.ForTests();
+        var go = new GameObject("box");
+        go.MoveTo(new Vector3(1, 0, 0), 0.5f).Named("first").Then(go.ScaleTo(3, 0.1f));
+        host.Step(3);
+        go.StopTweens("first");
+        host.StepSeconds(1);
+        Assert.Equal(Vector3.One, go.Transform.LocalScale);
+        Assert.Equal(0, host.World.Tweens.Count);
+    }
+
+    [Fact]
+    public void ValueColourAndFadeTweensFollowTheSteppedClockAndEndOnTheirTargets()
+    {
+        using var host = HeadlessHost.ForTests();
+        var go = new GameObject("label");
+        var sprite = go.AddComponent(new SpriteRenderer { Color = new Rgba(1, 0, 0, 1) });
+        float counted = -1;
+        go.TweenValue(100f, 200f, 1, v => counted = v);
+        go.FadeTo(0, 1);
+        // Made before the first frame, they run from it: 30 frames are half a second.
+        host.Step(30);
+        Assert.Equal(150, counted, 0);
+        Assert.Equal(0.5f, sprite.Color.A, 1);
+        Assert.Equal(1, sprite.Color.R);
+        host.StepSeconds(1);
+        Assert.Equal(200, counted);
+        Assert.Equal(0, sprite.Color.A);
+
+        go.ColorTo(Rgba.White, 0.2f).Easing(Ease.EaseInOutQuart);
+        host.StepSeconds(0.3);
+        Assert.Equal(Rgba.White, sprite.Color);
+    }
+
     [Theory]
     [InlineData(Ease.Linear, 0.25f, 0.25f)]
     [InlineData(Ease.EaseInOutQuart, 0.25f, 0.03125f)]
