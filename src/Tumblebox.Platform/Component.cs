@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tumblebox.Platform;
 
@@ -6,6 +7,8 @@ namespace Tumblebox.Platform;
 /// Behaviour attached to a scene object. Awake runs on creation (after a template
 /// has been fully built), Start before the object's first frame, Update every frame.
 /// </summary>
+// The world asks each kind whether it overrides Update; trimming keeps what it asks about.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component : SceneObject
 {
     public GameObject GameObject { get; private set; }

@@ -108,15 +108,16 @@ public sealed class World
                 if (c.IsDestroyed) continue;
                 c.Awoken = true;
                 live.Add(c);
-                if (OverridesUpdate(c.GetType())) updatable.Add(c);
+                if (OverridesUpdate(c)) updatable.Add(c);
                 pendingStart.Add(c);
                 SafeCall.Run(c.Awake, c);
             }
         }
     }
 
-    static bool OverridesUpdate(Type type)
+    static bool OverridesUpdate(Component c)
     {
+        var type = c.GetType();
         lock (overridesUpdate)
         {
             if (!overridesUpdate.TryGetValue(type, out var does))

@@ -69,7 +69,7 @@ public sealed partial class Configuration : Component
         if (instance == null)
         {
             instance = this;
-            Settings.Apply(this, Settings.Section("Configuration"));
+            Settings.Apply(this, Settings.Section("Configuration"), SettingsJson.Default.Configuration);
         }
         else GameObject.Destroy(GameObject);
         GameObject.DontDestroyOnLoad(GameObject);

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+
+namespace Tumblebox.Board;
+
+/// <summary>
+/// Compile-time metadata of the objects the settings file tunes: their public fields by name,
+/// so trimmed and native builds apply designer values without reflection.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, IgnoreReadOnlyFields = true)]
+[JsonSerializable(typeof(Configuration))]
+partial class SettingsJson : JsonSerializerContext;
