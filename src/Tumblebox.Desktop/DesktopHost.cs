@@ -28,8 +28,6 @@ public sealed class DesktopHost : IDisposable
     World world;
     Assets assets;
     Renderer renderer;
-    RenderTexture2D target;
-    bool hasTarget;
     bool fullscreen;
     int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
     Vector2 windowedPosition;
@@ -130,14 +128,6 @@ public sealed class DesktopHost : IDisposable
         offsetY = (h - canvasHeight) / 2;
         scaleX = canvasWidth / canvas.X;
         scaleY = canvasHeight / canvas.Y;
-        // The canvas is drawn at the size it shows at, so it stays sharp in any window.
-        if (!hasTarget || target.Texture.Width != canvasWidth || target.Texture.Height != canvasHeight)
-        {
-            if (hasTarget) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(canvasWidth, canvasHeight);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            hasTarget = true;
-        }
     }
 
     static readonly (KeyboardKey, Key)[] keyTable =
@@ -197,24 +187,22 @@ public sealed class DesktopHost : IDisposable
     /// <returns>False when a screenshot could not be written.</returns>
     bool DrawFrame(List<string> screenshots)
     {
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginDrawing();
         Raylib.ClearBackground(backdropBottom);
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), backdropTop, backdropBottom);
+        // One pass straight into the window: the canvas at its letterbox place and scale, clipped to it.
+        Raylib.BeginScissorMode(offsetX, offsetY, canvasWidth, canvasHeight);
+        Raylib.DrawRectangle(offsetX, offsetY, canvasWidth, canvasHeight, backdropBottom);
         // Alpha adds up properly, so the canvas stays opaque under translucent sprites.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.PushMatrix();
+        Rlgl.Translatef(offsetX, offsetY, 0);
         Rlgl.Scalef(scaleX, scaleY, 1);
         renderer.Draw(world);
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(backdropBottom);
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), backdropTop, backdropBottom);
-        // Render textures are stored upside down: a negative source height turns them back.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, canvasWidth, -canvasHeight),
-            new Rectangle(offsetX, offsetY, canvasWidth, canvasHeight), Vector2.Zero, 0, Color.White);
+        Raylib.EndScissorMode();
         bool ok = true;
         if (screenshots.Count > 0)
         {
@@ -250,7 +238,6 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         assets?.Dispose();
-        if (hasTarget) Raylib.UnloadRenderTexture(target);
         audio?.Dispose();
         Raylib.CloseWindow();
     }

@@ -69,6 +69,9 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>Every awake component, for readers that run between frames (drawing) and change nothing.</summary>
+    internal List<Component> Live => live;
+
     /// <summary>Behaviours waiting for their first frame; inactive ones wait here until they are shown.</summary>
     internal int PendingStartCount => pendingStart.Count;
 
