@@ -64,7 +64,9 @@ public sealed class DesktopHost : IDisposable
         assets = new Assets(() => world.Resources.Root);
         renderer = new Renderer(assets);
         var player = run.Script == null ? null : new InputScriptPlayer(run.Script);
-        double clock = 0;
+        // A run of a set number of frames draws every one of them, so its pictures match frame for frame.
+        var pacer = run.Frames == null ? new FramePacer() : null;
+        double clock = 0, lastFrame = Raylib.GetTime() - 1.0 / 60;
         int frames = 0;
         bool? focused = null;
         var shots = new List<string>();
@@ -76,9 +78,11 @@ public sealed class DesktopHost : IDisposable
                 world.RaiseQuit();
                 return 0;
             }
-            float dt = Raylib.GetFrameTime();
-            if (dt <= 0) dt = 1f / 60;
-            dt = Math.Min(dt, MaxFrameTime);
+            double now = Raylib.GetTime();
+            float dt = (float)Math.Max(now - lastFrame, 1e-4);
+            lastFrame = now;
+            // A slow frame is not made up for; a deliberate wait at rest is, all of it.
+            if (pacer is not { Waited: true }) dt = Math.Min(dt, MaxFrameTime);
             clock += dt;
             frames++;
 
@@ -114,6 +118,7 @@ public sealed class DesktopHost : IDisposable
                 world.RaiseQuit();
                 return saved ? 0 : 1;
             }
+            pacer?.WaitForNextFrame(Math.Min(world.NextEventIn(), player?.DueIn(clock) ?? double.PositiveInfinity));
         }
     }
 

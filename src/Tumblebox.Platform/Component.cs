@@ -24,6 +24,14 @@ public abstract class Component : SceneObject
     public virtual void Awake() { }
     public virtual void Start() { }
     public virtual void Update() { }
+
+    /// <summary>
+    /// For a component that overrides Update: seconds until its Update would change something
+    /// when no input arrives (0: on every frame, the safe default for animations driven from
+    /// Update; infinity: only after input or another event, like a pointer reader).
+    /// A resting host sleeps until the soonest of these.
+    /// </summary>
+    public virtual double UpdateDueIn => 0;
     public virtual void OnDestroy() { }
     public virtual void OnApplicationFocus(bool focused) { }
     public virtual void OnApplicationPause(bool paused) { }

@@ -43,6 +43,14 @@ public sealed class Tweener
         for (var link = t; link != null && !link.Finished; link = link.Next) link.Finished = true;
     }
 
+    /// <summary>Whether a tween moves on the next frame (one held behind another in a chain waits for it).</summary>
+    internal bool AnyMoving()
+    {
+        foreach (var t in tweens)
+            if (!t.Finished && !t.Held && !t.Target.IsDestroyed && t.Target.Clock.IsRunning) return true;
+        return false;
+    }
+
     internal void Advance()
     {
         if (tweens.Count == 0) return;

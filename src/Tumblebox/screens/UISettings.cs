@@ -20,6 +20,9 @@ public sealed class UISettings : Component
         UiKit.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick);
     }
 
+    // Acts on a key only.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
     /// <summary>Escape, the back key, pauses and resumes like the gear does.</summary>
     public override void Update()
     {
