@@ -41,8 +41,11 @@ sealed class Assets : IDisposable
     readonly Dictionary<string, SpriteTexture?> textures = new();
     readonly HashSet<string> reported = new();
 
+    TextFont cjk;
+
     public TextFont Latin { get; }
-    public TextFont Cjk { get; }
+    /// <summary>Loaded on first use: most screens show no CJK text, and its atlas is large.</summary>
+    public TextFont Cjk => cjk ??= LoadFont(CjkFontFile, _ => true) ?? Latin;
 
     /// <param name="resourceRoot">The resource folder, asked for on use (the world may come later).</param>
     public Assets(Func<string> resourceRoot)
@@ -51,7 +54,6 @@ sealed class Assets : IDisposable
         var fallback = new TextFont { Font = Raylib.GetFontDefault(), Glyphs = Enumerable.Range(0x20, 0x5F).ToHashSet() };
         // The Latin face is only asked for Latin text; anything it lacks goes to the CJK subset.
         Latin = LoadFont(LatinFontFile, c => c <= 0xFF) ?? fallback;
-        Cjk = LoadFont(CjkFontFile, _ => true) ?? Latin;
     }
 
     public TextFont FontFor(string text)
@@ -178,6 +180,6 @@ sealed class Assets : IDisposable
             if (t is SpriteTexture s) Raylib.UnloadTexture(s.Texture);
         textures.Clear();
         if (Latin.Owned) Raylib.UnloadFont(Latin.Font);
-        if (Cjk.Owned && Cjk != Latin) Raylib.UnloadFont(Cjk.Font);
+        if (cjk != null && cjk.Owned && cjk != Latin) Raylib.UnloadFont(cjk.Font);
     }
 }

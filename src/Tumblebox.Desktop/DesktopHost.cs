@@ -44,7 +44,8 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until its first picture is drawn: no black window while the first scene loads.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Tumblebox");
         Raylib.SetWindowMinSize(180, 320);
         // Escape is the game's back key, not a way out.
@@ -67,6 +68,8 @@ public sealed class DesktopHost : IDisposable
         // A run of a set number of frames draws every one of them, so its pictures match frame for frame.
         var pacer = run.Frames == null ? new FramePacer() : null;
         double clock = 0, lastFrame = Raylib.GetTime() - 1.0 / 60;
+        int? shownLook = null;
+        bool? shownFocused = null;
         int frames = 0;
         bool? focused = null;
         var shots = new List<string>();
@@ -110,13 +113,29 @@ public sealed class DesktopHost : IDisposable
 
             world.Tick(dt);
             audio?.Update();
-            bool saved = DrawFrame(shots);
+            bool saved = true;
+            int look = renderer.Prepare(world);
+            // A frame that would show exactly what the window shows is not drawn again.
+            bool redraw = pacer == null || shots.Count > 0 || look != shownLook || Raylib.IsWindowResized() || Raylib.IsWindowHidden()
+                || focused != shownFocused;
+            if (redraw)
+            {
+                saved = DrawFrame(shots);
+                (shownLook, shownFocused) = (look, focused);
+            }
+            else pacer.SkipDrawing(now);
             world.EndFrame();
 
             if (last || quit)
             {
                 world.RaiseQuit();
                 return saved ? 0 : 1;
+            }
+            if (Raylib.IsWindowHidden())
+            {
+                // The frame just drawn went to a hidden window: show it and draw again at once.
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                continue;
             }
             pacer?.WaitForNextFrame(Math.Min(world.NextEventIn(), player?.DueIn(clock) ?? double.PositiveInfinity));
         }
@@ -193,11 +212,21 @@ public sealed class DesktopHost : IDisposable
     bool DrawFrame(List<string> screenshots)
     {
         Raylib.BeginDrawing();
+        // The canvas's backdrop is the clear colour; the gradient shows only in the letterbox bars.
         Raylib.ClearBackground(backdropBottom);
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), backdropTop, backdropBottom);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (offsetX > 0)
+        {
+            DrawBackdrop(0, 0, offsetX, h, w, h);
+            DrawBackdrop(offsetX + canvasWidth, 0, w - offsetX - canvasWidth, h, w, h);
+        }
+        if (offsetY > 0)
+        {
+            DrawBackdrop(0, 0, w, offsetY, w, h);
+            DrawBackdrop(0, offsetY + canvasHeight, w, h - offsetY - canvasHeight, w, h);
+        }
         // One pass straight into the window: the canvas at its letterbox place and scale, clipped to it.
         Raylib.BeginScissorMode(offsetX, offsetY, canvasWidth, canvasHeight);
-        Raylib.DrawRectangle(offsetX, offsetY, canvasWidth, canvasHeight, backdropBottom);
         // Alpha adds up properly, so the canvas stays opaque under translucent sprites.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -216,6 +245,15 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.EndDrawing();
         return ok;
+    }
+
+    // The window-high gradient, clipped to one bar, so the bars match a gradient drawn across the whole window.
+    static void DrawBackdrop(int x, int y, int width, int height, int windowWidth, int windowHeight)
+    {
+        if (width <= 0 || height <= 0) return;
+        Raylib.BeginScissorMode(x, y, width, height);
+        Raylib.DrawRectangleGradientV(0, 0, windowWidth, windowHeight, backdropTop, backdropBottom);
+        Raylib.EndScissorMode();
     }
 
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;

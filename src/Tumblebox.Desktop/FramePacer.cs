@@ -9,10 +9,11 @@ namespace Tumblebox.Desktop;
 /// </summary>
 sealed class FramePacer
 {
+    public const double FrameTime = 1.0 / 60;
     /// <summary>Out of view, frames are at least this far apart.</summary>
     public const double OutOfViewInterval = 0.25;
     // Input is looked for this often while idle: about a frame's latency, for a few microseconds each time.
-    const double PollInterval = 1.0 / 60;
+    const double PollInterval = FrameTime;
 
     static readonly KeyboardKey[] keys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
     static readonly MouseButton[] buttons = Enum.GetValues<MouseButton>();
@@ -35,11 +36,20 @@ sealed class FramePacer
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < wait)
         {
-            Raylib.WaitTime(Math.Min(PollInterval, wait - clock.Elapsed.TotalSeconds));
+            // A plain sleep: raylib's own wait spins through the end of every interval.
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(PollInterval, wait - clock.Elapsed.TotalSeconds)));
             Raylib.PollInputEvents();
             if (InputArrived() || InView() != inView) break;
         }
         Waited = true;
+    }
+
+    /// <summary>In place of drawing an unchanged frame: read input and keep the frame rate drawing would have kept.</summary>
+    public void SkipDrawing(double frameStarted)
+    {
+        Raylib.PollInputEvents();
+        double left = frameStarted + FrameTime - Raylib.GetTime();
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     static bool InView() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();

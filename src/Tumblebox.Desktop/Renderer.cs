@@ -15,9 +15,16 @@ sealed class Renderer
 
     public Renderer(Assets assets) => this.assets = assets;
 
-    public void Draw(World world)
+    /// <summary>Collects what this frame shows; its digest says whether drawing it would change anything.</summary>
+    public int Prepare(World world)
     {
         list.Update(world);
+        return list.Look;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected.</summary>
+    public void Draw(World world)
+    {
         DrawWorld(overUI: false, world.Camera);
         DrawUI();
         DrawWorld(overUI: true, world.Camera);

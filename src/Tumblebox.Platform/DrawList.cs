@@ -38,6 +38,8 @@ public sealed class DrawList
     public IReadOnlyList<UIElement> UI => ui;
     /// <summary>How often the world entries were sorted: once per change, not once per frame.</summary>
     public int Sorts { get; private set; }
+    /// <summary>A digest of everything the frame shows: when it equals the last drawn frame's, drawing again changes no pixel.</summary>
+    public int Look { get; private set; }
 
     public void Update(World world)
     {
@@ -91,6 +93,69 @@ public sealed class DrawList
             Sorts++;
         }
         UIEvents.CollectDrawOrder(world, ui);
+        Look = Digest(world.Camera);
+    }
+
+    int Digest(Camera camera)
+    {
+        var h = new HashCode();
+        h.Add(camera.Position);
+        h.Add(camera.OrthographicSize);
+        h.Add(camera.Canvas);
+        for (int k = 0; k < masks.Count; k++) h.Add(masks[k]);
+        for (int k = 0; k < entries.Count; k++)
+        {
+            var c = entries[k].What;
+            h.Add(c);
+            AddPlace(ref h, c.Transform);
+            if (c is SpriteRenderer sr)
+            {
+                h.Add(sr.Sprite);
+                h.Add(sr.Color);
+                h.Add(sr.ClipToMasks);
+            }
+            else
+            {
+                var particles = ((ParticleEffect)c).Particles;
+                for (int i = 0; i < particles.Count; i++)
+                {
+                    var p = particles[i];
+                    h.Add(p.Position);
+                    h.Add(p.Age);
+                    h.Add(p.Rotation);
+                }
+            }
+        }
+        for (int k = 0; k < ui.Count; k++)
+        {
+            var e = ui[k];
+            h.Add(e);
+            AddPlace(ref h, e.Transform);
+            h.Add(e.Color);
+            h.Add(e.Size);
+            if (e is UIImage image)
+            {
+                h.Add(image.Sprite);
+                h.Add(image.FillAmount);
+                h.Add(image.Fill);
+            }
+            else if (e is UIText text)
+            {
+                h.Add(text.Text);
+                h.Add(text.FontSize);
+                h.Add(text.Alignment);
+                h.Add(text.Outline);
+                h.Add(text.Wrap);
+            }
+        }
+        return h.ToHashCode();
+    }
+
+    static void AddPlace(ref HashCode h, Transform t)
+    {
+        h.Add(t.Position);
+        h.Add(t.LossyScale);
+        h.Add(t.Rotation);
     }
 
     void DropUnseen()

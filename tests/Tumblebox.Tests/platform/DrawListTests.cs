@@ -44,6 +44,41 @@ public class DrawListTests
     }
 
     [Fact]
+    public void ItsLookStaysWhileNothingShowsDifferentlyAndChangesWithAnyDrawnDetail()
+    {
+        using var host = HeadlessHost.ForTests();
+        var sprite = Sprite("a", 0);
+        var label = new GameObject("label");
+        label.AddComponent<Canvas>();
+        var text = label.AddComponent<UIText>();
+        text.Text = "12";
+        var list = new DrawList();
+        list.Update(host.World);
+        int still = list.Look;
+        host.Step(3);
+        list.Update(host.World);
+        Assert.Equal(still, list.Look);
+
+        var changes = new Action[]
+        {
+            () => sprite.Transform.Position += new System.Numerics.Vector3(0.01f, 0, 0),
+            () => sprite.Color = sprite.Color.WithAlpha(0.5f),
+            () => sprite.Sprite = "y",
+            () => text.Text = "11",
+            () => text.Color = Rgba.Black,
+            () => label.SetActive(false),
+        };
+        int last = still;
+        foreach (var change in changes)
+        {
+            change();
+            list.Update(host.World);
+            Assert.NotEqual(last, list.Look);
+            last = list.Look;
+        }
+    }
+
+    [Fact]
     public void ThroughACascadeOnTheTestBoardItMatchesAFullSortEveryFrame()
     {
         using var host = HeadlessHost.ForTests(seed: 4);
