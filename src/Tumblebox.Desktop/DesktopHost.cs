@@ -126,7 +126,7 @@ public sealed class DesktopHost : IDisposable
             else pacer.SkipDrawing(now);
             world.EndFrame();
 
-            if (last || quit)
+            if (last || quit || Application.QuitRequested)
             {
                 world.RaiseQuit();
                 return saved ? 0 : 1;

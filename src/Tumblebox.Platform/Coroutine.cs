@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Tumblebox.Platform;
 
-/// <summary>A running timed sequence. Yield it from another sequence to wait for its end.</summary>
+/// <summary>A running timed sequence. Yield it (or a tween) from another sequence to wait for its end.</summary>
 public sealed class Coroutine
 {
     internal readonly Stack<IEnumerator> Frames = new();
@@ -54,8 +54,8 @@ public sealed class Scheduler
             if (c.Owner == (object)owner) c.Finished = true;
     }
 
-    /// <summary>Resumes the sequences that wait for a frame, time or condition.</summary>
-    internal void ResumeFrame() => ResumeWhere(w => w is null or NextFrameWait or SecondsWait or UntilWait or Coroutine);
+    /// <summary>Resumes the sequences that wait for a frame, time, condition, sequence or tween.</summary>
+    internal void ResumeFrame() => ResumeWhere(w => w is null or NextFrameWait or SecondsWait or UntilWait or Coroutine or Tween);
 
     internal void ResumeEndOfFrame() => ResumeWhere(w => w is EndOfFrameWait);
 
@@ -79,6 +79,7 @@ public sealed class Scheduler
         SecondsWait => c.Clock.Elapsed >= c.ResumeAt - 1e-9,
         UntilWait u => u.Condition(),
         Coroutine other => other.Finished,
+        Tween tween => tween.Finished,
         _ => true,
     }));
 

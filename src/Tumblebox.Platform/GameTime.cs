@@ -17,11 +17,9 @@ public sealed class GameTime
 /// <summary>One seedable source of randomness for the whole game.</summary>
 public sealed class GameRandom
 {
-    Random random;
+    readonly Random random;
 
     public GameRandom(int? seed) => random = seed.HasValue ? new Random(seed.Value) : new Random();
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>Integer in [min, max); min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

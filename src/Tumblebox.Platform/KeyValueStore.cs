@@ -37,8 +37,6 @@ public sealed class KeyValueStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => values.Remove(key);
-
     public int GetInt(string key, int fallback = 0) =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
 

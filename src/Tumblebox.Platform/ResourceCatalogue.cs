@@ -24,8 +24,6 @@ public sealed class ResourceCatalogue
 
     public void RegisterTemplate(string path, Func<GameObject> builder) => templates[path] = builder;
 
-    public bool HasTemplate(string path) => templates.ContainsKey(path) || HasSprite(path);
-
     /// <summary>
     /// Builds an object from its template, named like the template with "(Clone)".
     /// A path without a template but with a sprite file gives a plain sprite object.
@@ -84,13 +82,24 @@ public sealed class ResourceCatalogue
         return size;
     }
 
+    static readonly string[] textExtensions = { ".json", ".txt", "" };
+
     /// <summary>A text resource ("Levels/12" reads Levels/12.json); null when there is none.</summary>
     public string Text(string path)
     {
-        foreach (var ext in new[] { ".json", ".txt", "" })
+        var file = TextFile(path);
+        return file == null ? null : File.ReadAllText(file);
+    }
+
+    /// <summary>Whether a text resource exists, without reading it.</summary>
+    public bool HasText(string path) => TextFile(path) != null;
+
+    string TextFile(string path)
+    {
+        foreach (var ext in textExtensions)
         {
             var file = Path.Combine(Root, path + ext);
-            if (File.Exists(file)) return File.ReadAllText(file);
+            if (File.Exists(file)) return file;
         }
         return null;
     }

@@ -17,7 +17,6 @@ public sealed class Transform
     internal Transform(GameObject owner) => GameObject = owner;
 
     public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
     public Transform Root => Parent == null ? this : Parent.Root;
 
     public int SiblingIndex

@@ -43,12 +43,20 @@ public sealed class Tweener
         for (var link = t; link != null && !link.Finished; link = link.Next) link.Finished = true;
     }
 
-    /// <summary>Whether a tween moves on the next frame (one held behind another in a chain waits for it).</summary>
-    internal bool AnyMoving()
+    /// <summary>
+    /// Host seconds until a tween needs its next frame: 0 while one moves, a few frames a second
+    /// when only ambient ones do, infinity when none moves (one held behind another in a chain waits for it).
+    /// </summary>
+    internal double NextFrameIn()
     {
+        double soonest = double.PositiveInfinity;
         foreach (var t in tweens)
-            if (!t.Finished && !t.Held && !t.Target.IsDestroyed && t.Target.Clock.IsRunning) return true;
-        return false;
+            if (!t.Finished && !t.Held && !t.Target.IsDestroyed && t.Target.Clock.IsRunning)
+            {
+                if (!t.IsAmbient) return 0;
+                soonest = 1.0 / Tween.AmbientFrameRate;
+            }
+        return soonest;
     }
 
     internal void Advance()
@@ -165,5 +173,4 @@ public static class TweenExtensions
         return World.Current.Tweens.Add(t);
     }
     public static void StopTweens(this GameObject go, string name) => World.Current.Tweens.Stop(go, name);
-    public static void StopAllTweens(this GameObject go) => World.Current.Tweens.StopAll(go);
 }

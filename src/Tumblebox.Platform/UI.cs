@@ -33,14 +33,6 @@ public sealed class UIImage : UIElement
     public string Sprite { get; set; }
     public float FillAmount { get; set; } = 1;
     public FillMethod Fill { get; set; } = FillMethod.Horizontal;
-
-    /// <summary>Sizes the image to its sprite's pixels (scaled).</summary>
-    public UIImage NativeSize(float scale = 1)
-    {
-        var px = World.Current.Resources.SpriteSize(Sprite);
-        Size = new Vector2(px.X * scale, px.Y * scale);
-        return this;
-    }
 }
 
 public enum TextAlign { Left, Center, Right }

@@ -211,14 +211,14 @@ public sealed class World
     /// <summary>
     /// Host seconds until the world next changes by itself, with no input: 0 while anything
     /// moves (a tween, a burst, a fade, a sequence waiting on frames, a scene to switch), the
-    /// soonest timed wait or timed destroy otherwise, infinity when only input can change it.
+    /// soonest timed wait, timed destroy or ambient frame otherwise, infinity when only input can change it.
     /// </summary>
     public double NextEventIn()
     {
-        if (pendingScene != null || anyDestroyed || Tweens.AnyMoving()) return 0;
+        if (pendingScene != null || anyDestroyed) return 0;
         foreach (var c in pendingStart)
             if (!c.Started && c.IsActiveAndEnabled) return 0;
-        double soonest = Scheduler.NextDueIn();
+        double soonest = Math.Min(Tweens.NextFrameIn(), Scheduler.NextDueIn());
         foreach (var c in updatable)
             if (c.Started && c.IsActiveAndEnabled) soonest = Math.Min(soonest, c.UpdateDueIn);
         foreach (var (go, clock, at) in delayedDestroys)

@@ -27,10 +27,14 @@ public static class Game
         LevelPopups.Register(world.Resources);
         UIWinPopup.Register(world.Resources);
         UILosePopup.Register(world.Resources);
+        UI_Booster.Register(world.Resources);
+        BoosterFx.Register(world.Resources);
         UISettingsPopup.Register(world.Resources);
         Transition.Register(world.Resources);
+        UI_Level.Register(world.Resources);
+        LifePopup.Register(world.Resources);
         world.Scenes.Register(Scenes.Menu, w => { CreateSingletons(); MenuScene.Build(w); });
-        world.Scenes.Register(Scenes.Map, w => { CreateSingletons(); MapScene.Build(w); });
+        world.Scenes.Register(Scenes.Map, w => { CreateSingletons(); MapLayout.Build(w); });
         world.Scenes.Register(Scenes.Play, w => { CreateSingletons(); PlayScene.Build(w); });
     }
 

@@ -116,5 +116,12 @@ public sealed class TestBoard : IDisposable
 
     public Node Cell(int i, int j) => Grid.GetNode(i, j);
 
+    /// <summary>A real click on a button of the screen, then long enough for its press to act.</summary>
+    public void Press(Transform button)
+    {
+        Host.ClickScreen(World.Camera.CanvasToScreen(button.GameObject.GetComponent<UIButton>().CanvasPosition));
+        Host.StepSeconds(0.2);
+    }
+
     public void Dispose() => Host.Dispose();
 }

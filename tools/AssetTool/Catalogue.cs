@@ -84,6 +84,7 @@ public static class Catalogue
             yield return new Sprite($"Stripes/BigStripeAnim{c.Index}", 384, Stripes.Length, k => Stripes.Beam(k, c, 384));
         }
         yield return new Sprite("Prefabs/Play/UI/StarGold", 96, 96, GoldStar.Draw);
+        yield return Cell("Effects/hammer", BoosterIcons.Hammer);
     }
 
     // Interface art is drawn at twice its canvas size (1 unit = 2 px) so it stays crisp in big windows;
@@ -115,12 +116,39 @@ public static class Catalogue
         yield return Sharp("UI/level_open", 124, 124, LevelButtons.Open);
         yield return Sharp("UI/level_current", 124, 124, LevelButtons.Current);
         yield return Sharp("UI/level_locked", 124, 124, LevelButtons.Locked);
+        yield return Sharp("UI/level_soon", 124, 124, LevelButtons.Soon);
+        yield return Sharp("UI/map_bar", MapIcons.BarWidth, MapIcons.BarHeight, MapIcons.Bar);
+        yield return Sharp("UI/map_pill", 150, 58, MapIcons.Pill);
+        yield return Sharp("UI/heart", 96, 96, MapIcons.Heart);
+        yield return Sharp("UI/plus", 56, 56, MapIcons.Plus);
+        yield return Sharp("UI/map_marker", 64, 76, MapIcons.Marker);
+        yield return Sharp("UI/found_button", 104, 104, MapIcons.FoundButton);
+        yield return Sharp("UI/booster_slot", BoosterSlots.Slot, BoosterSlots.Slot, BoosterSlots.Tray);
+        yield return Sharp("UI/booster_locked", BoosterSlots.Slot, BoosterSlots.Slot, BoosterSlots.Locked);
+        yield return Sharp("UI/count_badge", 54, 54, BoosterSlots.CountBadge);
+        yield return Sharp("UI/begin_five_moves", 100, 100, BoosterSlots.FiveMoves);
+        yield return Sharp("UI/booster_panel", 700, 150, Cards.Boosters);
+        yield return Sharp("UI/booster_single", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Single);
+        yield return Sharp("UI/booster_row", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Row);
+        yield return Sharp("UI/booster_column", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Column);
+        yield return Sharp("UI/booster_rainbow", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Rainbow);
+        yield return Sharp("UI/booster_oven", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Oven);
+        yield return Sharp("UI/booster_badge", BoosterIcons.BadgeSize, BoosterIcons.BadgeSize, BoosterIcons.Badge);
+        yield return Sharp("UI/booster_plus", BoosterIcons.BadgeSize, BoosterIcons.BadgeSize, BoosterIcons.Plus);
+        yield return Sharp("UI/booster_armed", BoosterIcons.RingSize, BoosterIcons.RingSize, BoosterIcons.Armed);
     }
 
     private static IEnumerable<Sprite> Screens()
     {
         yield return new Sprite("Backgrounds/menu", Scenery.W, Scenery.H, MenuBackground.Draw);
-        yield return new Sprite("Backgrounds/map", Scenery.W, Scenery.H, MapBackground.Draw);
+        // The map is a stack of these; each is one swing of the road, so any two join.
+        foreach (var (name, draw) in new (string, Action<SKCanvas>)[]
+                 {
+                     ("town", MapScenery.Town), ("meadow", MapScenery.Meadow), ("woods", MapScenery.Woods),
+                     ("candy", MapScenery.CandyHills), ("snow", MapScenery.Snow), ("top", MapScenery.Top),
+                 })
+            yield return new Sprite("Backgrounds/Map/" + name, Scenery.W, Scenery.H, draw);
+        yield return new Sprite("Backgrounds/Map/clouds", Scenery.W, 240, MapScenery.CloudBank);
         yield return new Sprite("Prefabs/Map/Loading Image", Scenery.W, Scenery.H, LoadingPicture.Draw);
     }
 

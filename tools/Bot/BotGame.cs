@@ -10,8 +10,12 @@ public static class BotGame
 {
     const double GiveUpAfterSeconds = 900;
 
-    /// <summary>Plays one game; <paramref name="adjust"/> may change the loaded level before play starts.</summary>
-    public static GameResult Play(int level, int seed, string dataDirectory, Action<StageLoader> adjust = null)
+    /// <summary>
+    /// Plays one game; <paramref name="adjust"/> may change the loaded level before play starts.
+    /// With <paramref name="boosters"/> above zero the game starts owning that many of every booster,
+    /// ticks the begin boosters the level has reached, and the bot uses the in-game ones.
+    /// </summary>
+    public static GameResult Play(int level, int seed, string dataDirectory, Action<StageLoader> adjust = null, int boosters = 0)
     {
         Log.Echo = false;
         using var host = new HeadlessHost(new WorldOptions
@@ -25,6 +29,7 @@ public static class BotGame
         Game.Install(world);
         Game.Start(world, new LaunchOptions { Level = level });
         adjust?.Invoke(StageLoader.instance);
+        if (boosters > 0) Stock(boosters, StageLoader.instance.Stage);
         var strategy = new Strategy(world.Random);
         int movesWhenWon = -1;
         var grid = GameObject.Find("Board")?.GetComponent<itemGrid>();
@@ -45,12 +50,38 @@ public static class BotGame
                 if (!grid.lockSwap && grid.moveLeft > 0)
                 {
                     var tap = strategy.Choose(grid);
+                    var plan = boosters > 0 ? BoosterStrategy.Choose(grid, strategy.LastValue) : null;
+                    if (plan != null && Use(host, grid, plan)) continue;
                     if (tap != null) { host.ClickWorld(tap.Transform.Position); continue; }
                 }
             }
             host.Step();
         }
         return Failed(world, $"no win or lose popup after {GiveUpAfterSeconds} s");
+    }
+
+    /// <summary>What the level popup would have: the boosters owned, and the begin ones of this level ticked.</summary>
+    static void Stock(int count, int level)
+    {
+        foreach (var type in Boosters.InGame) Boosters.SaveOwned(type, count);
+        var config = Configuration.instance;
+        (config.beginFiveMoves, config.beginRainbow, config.beginBombBreaker) =
+            (level >= config.beginFiveMovesLevel, level >= config.beginRainbowLevel, level >= config.beginBombBreakerLevel);
+        for (int slot = 1; slot <= 3; slot++) Boosters.SaveOwned(Boosters.BeginOfSlot(slot), count);
+    }
+
+    /// <summary>The player's clicks: the booster's button, then the piece (two for the oven booster). False when it did not arm.</summary>
+    static bool Use(HeadlessHost host, itemGrid grid, BoosterStrategy.Plan plan)
+    {
+        var button = Booster.instance.Button(plan.Type).GetComponent<UIButton>();
+        var at = host.World.Camera.CanvasToScreen(button.CanvasPosition);
+        host.ClickScreen(at);
+        if (!host.StepUntil(() => grid.booster == plan.Type, 1)) return false;
+        host.ClickWorld(plan.First.Transform.Position);
+        if (plan.Second != null && grid.ovenTouchItem == plan.First) host.ClickWorld(plan.Second.Transform.Position);
+        // A piece the booster did not take leaves it armed: disarm it so the next tap is a tap.
+        if (grid.booster == plan.Type && !grid.lockSwap) host.ClickScreen(at);
+        return true;
     }
 
     static GameResult Failed(World world, string why) => new(false, 0, 0, 0, world.Time.Elapsed, why);

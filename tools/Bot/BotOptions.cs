@@ -1,14 +1,14 @@
 namespace Tumblebox.Bot;
 
 /// <summary>What the bot is asked to play: which levels, how often, with which seed, where games keep their files.</summary>
-public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int Seed, string DataDirectory)
+public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int Seed, string DataDirectory, int Boosters = 0)
 {
-    public const string Usage = "usage: Bot [--levels N|A-B] [--runs N] [--seed S] [--data-dir DIR]";
+    public const string Usage = "usage: Bot [--levels N|A-B] [--runs N] [--seed S] [--data-dir DIR] [--boosters N]";
 
     /// <summary>The options, or an error text for the first argument that is wrong.</summary>
     public static (BotOptions options, string error) Parse(string[] args)
     {
-        int first = 1, last = 5, runs = 20, seed = 1;
+        int first = 1, last = 5, runs = 20, seed = 1, boosters = 0;
         string dataDir = Path.Combine(Path.GetTempPath(), "tumblebox-bot-" + Environment.ProcessId);
         for (int k = 0; k < args.Length; k++)
         {
@@ -28,6 +28,9 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
                 case "--seed":
                     if (!int.TryParse(value, out seed)) return (null, $"--seed wants a number, not \"{value}\"");
                     break;
+                case "--boosters":
+                    if (!int.TryParse(value, out boosters) || boosters < 0) return (null, $"--boosters wants a count of 0 or more, not \"{value}\"");
+                    break;
                 case "--data-dir":
                     dataDir = value;
                     break;
@@ -35,6 +38,6 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
                     return (null, $"unknown option {flag}");
             }
         }
-        return (new BotOptions(first, last, runs, seed, dataDir), null);
+        return (new BotOptions(first, last, runs, seed, dataDir, boosters), null);
     }
 }

@@ -17,7 +17,7 @@ for (int level = options.FirstLevel; level <= options.LastLevel; level++)
     for (int run = 0; run < options.Runs; run++)
     {
         var wall = Stopwatch.StartNew();
-        var game = BotGame.Play(level, options.Seed * 1000 + run, options.DataDirectory);
+        var game = BotGame.Play(level, options.Seed * 1000 + run, options.DataDirectory, boosters: options.Boosters);
         tally.Add(game, wall.Elapsed.TotalSeconds);
         if (game.Failure != null) Console.Error.WriteLine($"level {level} run {run}: {game.Failure}");
     }

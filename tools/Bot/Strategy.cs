@@ -15,10 +15,12 @@ public sealed class Strategy
 
     public Strategy(GameRandom random) => this.random = random;
 
+    /// <summary>What the last choice was worth: below zero it was a lone piece, a wasted move.</summary>
+    public double LastValue { get; private set; }
+
     public Item Choose(itemGrid grid)
     {
-        var wanted = WantedColors(grid);
-        var wants = new Wants(wanted, ColumnsUnderToys(grid), TargetLeft(grid, TARGET_TYPE.LOCK) > 0);
+        var wants = WantsOf(grid);
         Item best = null;
         double bestScore = double.MinValue;
         foreach (var node in grid.nodes)
@@ -28,10 +30,14 @@ public sealed class Strategy
             double score = Value(node, item, wants) + random.Range(0f, 0.5f);
             if (score > bestScore) { bestScore = score; best = item; }
         }
+        LastValue = bestScore;
         return best;
     }
 
-    sealed record Wants(HashSet<int> Colors, Dictionary<int, int> ToyRowByColumn, bool Cages);
+    internal static Wants WantsOf(itemGrid grid) =>
+        new(WantedColors(grid), ColumnsUnderToys(grid), TargetLeft(grid, TARGET_TYPE.LOCK) > 0);
+
+    internal sealed record Wants(HashSet<int> Colors, Dictionary<int, int> ToyRowByColumn, bool Cages);
 
     static double Value(Node node, Item item, Wants wants)
     {
@@ -42,7 +48,7 @@ public sealed class Strategy
         return group.Sum(p => PieceValue(p, wants)) + (group.Count >= 5 ? 6 : 0);
     }
 
-    static double PieceValue(Item piece, Wants wants)
+    internal static double PieceValue(Item piece, Wants wants)
     {
         double value = wants.Colors.Contains(piece.color) ? 2 : 1;
         if (wants.ToyRowByColumn.TryGetValue(piece.node.j, out int toyRow) && piece.node.i > toyRow) value += 3;

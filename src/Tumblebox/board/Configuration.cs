@@ -1,4 +1,5 @@
 using Tumblebox.Platform;
+using Tumblebox.Progress;
 
 namespace Tumblebox.Board;
 
@@ -21,6 +22,7 @@ public sealed partial class Configuration : Component
     public int bonus1Star, bonus2Star, bonus3Star;
     public int package1Amount, package2Amount;
     public int beginFiveMovesLevel, beginRainbowLevel, beginBombBreakerLevel;
+    public int singleBreakerLevel, rowBreakerLevel, columnBreakerLevel, rainbowBreakerLevel, ovenBreakerLevel;
     public int beginFiveMovesCost1, beginFiveMovesCost2, beginRainbowCost1, beginRainbowCost2, beginBombBreakerCost1, beginBombBreakerCost2;
     public int keepPlayingCost;
     public int skipLevelCost;
@@ -70,18 +72,34 @@ public sealed partial class Configuration : Component
         {
             instance = this;
             Settings.Apply(this, Settings.Section("Configuration"), SettingsJson.Default.Configuration);
+            if (World.Current.Prefs.HasKey(stringLife)) RestoreLifeInfo();
         }
         else GameObject.Destroy(GameObject);
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
+    /// <summary>
+    /// The stamp saved is the moment the saved timer was true: now while the map counts down,
+    /// otherwise the last stamp (the press of Play), so time spent in a level or on the way to
+    /// the map is still credited later.
+    /// </summary>
     public void SaveLifeInfo()
     {
         var prefs = World.Current.Prefs;
         prefs.SetFloat(stringTimer, timer);
         prefs.SetInt(stringLife, life);
-        prefs.SetString(exit_date_time, World.Current.Time.Now().ToString());
+        bool counting = GameObject.Find("LifeBar") != null;
+        bool stamped = !string.IsNullOrEmpty(exitDateTime) && exitDateTime != LifeClock.Zero;
+        prefs.SetString(exit_date_time, counting || !stamped ? LifeClock.NowText() : exitDateTime);
         prefs.Save();
+    }
+
+    void RestoreLifeInfo()
+    {
+        var prefs = World.Current.Prefs;
+        exitDateTime = prefs.GetString(exit_date_time, LifeClock.Zero);
+        timer = prefs.GetFloat(stringTimer, 0);
+        life = prefs.GetInt(stringLife, maxLife);
     }
 
     public override void OnApplicationQuit()
@@ -95,10 +113,7 @@ public sealed partial class Configuration : Component
         if (paused) { SaveLifeInfo(); return; }
         var lifeBar = GameObject.Find("LifeBar");
         if (lifeBar == null) return;
-        var prefs = World.Current.Prefs;
-        instance.exitDateTime = prefs.GetString(exit_date_time, default(DateTime).ToString());
-        instance.timer = prefs.GetFloat(stringTimer, 0);
-        instance.life = prefs.GetInt(stringLife, maxLife);
+        RestoreLifeInfo();
         lifeBarResumedSlot.Value?.Invoke(lifeBar);
     }
 

@@ -151,7 +151,7 @@ public sealed class StripeSweep : Component
 
     public override void Update()
     {
-        age += World.Current.Time.DeltaTime;
+        age += Clock.DeltaTime;
         if (age >= Lifetime) { GameObject.Destroy(GameObject); return; }
         Apply();
     }

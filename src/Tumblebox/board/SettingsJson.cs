@@ -8,4 +8,6 @@ namespace Tumblebox.Board;
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, IgnoreReadOnlyFields = true)]
 [JsonSerializable(typeof(Configuration))]
+[JsonSerializable(typeof(Screens.MapScene))]
+[JsonSerializable(typeof(Screens.MapScroller))]
 partial class SettingsJson : JsonSerializerContext;

@@ -24,6 +24,7 @@ public sealed partial class StageLoader
         catch (UnauthorizedAccessException) { }
         if (text == null)
         {
+            // Kept word for word: it is the line people search the log for.
             Log.Write("Can not load level data");
             LastLoadFailed = true;
             return;

@@ -24,6 +24,7 @@ public static class PlayScene
         var board = new GameObject("Board") { Clock = PlayClock.Create(world) };
         var grid = board.AddComponent<itemGrid>();
         PlayHud.Build(canvas.Transform, grid);
+        BoosterBar.Build(canvas.Transform, grid);
         Screens.UISettings.Build(canvas.Transform);
         Screens.Toast.Create(canvas.Transform);
     }

@@ -26,25 +26,27 @@ public sealed class UILosePopup : Component
 
     static GameObject Build()
     {
-        var (root, card) = PopupFrame.Card("LosePopup", new Vector2(600, 700), "Out of Moves");
+        var (root, card) = PopupFrame.BoardCard("LosePopup", 600, "Out of Moves");
         var lose = root.AddComponent<UILosePopup>();
         lose.toMap = root.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
         lose.shopPopup = root.AddComponent(new PopupOpener { popupTemplate = PopupTemplates.Folder + "ShopPopup" });
-        UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 220), new Vector2(56, 56));
-        lose.coinText = UiKit.Text(card, "Coins", "", new Vector2(76, 220), new Vector2(160, 50), 40, UiKit.Ink, Rgba.Clear, TextAlign.Left);
-        Option(card, "Keep Playing", PopupFrame.GreenButton, "+10 Moves (video)", 110, lose.KeepButtonClick);
-        var skip = Option(card, "Skip Level", PopupFrame.OrangeButton, "Skip Level", 0, lose.SkipButtonClick);
-        UiKit.Image(skip.Transform, "CostCoin", PopupFrame.Coin, new Vector2(150, 0), new Vector2(44, 44));
-        lose.skipCost = UiKit.Text(skip.Transform, "Cost", "", new Vector2(222, 0), new Vector2(80, 44), 32, null, null, TextAlign.Left);
-        Option(card, "Replay", PopupFrame.BlueButton, "Replay", -110, lose.ReplayButtonClick);
-        Option(card, "Exit", PopupFrame.RedButton, "Exit", -220, lose.ExitButtonClick);
+        UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 260), new Vector2(56, 56));
+        lose.coinText = UiKit.Text(card, "Coins", "", new Vector2(76, 260), new Vector2(160, 50), 40, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        Option(card, "Keep Playing", PopupFrame.GreenButton, "+10 Moves (video)", 145, lose.KeepButtonClick);
+        // The price rides on the button's right end, the caption moves left to make room.
+        var skip = Option(card, "Skip Level", PopupFrame.OrangeButton, "Skip Level", 30, lose.SkipButtonClick).Transform.Find("Button");
+        skip.Find("Text").LocalPosition = new Vector3(-45, 0, 0);
+        UiKit.Image(skip, "CostCoin", PopupFrame.Coin, new Vector2(95, 0), new Vector2(44, 44));
+        lose.skipCost = UiKit.Text(skip, "Cost", "", new Vector2(150, 0), new Vector2(60, 44), 32, null, null, TextAlign.Left);
+        Option(card, "Replay", PopupFrame.BlueButton, "Replay", -85, lose.ReplayButtonClick);
+        Option(card, "Exit", PopupFrame.RedButton, "Exit", -200, lose.ExitButtonClick);
         return root;
     }
 
     /// <summary>Each option is an object of that name whose child "Button" is the pressable art.</summary>
     static GameObject Option(Transform card, string name, string art, string caption, float y, Action onClick)
     {
-        var option = UiKit.Child(card, name, new Vector2(-40, y));
+        var option = UiKit.Child(card, name, new Vector2(0, y));
         UiKit.Button(option.Transform, "Button", art, caption, Vector2.Zero, new Vector2(380, 92), onClick, 34);
         return option;
     }

@@ -12,6 +12,9 @@ public sealed class UITarget : Component
     /// <summary>The board whose icons' world anchors follow the panel's layout.</summary>
     public itemGrid board;
 
+    // What each slot's label shows: it counts the copies that have landed, which trail the board's counters.
+    readonly int[] shownAmounts = new int[5];
+
     UIImage Icon(int slot) => slot switch { 1 => target1, 2 => target2, 3 => target3, 4 => target4, _ => null };
     UIText Amount(int slot) => slot switch { 1 => target1Amount, 2 => target2Amount, 3 => target3Amount, 4 => target4Amount, _ => null };
     UIImage Tick(int slot) => slot switch { 1 => target1Tick, 2 => target2Tick, 3 => target3Tick, 4 => target4Tick, _ => null };
@@ -36,7 +39,8 @@ public sealed class UITarget : Component
             Tick(slot)?.GameObject.SetActive(false);
             var sprite = IconSprite(type, level.TargetColor(slot));
             if (sprite != null) icon.Sprite = sprite;
-            if (Amount(slot) != null) Amount(slot).Text = level.TargetAmount(slot).ToString();
+            shownAmounts[slot] = level.TargetAmount(slot);
+            if (Amount(slot) != null) Amount(slot).Text = shownAmounts[slot].ToString();
             if (type is TARGET_TYPE.ITEM or TARGET_TYPE.BREAKABLE or TARGET_TYPE.COLLECTIBLE) icon.Transform.LocalScale = new(1, 1, 0);
             else if (type is TARGET_TYPE.WAFFLE or TARGET_TYPE.LOCK) icon.Transform.LocalScale = new(0.75f, 0.75f, 0);
         }
@@ -82,7 +86,7 @@ public sealed class UITarget : Component
     {
         var label = Amount(target);
         if (label == null) return;
-        int value = (int.TryParse(label.Text, out var v) ? v : 0) - 1;
+        int value = --shownAmounts[target];
         label.Text = value.ToString();
         if (value > 0) return;
         label.GameObject.SetActive(false);

@@ -54,20 +54,19 @@ public sealed class UITop : Component
         movesText.Text = "10";
     }
 
-    public void UpdateScoreAmount(int score) => StartCoroutine(StartUpdateScore(score));
+    public void UpdateScoreAmount(int score) => StartUpdateScore(score);
 
-    public IEnumerator StartUpdateScore(int target)
-    {
-        float t = 0;
-        while (t < duration)
-        {
-            scoreText.Text = ((int)(start + (target - start) * (t / duration))).ToString();
-            yield return null;
-            t += World.Current.Time.DeltaTime;
-        }
-        start = target;
-        scoreText.Text = target.ToString();
-    }
+    /// <summary>
+    /// Counts the label up to the new total. One runs per destroyed piece; each reads
+    /// <see cref="start"/> afresh, and the last to finish leaves its total there.
+    /// </summary>
+    public Tween StartUpdateScore(int target) =>
+        scoreText.GameObject.TweenValue(0f, 1f, duration, f => scoreText.Text = ((int)(start + (target - start) * f)).ToString())
+            .OnComplete(() =>
+            {
+                start = target;
+                scoreText.Text = target.ToString();
+            });
 
     public void UpdateProgressBar(int score)
     {
@@ -87,20 +86,11 @@ public sealed class UITop : Component
             progress = progress3;
             if (!greeting3) { greeting3 = true; StartCoroutine(Star2Gold(progressStar3)); }
         }
-        StartCoroutine(StartUpdateProgress(progress));
+        StartUpdateProgress(progress);
     }
 
-    public IEnumerator StartUpdateProgress(float target)
-    {
-        float from = progess.FillAmount;
-        float t = 0;
-        while (t < duration)
-        {
-            progess.FillAmount = from + (target - from) * (t / duration);
-            yield return null;
-            t += World.Current.Time.DeltaTime;
-        }
-    }
+    public Tween StartUpdateProgress(float target) =>
+        progess.GameObject.TweenValue(progess.FillAmount, target, duration, f => progess.FillAmount = f);
 
     public IEnumerator Star2Gold(UIImage progressStar)
     {
@@ -108,6 +98,6 @@ public sealed class UITop : Component
         if (progressStar == null) yield break;
         progressStar.Sprite = Configuration.ProgressGoldStar();
         progressStar.GameObject.ScaleTo(1.3f, 0.15f).Easing(Ease.EaseOutQuad)
-            .OnComplete(() => progressStar.GameObject.ScaleTo(1, 0.2f).Easing(Ease.EaseOutBack));
+            .Then(progressStar.GameObject.ScaleTo(1, 0.2f).Easing(Ease.EaseOutBack));
     }
 }

@@ -25,21 +25,21 @@ public sealed class UIWinPopup : Component
 
     static GameObject Build()
     {
-        var (root, card) = PopupFrame.Card("WinPopup", new Vector2(600, 640), "Level Cleared!");
+        var (root, card) = PopupFrame.BoardCard("WinPopup", 600, "Level Cleared!");
         var win = root.AddComponent<UIWinPopup>();
-        win.levelText = UiKit.Text(card, "Level", "", new Vector2(0, 196), new Vector2(400, 50), 40, UiKit.Ink, Rgba.Clear);
+        win.levelText = UiKit.Text(card, "Level", "", new Vector2(0, 250), new Vector2(400, 50), 40, UiKit.Ink, Rgba.Clear);
         UIImage Star(string name, float x, float y, float size)
         {
             UiKit.Image(card, name + "Slot", "UI/star_big_empty", new Vector2(x, y), new Vector2(size, size));
             return UiKit.Image(card, name, Configuration.StarGold(), new Vector2(x, y), new Vector2(size, size));
         }
-        win.star1 = Star("Star1", -150, 80, 130);
-        win.star2 = Star("Star2", 0, 110, 160);
-        win.star3 = Star("Star3", 150, 80, 130);
-        win.scoreText = UiKit.Text(card, "Score", "", new Vector2(0, -30), new Vector2(500, 60), 44, UiKit.Ink, Rgba.Clear);
-        UiKit.Image(card, "Coin", PopupFrame.Coin, new Vector2(-60, -110), new Vector2(64, 64));
-        win.bonusText = UiKit.Text(card, "Bonus", "", new Vector2(60, -110), new Vector2(160, 60), 44, UiKit.Ink, Rgba.Clear, TextAlign.Left);
-        var button = UiKit.Button(card, "Continue", PopupFrame.GreenButton, "Next", new Vector2(0, -220), new Vector2(300, 104), null, 44);
+        win.star1 = Star("Star1", -150, 120, 130);
+        win.star2 = Star("Star2", 0, 150, 160);
+        win.star3 = Star("Star3", 150, 120, 130);
+        win.scoreText = UiKit.Text(card, "Score", "", new Vector2(0, 0), new Vector2(500, 60), 44, UiKit.Ink, Rgba.Clear);
+        UiKit.Image(card, "Coin", PopupFrame.Coin, new Vector2(-60, -90), new Vector2(64, 64));
+        win.bonusText = UiKit.Text(card, "Bonus", "", new Vector2(60, -90), new Vector2(160, 60), 44, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        var button = UiKit.Button(card, "Continue", PopupFrame.GreenButton, "Next", new Vector2(0, -225), new Vector2(300, 104), null, 44);
         button.m_OnClick.Add(win.Continue);
         win.buttonText = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
         return root;
@@ -60,7 +60,7 @@ public sealed class UIWinPopup : Component
         bonusText.Text = (star switch { 3 => config.bonus3Star, 2 => config.bonus2Star, 1 => config.bonus1Star, _ => 0 }).ToString();
         scoreText.Text = "Score: " + score;
         if (stage == config.maxLevel) buttonText.Text = "Close";
-        config.life = Math.Min(config.life + 1, config.maxLife);
+        itemGrid.GiveBackLife();
     }
 
     void Light(UIImage image, Action sound)
@@ -71,8 +71,11 @@ public sealed class UIWinPopup : Component
         sound?.Invoke();
         var burst = World.Current.Resources.Instantiate(Configuration.StarExplode());
         if (burst == null) return;
-        burst.Transform.Position = CanvasSpace.ToWorld(image.CanvasPosition);
+        var popup = Transform.Position;
+        burst.Transform.Position = CanvasSpace.ToWorld(new Vector2(popup.X, popup.Y));
         burst.Transform.SetParent(image.Transform);
+        // At once: the star's grow-in carries its children along, and the sparks start where they were put.
+        burst.GetComponent<ParticleEffect>()?.Play();
     }
 
     public IEnumerator ShowStars()

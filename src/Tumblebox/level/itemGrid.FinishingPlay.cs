@@ -68,16 +68,11 @@ public sealed partial class itemGrid
         if (star == null) yield break;
         var renderer = star.GetComponent<SpriteRenderer>();
         if (renderer != null) renderer.SortingLayer = Layers.OnTopUI;
+        star.Clock = Clock;
         var from = UITop != null ? CanvasSpace.ToWorld(UITop.movesText.CanvasPosition) : Vector3.Zero;
         var to = piece != null ? piece.Transform.Position : from;
-        var time = World.Current.Time;
-        double launched = time.Elapsed;
-        while (time.Elapsed < launched + 0.2)
-        {
-            float p = (float)Math.Clamp((time.Elapsed - launched) / 0.2, 0, 1);
-            star.Transform.Position = from + (to - from) * p + new Vector3(1, 1, 0) * MathF.Sin(p * MathF.PI);
-            yield return null;
-        }
+        yield return star.TweenValue(0f, 1f, 0.2f, p =>
+            star.Transform.Position = from + (to - from) * p + new Vector3(1, 1, 0) * MathF.Sin(p * MathF.PI));
         GameObject.Destroy(star);
     }
 

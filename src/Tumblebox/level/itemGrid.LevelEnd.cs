@@ -25,9 +25,22 @@ public sealed partial class itemGrid
         if (bonus > 0) store.SavePlayerCoin(store.GetPlayerCoin() + bonus);
     }
 
-    public void ShowPopupAds() => StartCoroutine(ShowPopupAdsSequence());
+    /// <summary>Leaving once the targets are met keeps the win, with the score reached so far, and its life.</summary>
+    public void KeepWin()
+    {
+        if (!IsLevelCompleted()) return;
+        SaveLevelInfo();
+        GiveBackLife();
+    }
 
-    public void ShowAds() => ShowPopupAds();
+    /// <summary>A win gives back the life that starting the level spent.</summary>
+    public static void GiveBackLife()
+    {
+        var config = Configuration.instance;
+        config.life = Math.Min(config.life + 1, config.maxLife);
+    }
+
+    public void ShowPopupAds() => StartCoroutine(ShowPopupAdsSequence());
 
     IEnumerator ShowPopupAdsSequence()
     {

@@ -118,17 +118,10 @@ public sealed partial class itemGrid
         var start = item.Transform.Position;
         var rnd = World.Current.Random;
         var swing = new Vector2(start.X + rnd.Range(-2f, 2f), start.Y + rnd.Range(-1f, 0f));
-        var time = World.Current.Time;
-        double launched = time.Elapsed;
-        float speed = flyingItems * 0.25f + 2.0f;
-        float d = 0;
-        while (d < 0.4f)
-        {
-            d = (float)((time.Elapsed - launched) / speed);
-            if (item != null)
-                item.Transform.Position = new Vector3(ThroughKeys(start.X, swing.X, end.X, d), ThroughKeys(start.Y, swing.Y, end.Y, d), 0);
-            yield return Wait.PhysicsStep;
-        }
+        // The path's keys sit at 0, 0.2 and 0.4; the more copies in the air, the slower each flies.
+        if (item != null)
+            yield return item.TweenValue(0f, 0.4f, FlightTime(flyingItems), d =>
+                item.Transform.Position = new Vector3(ThroughKeys(start.X, swing.X, end.X, d), ThroughKeys(start.Y, swing.Y, end.Y, d), 0));
         SFXManager.instance?.CollectTargetAudio();
         if (order is >= 1 and <= 4) UITarget?.UpdateTargetAmount(order);
         if (item != null) GameObject.Destroy(item);

@@ -109,11 +109,6 @@ public sealed partial class itemGrid : Component
 
     public bool IsLevelCompleted() => target1Left == 0 && target2Left == 0 && target3Left == 0 && target4Left == 0;
 
-    /// <summary>The chosen begin boosters arrive with the map; until then a level starts bare.</summary>
-    void BeginBooster()
-    {
-    }
-
     public void TargetPopup() => StartCoroutine(StartTargetPopup());
 
     IEnumerator StartTargetPopup()

@@ -39,6 +39,7 @@ public sealed partial class Item
         SetSortingOrder(TapSortingOrder);
         SFXManager.instance?.SwapAudio();
         board.lockSwap = true;
+        // The odd wording is the line log readers already search for; keep it as it is.
         Log.Write("in getneighbour metho d: " + forced);
         board.dropTime = 1;
     }
@@ -79,6 +80,7 @@ public sealed partial class Item
     {
         forced = true;
         drag = false;
+        // Kept word for word, like the tap's line above.
         Log.Write("forced value is reset method : " + forced);
         neighborNodeLeft = neighborNodeRight = neighborNodeTop = neighborNodeBottom = null;
         neighborNode = null;

@@ -44,51 +44,62 @@ public sealed class CoreData : Component
             return;
         }
         GameObject.DontDestroyOnLoad(GameObject);
-        if (LoadGameData() == null)
-        {
-            newPlayer = true;
-            SaveGameData(PrepareGameData());
-        }
+        // No file, or a damaged one now kept aside: write what is held, so the next start finds it.
+        if (LoadGameData() == null) SaveGameData(PrepareGameData());
     }
 
-    /// <summary>The text read, or null when there is no usable file (a damaged one is kept aside).</summary>
+    /// <summary>
+    /// The text read, or null when there is no file or it is damaged. A damaged file is kept
+    /// aside; what was read before the damage keeps its value, the rest its start value.
+    /// </summary>
     public string LoadGameData()
     {
         var path = DataPath;
+        newPlayer = true;
         if (!File.Exists(path)) return null;
 
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            KeepAside(path, "cannot be opened: " + e.Message);
+            KeepAside(path, "cannot be opened: " + e.Message, "starting as a new player");
             return null;
         }
-        if (!ProgressFileFormat.TryRead(bytes, out var text, out var problem)
-            || !ProgressJson.TryRead(text, out var counters, out var records, out problem))
-        {
-            KeepAside(path, problem);
-            return null;
-        }
+        ProgressFileFormat.TryRead(bytes, out var text, out var frameProblem);
+        var read = ProgressJson.Read(text);
+        for (int i = 0; i < read.Counters.Count; i++) SetCounter(i, read.Counters[i]);
+        levelStatistics.AddRange(read.Records);
+        // Without a balance read, the welcome coins are given again.
+        newPlayer = read.Counters.Count == 0;
+        var problem = frameProblem ?? read.Problem;
+        if (problem == null) return text;
+        KeepAside(path, problem, newPlayer
+            ? "starting as a new player"
+            : $"keeping the {read.Counters.Count} values and {read.Records.Count} level records read before the damage");
+        return null;
+    }
 
-        // Indices follow ProgressJson.Counters.
-        playerCoin = counters[0];
-        openedLevel = Math.Max(1, counters[1]);
-        singleBreaker = counters[2];
-        rowBreaker = counters[3];
-        columnBreaker = counters[4];
-        rainbowBreaker = counters[5];
-        ovenBreaker = counters[6];
-        beginFiveMoves = counters[7];
-        beginRainbow = counters[8];
-        beginBombBreaker = counters[9];
-        levelStatistics.AddRange(records);
-        return text;
+    /// <summary>Sets the counter at its index in the file's member order (ProgressJson.Counters).</summary>
+    void SetCounter(int index, int value)
+    {
+        switch (index)
+        {
+            case 0: playerCoin = value; break;
+            case 1: openedLevel = Math.Max(1, value); break;
+            case 2: singleBreaker = value; break;
+            case 3: rowBreaker = value; break;
+            case 4: columnBreaker = value; break;
+            case 5: rainbowBreaker = value; break;
+            case 6: ovenBreaker = value; break;
+            case 7: beginFiveMoves = value; break;
+            case 8: beginRainbow = value; break;
+            case 9: beginBombBreaker = value; break;
+        }
     }
 
     // The next save would overwrite the damaged file, and with it whatever might still be
     // recovered from it by hand; keep it beside the data, named with the time.
-    static void KeepAside(string path, string problem)
+    static void KeepAside(string path, string problem, string outcome)
     {
         var stamp = World.Current.Time.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = path + ".damaged-" + stamp;
@@ -96,11 +107,11 @@ public sealed class CoreData : Component
         try
         {
             File.Move(path, aside);
-            Log.Write($"progress file {Configuration.game_data} could not be read ({problem}); kept as {Path.GetFileName(aside)}, starting as a new player");
+            Log.Write($"progress file {Configuration.game_data} could not be read ({problem}); kept as {Path.GetFileName(aside)}, {outcome}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"progress file {Configuration.game_data} could not be read ({problem}) nor kept aside ({e.Message}); starting as a new player");
+            Log.Write($"progress file {Configuration.game_data} could not be read ({problem}) nor kept aside ({e.Message}); {outcome}");
         }
     }
 

@@ -43,7 +43,11 @@ public static class ProgressFileFormat
         return bytes.ToArray();
     }
 
-    /// <summary>The framed text; false with a reason when the bytes hold anything else.</summary>
+    /// <summary>
+    /// The framed text; false with a reason when the bytes hold anything else. A frame of ours
+    /// that breaks off or runs on still gives the text bytes that are there, so the caller can
+    /// keep what was written before the damage.
+    /// </summary>
     public static bool TryRead(byte[] file, out string text, out string problem)
     {
         text = null;
@@ -58,6 +62,7 @@ public static class ProgressFileFormat
         {
             // The decoder speaks for untrusted bytes through several exception types; all mean the same here.
             problem = "not a serialization stream: " + e.Message;
+            text = Salvage(file);
             return false;
         }
         if (root.RecordType != SerializationRecordType.BinaryObjectString || root is not PrimitiveTypeRecord<string> str)
@@ -67,5 +72,24 @@ public static class ProgressFileFormat
         }
         text = str.Value;
         return true;
+    }
+
+    static readonly byte[] Head = Write("")[..22];
+
+    /// <summary>The text bytes after our own fixed head and a readable length, as many as the file still holds.</summary>
+    static string Salvage(byte[] file)
+    {
+        if (file == null || file.Length <= Head.Length || !file.AsSpan(0, Head.Length).SequenceEqual(Head)) return null;
+        int at = Head.Length, length = 0;
+        for (int shift = 0; ; shift += 7)
+        {
+            if (at >= file.Length || shift > 28) return null;
+            byte b = file[at++];
+            length |= (b & 0x7F) << shift;
+            if ((b & 0x80) == 0) break;
+        }
+        if (length < 0) return null;
+        // A multi-byte character cut in two decodes as a replacement mark, which no JSON value accepts.
+        return Utf8.GetString(file, at, Math.Min(length, file.Length - at));
     }
 }

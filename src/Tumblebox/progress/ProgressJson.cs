@@ -50,67 +50,103 @@ public static class ProgressJson
     }
 
     /// <summary>
-    /// All or nothing: on any fault the caller gets no values, so a damaged file never
-    /// leaves the store half loaded.
+    /// Reads up to the first fault and no further: the counters in file order until one is
+    /// missing or not a 32-bit integer, and, once every counter stands, the level records before
+    /// the first damaged one. A text that breaks off keeps what stands before the break.
     /// </summary>
-    public static bool TryRead(string text, out int[] counters, out List<Dictionary<string, int>> records, out string problem)
+    public static ProgressReading Read(string text)
     {
-        counters = null;
-        records = null;
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text ?? ""); }
-        catch (JsonException e)
+        var members = new Dictionary<string, string>();
+        var records = new List<Dictionary<string, int>>();
+        string problem;
+        try { problem = Walk(Encoding.UTF8.GetBytes(text ?? ""), members, records); }
+        catch (JsonException e) { problem = "text breaks off or is not JSON: " + e.Message; }
+
+        var counters = new List<int>();
+        foreach (var name in Counters)
         {
-            problem = "text is not JSON: " + e.Message;
-            return false;
+            if (!members.TryGetValue(name, out var raw)) { problem ??= $"\"{name}\" is missing"; break; }
+            if (!TryInt(raw, out var value)) { problem ??= $"\"{name}\" is not a 32-bit integer"; break; }
+            counters.Add(value);
         }
-        using (doc)
+        // The records follow every counter, so a load that stopped earlier never reached them.
+        if (counters.Count < Counters.Count) records.Clear();
+        return new ProgressReading(counters, records, problem);
+    }
+
+    /// <summary>
+    /// Collects the top-level members as raw texts and the whole level records in order; the
+    /// fault that stopped it, or null. Throws on text that breaks off or is not JSON.
+    /// </summary>
+    static string Walk(byte[] utf8, Dictionary<string, string> members, List<Dictionary<string, int>> records)
+    {
+        var reader = new Utf8JsonReader(utf8);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return "text is not a JSON object";
+        bool listRead = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) { problem = "text is not a JSON object"; return false; }
-
-            var read = new int[Counters.Count];
-            for (int i = 0; i < Counters.Count; i++)
-                if (!TryInt(root, Counters[i], out read[i], out problem)) return false;
-
-            if (!root.TryGetProperty(Configuration.level_statistics, out var list) || list.ValueKind != JsonValueKind.Array)
+            var name = reader.GetString();
+            reader.Read();
+            if (name != Configuration.level_statistics)
             {
-                problem = $"\"{Configuration.level_statistics}\" is missing or not a list";
-                return false;
+                members[name] = Scalar(ref reader);
+                continue;
             }
-            var readRecords = new List<Dictionary<string, int>>();
-            foreach (var element in list.EnumerateArray())
+            if (reader.TokenType != JsonTokenType.StartArray) break;
+            var problem = ReadRecords(ref reader, records);
+            if (problem != null) return problem;
+            listRead = true;
+        }
+        if (!listRead) return $"\"{Configuration.level_statistics}\" is missing or not a list";
+        // Anything but blanks after the object throws here.
+        reader.Read();
+        return null;
+    }
+
+    static string ReadRecords(ref Utf8JsonReader reader, List<Dictionary<string, int>> records)
+    {
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (reader.TokenType != JsonTokenType.StartObject) return "a level record is not an object";
+            var raw = new Dictionary<string, string>();
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (element.ValueKind != JsonValueKind.Object) { problem = "a level record is not an object"; return false; }
-                var record = new Dictionary<string, int>();
-                foreach (var member in RecordMembers)
-                {
-                    if (!TryInt(element, member, out var v, out problem)) return false;
-                    record[member] = v;
-                }
-                readRecords.Add(record);
+                var name = reader.GetString();
+                reader.Read();
+                raw[name] = Scalar(ref reader);
             }
-            counters = read;
-            records = readRecords;
-            problem = null;
-            return true;
+            var record = new Dictionary<string, int>();
+            foreach (var member in RecordMembers)
+            {
+                if (!raw.TryGetValue(member, out var text)) return $"a level record has no \"{member}\"";
+                if (!TryInt(text, out var value)) return $"\"{member}\" of a level record is not a 32-bit integer";
+                record[member] = value;
+            }
+            records.Add(record);
+        }
+        return null;
+    }
+
+    /// <summary>A number or string as its text; anything else is skipped and reads as no value.</summary>
+    static string Scalar(ref Utf8JsonReader reader)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.Number: return Encoding.UTF8.GetString(reader.ValueSpan);
+            case JsonTokenType.String: return reader.GetString();
+            default:
+                reader.Skip();
+                return null;
         }
     }
 
     // Values are taken as text and parsed as 32-bit integers, so a quoted number reads too.
-    static bool TryInt(JsonElement obj, string member, out int value, out string problem)
+    static bool TryInt(string raw, out int value)
     {
         value = 0;
-        problem = null;
-        if (!obj.TryGetProperty(member, out var v)) { problem = $"\"{member}\" is missing"; return false; }
-        var raw = v.ValueKind switch
-        {
-            JsonValueKind.Number => v.GetRawText(),
-            JsonValueKind.String => v.GetString(),
-            _ => null,
-        };
-        if (raw != null && int.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value)) return true;
-        problem = $"\"{member}\" is not a 32-bit integer";
-        return false;
+        return raw != null && int.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
 }
+
+/// <summary>What a progress text held before its first fault; <see cref="Problem"/> is null for a whole text.</summary>
+public sealed record ProgressReading(IReadOnlyList<int> Counters, IReadOnlyList<Dictionary<string, int>> Records, string Problem);

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Tumblebox.Ads;
 using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
@@ -7,62 +9,133 @@ using Tumblebox.Progress;
 namespace Tumblebox.Screens;
 
 /// <summary>
-/// The level list: every level up to the highest opened one can be played; the next ones show locked.
-/// Tapping a level loads it and opens the play screen.
+/// The level map: a long road of level buttons over scenery, scrolled to the level to play,
+/// with the stars earned, the coins with the shop, and the lives.
 /// </summary>
 public sealed class MapScene : Component
 {
-    public const int Columns = 4, Shown = 20;
-    public const float Spacing = 150;
+    public PopupOpener levelPopup;
+    public UIText coinText;
+    public UIText starText;
+    public PopupOpener shopPopup;
+    public GameObject levels;
+    public GameObject scrollContent;
+    public PopupOpener lifePopup;
+    public float canvasHeight;
+    public MapScroller scroller;
+    // Designer value (settings file, "MapScene"): seconds the scroll to the current level takes.
+    public float scrollTime;
 
-    public static void Build(World world)
+    public const string ShopTemplate = PopupTemplates.Folder + "ShopPopup";
+    public const string ShopMissingMessage = "The coin shop opens soon.";
+
+    public override void Awake()
     {
-        world.Camera.Position = Vector3.Zero;
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        UiKit.Image(canvas.Transform, "Background", "Backgrounds/map", Vector2.Zero, Display.Canvas, Rgba.Hex(0xcfeecf));
-        UiKit.Text(canvas.Transform, "Title", "Choose a level", new Vector2(0, 540), new Vector2(680, 90), 60);
-        var map = new GameObject("MapScene").AddComponent<MapScene>();
-        map.Layout(canvas.Transform);
-        Toast.Create(canvas.Transform);
+        Settings.Apply(this, Settings.Section("MapScene"), SettingsJson.Default.MapScene);
+        coresSetting.instance?.hidebanner();
     }
 
-    void Layout(Transform canvas)
+    public override void Start()
     {
-        int opened = Math.Max(1, CoreData.instance?.GetOpendedLevel() ?? 1);
-        int last = Math.Min(Configuration.instance.maxLevel, Math.Max(Shown, opened + 3));
-        for (int level = 1; level <= Math.Min(last, Shown + Math.Max(0, opened - Shown + 3)); level++)
+        canvasHeight = 720 * Display.Canvas.Y / Display.Canvas.X;
+        UpdateCoinAmountLabel();
+        var config = Configuration.instance;
+        if (config.autoPopup > 0 && config.maxLevel >= config.autoPopup) StartCoroutine(OpenLevelPopup());
+        starText.Text = StarText();
+        var stage = StageLoader.instance?.Stage ?? 0;
+        float y0 = stage != 0 && stage < levels.Transform.Children.Count ? levels.Transform.Children[stage].LocalPosition.Y : TargetPosition().Y;
+        scroller.JumpTo(canvasHeight * 0.5f - y0);
+        if (TargetPosition() == Vector3.Zero) GameObject.Find("TargetPointer")?.SetActive(false);
+    }
+
+    /// <summary>Stars earned over the stars of every level opened so far.</summary>
+    public static string StarText()
+    {
+        var store = CoreData.instance;
+        int opened = store?.GetOpendedLevel() ?? 1, stars = 0;
+        for (int n = 1; n <= opened; n++) stars += store?.GetLevelStar(n) ?? 0;
+        return stars + "/" + 3 * opened;
+    }
+
+    // Acts on a key only.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
+    public override void Update()
+    {
+        if (!World.Current.Keys.WasPressed(Key.Escape)) return;
+        // The back key closes what is open in front first; on the bare map it leaves the game.
+        var front = FrontPopup();
+        if (front == null) { Application.Quit(); return; }
+        front.Close();
+        if (front.GameObject.Name == "LevelPopup(Clone)")
         {
-            int index = level - 1;
-            var position = new Vector2((index % Columns - (Columns - 1) / 2f) * Spacing, 380 - index / Columns * Spacing);
-            var status = level < opened ? MAP_LEVEL_STATUS.OPENED : level == opened ? MAP_LEVEL_STATUS.CURRENT : MAP_LEVEL_STATUS.LOCKED;
-            LevelButton(canvas, level, position, status);
+            var help = GameObject.Find("Help");
+            if (help != null && help.Transform.Children.Count > 0) help.Transform.Children[0].GameObject.SetActive(false);
         }
     }
 
-    void LevelButton(Transform canvas, int level, Vector2 position, MAP_LEVEL_STATUS status)
+    static Popup FrontPopup()
     {
-        var art = status switch { MAP_LEVEL_STATUS.LOCKED => "UI/level_locked", MAP_LEVEL_STATUS.CURRENT => "UI/level_current", _ => "UI/level_open" };
-        var button = UiKit.Button(canvas, "Level " + level, art, status == MAP_LEVEL_STATUS.LOCKED ? "" : level.ToString(), position, new Vector2(124, 124),
-            () => Open(level, status), 48);
-        if (status == MAP_LEVEL_STATUS.LOCKED) button.interactable = false;
-        int stars = CoreData.instance?.GetLevelStar(level) ?? 0;
-        for (int s = 0; s < 3 && status == MAP_LEVEL_STATUS.OPENED; s++)
-            UiKit.Image(button.Transform, "Star" + (s + 1), s < stars ? Configuration.StarGold() : "UI/star_empty", new Vector2((s - 1) * 36, -66), new Vector2(36, 36));
+        var canvas = GameObject.Find("Canvas");
+        if (canvas == null) return null;
+        for (int i = canvas.Transform.Children.Count - 1; i >= 0; i--)
+            if (canvas.Transform.Children[i].GameObject.GetComponent<Popup>() is { } popup) return popup;
+        return null;
     }
 
-    void Open(int level, MAP_LEVEL_STATUS status)
+    public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
+
+    public IEnumerator OpenLevelPopup()
     {
-        if (status == MAP_LEVEL_STATUS.LOCKED) return;
-        SFXManager.instance?.PlaySingleSound("Click");
+        yield return Wait.Seconds(0.5);
+        var config = Configuration.instance;
         var loader = StageLoader.instance;
-        loader.Stage = level;
+        loader.Stage = config.autoPopup;
         loader.LoadLevel(false);
-        if (loader.LastLoadFailed)
-        {
-            Toast.instance?.ShowMessage("This level is not ready yet.", 2);
-            return;
-        }
-        Transition.LoadLevel(Scenes.Play, 1, Rgba.Black);
+        config.autoPopup = 0;
+        // A level that is not in the game yet has nothing to show.
+        if (loader.LastLoadFailed) yield break;
+        levelPopup.OpenPopup();
     }
+
+    public void CoinButtonClick()
+    {
+        ButtonClickAudio();
+        if (GameObject.Find("ShopPopup(Clone)") != null) return;
+        // Until the coin shop exists, say so rather than doing nothing.
+        if (shopPopup.OpenPopup(RefreshCoins) == null) _ShowAndroidToastMessage(ShopMissingMessage);
+    }
+
+    public void LifeButtonClick()
+    {
+        if (GameObject.Find("LifePopup(Clone)") != null || GameObject.Find("ShopPopup(Clone)") != null) return;
+        lifePopup.OpenPopup(RefreshCoins);
+    }
+
+    public void FoundTargetButtonClick()
+    {
+        ButtonClickAudio();
+        ScrollContent(new Vector3(0, canvasHeight * 0.5f - TargetPosition().Y, 0));
+    }
+
+    /// <summary>Scrolls to a content position; the content never moves past its top or bottom edge.</summary>
+    public void ScrollContent(Vector3 target) => scroller.ScrollTo(target.Y, scrollTime);
+
+    /// <summary>Where the level to play next stands on the map, or zero when every level is played.</summary>
+    public Vector3 TargetPosition()
+    {
+        foreach (var child in levels.Transform.Children)
+            if (child.GameObject.GetComponent<UILevel>() is { status: MAP_LEVEL_STATUS.CURRENT }) return child.LocalPosition;
+        return Vector3.Zero;
+    }
+
+    public void UpdateCoinAmountLabel() => coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
+
+    void RefreshCoins()
+    {
+        Log.Write("map: coins refreshed");
+        UpdateCoinAmountLabel();
+    }
+
+    public static void _ShowAndroidToastMessage(string message) => ToastMessage.Instance?.showToastOnUiThread(message);
 }

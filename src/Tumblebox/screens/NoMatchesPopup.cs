@@ -4,7 +4,7 @@ using Tumblebox.Platform;
 
 namespace Tumblebox.Screens;
 
-/// <summary>The card shown while a board without moves is recoloured: the popup card with a row of toy-box colours.</summary>
+/// <summary>The card shown while a board without moves is recoloured: the popup card with a row of the level's colours.</summary>
 public static class NoMatchesPopup
 {
     public const string Template = PopupTemplates.Folder + "NoMatchesdPopup";
@@ -15,8 +15,29 @@ public static class NoMatchesPopup
     {
         var (root, card) = PopupFrame.Card("NoMatchesdPopup", new Vector2(540, 340), "No more moves!");
         UiKit.Text(card, "Shuffling", "Shuffling...", new Vector2(0, 20), new Vector2(480, 60), 44, UiKit.Ink, Rgba.Clear);
+        var row = UiKit.Child(card, "Colours", new Vector2(0, -80));
         for (int c = 1; c <= 6; c++)
-            UiKit.Image(card, "Box" + c, Configuration.ItemPath(c), new Vector2((c - 3.5f) * 70, -80), new Vector2(64, 64));
+            UiKit.Image(row.Transform, "Box" + c, Configuration.ItemPath(c), Vector2.Zero, new Vector2(64, 64));
+        row.AddComponent<LevelColourRow>();
         return root;
+    }
+}
+
+/// <summary>Shows only the colours the level plays, in colour order, centred on the row.</summary>
+public sealed class LevelColourRow : Component
+{
+    const float Spacing = 70;
+
+    public override void Start()
+    {
+        var playing = StageLoader.instance?.usingColors ?? new List<int>();
+        var shown = Enumerable.Range(1, 6).Where(playing.Contains).ToList();
+        for (int c = 1; c <= 6; c++)
+        {
+            var box = Transform.Find("Box" + c).GameObject;
+            int at = shown.IndexOf(c);
+            box.SetActive(at >= 0);
+            box.Transform.LocalPosition = new Vector3((at - (shown.Count - 1) / 2f) * Spacing, 0, 0);
+        }
     }
 }

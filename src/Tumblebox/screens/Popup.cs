@@ -52,14 +52,22 @@ public sealed class Popup : Component
         });
         m_background.Transform.SetParent(canvas.Transform, keepWorld: false);
         m_background.Transform.SiblingIndex = Transform.SiblingIndex;
-        Fader.Fade(image, backgroundColor.A, FadeInTime);
+        FadeBackground(backgroundColor.A, FadeInTime);
     }
 
     public void Close()
     {
         if (animator.IsInState("Open")) animator.Play("Close");
-        if (m_background != null) Fader.Fade(m_background.GetComponent<UIImage>(), 0, FadeOutTime);
+        FadeBackground(0, FadeOutTime);
         StartCoroutine(RemoveAfterClose());
+    }
+
+    // A close while the dimming still fades in takes over from where it is.
+    void FadeBackground(float alpha, float time)
+    {
+        if (m_background == null) return;
+        m_background.StopTweens("dim");
+        m_background.FadeTo(alpha, time).Named("dim");
     }
 
     IEnumerator RemoveAfterClose()
@@ -94,31 +102,4 @@ public sealed class PopupOpener : Component
 
     /// <summary>Closes the open popup of this opener's template, if there is one.</summary>
     public static void CloseByName(string name) => GameObject.Find(name)?.GetComponent<Popup>()?.Close();
-}
-
-/// <summary>Alpha cross-fades of UI elements, driven on the frame loop.</summary>
-public sealed class Fader : Component
-{
-    UIElement target;
-    float from, to, duration, elapsed;
-
-    public static void Fade(UIElement element, float alpha, float seconds)
-    {
-        if (element == null) return;
-        var fader = element.GameObject.GetComponent<Fader>() ?? element.GameObject.AddComponent<Fader>();
-        fader.target = element;
-        fader.from = element.Color.A;
-        fader.to = alpha;
-        fader.duration = seconds;
-        fader.elapsed = 0;
-        fader.Enabled = true;
-    }
-
-    public override void Update()
-    {
-        elapsed += World.Current.Time.DeltaTime;
-        float t = duration <= 0 ? 1 : Math.Min(1, elapsed / duration);
-        target.Color = target.Color.WithAlpha(from + (to - from) * t);
-        if (t >= 1) Enabled = false;
-    }
 }

@@ -25,6 +25,27 @@ public static class PopupFrame
         return (root, card.Transform);
     }
 
+    // The card art's face ends this share of its height above the bottom edge (its frame and lip).
+    const float FaceBottom = 56f / 700;
+
+    /// <summary>Where content may go no lower than, on a card of this height, to stay clear of its frame.</summary>
+    public static float FaceBottomY(float height) => -height / 2 + height * FaceBottom;
+
+    // The board's centre sits one world unit below the canvas centre; the tallest board has ten rows.
+    static readonly float BoardCentreY = -Display.Canvas.X / Display.UnitsAcross;
+    public const float BoardCardHeight = 760;
+
+    /// <summary>
+    /// The win and lose cards: centred on the board and tall enough to hide a board of ten rows
+    /// with its rim, so no row shows below them.
+    /// </summary>
+    public static (GameObject root, Transform card) BoardCard(string name, float width, string title)
+    {
+        var (root, card) = Card(name, new Vector2(width, BoardCardHeight), title);
+        root.Transform.LocalPosition = new Vector3(0, BoardCentreY, 0);
+        return (root, card);
+    }
+
     /// <summary>A banner-only popup (encouragements, "+5 moves", level completed): no card, just a big word.</summary>
     public static GameObject Banner(string name, string text, Rgba color, float fontSize = 76)
     {

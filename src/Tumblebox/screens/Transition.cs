@@ -61,30 +61,17 @@ public sealed class Transition : Component
         var pictureImage = picture?.GetComponent<UIImage>();
         if (picture != null) picture.Transform.SetParent(m_canvas.Transform, keepWorld: false);
         float half = duration * 0.5f;
-        float t = 0;
-        while (t < half)
-        {
-            t += World.Current.Time.DeltaTime;
-            SetAlpha(pictureImage, Math.Clamp(t / half, 0, 1));
-            yield return Wait.EndOfFrame;
-        }
-        m_overlay.Color = m_overlay.Color.WithAlpha(1);
+        yield return FadeTo(pictureImage, 1, half);
         World.Current.LoadScene(level);
-        yield return null;
-        t = 0;
-        while (t < half)
-        {
-            t += World.Current.Time.DeltaTime;
-            SetAlpha(pictureImage, 1 - Math.Clamp(t / half, 0, 1));
-            yield return Wait.EndOfFrame;
-        }
-        m_overlay.Color = m_overlay.Color.WithAlpha(0);
+        yield return Wait.NextFrame;
+        yield return FadeTo(pictureImage, 0, half);
         GameObject.Destroy(m_canvas);
     }
 
-    void SetAlpha(UIImage picture, float alpha)
+    /// <summary>The overlay and the loading picture fade together; the overlay's tween is the one to wait for.</summary>
+    Tween FadeTo(UIImage picture, float alpha, float time)
     {
-        m_overlay.Color = m_overlay.Color.WithAlpha(alpha);
-        if (picture != null) picture.Color = picture.Color.WithAlpha(alpha);
+        picture?.GameObject.FadeTo(alpha, time);
+        return m_overlay.GameObject.FadeTo(alpha, time);
     }
 }

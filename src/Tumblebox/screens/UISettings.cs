@@ -90,16 +90,29 @@ public sealed class UISettingsPopup : Component
 
     public override void OnDestroy() => frozen?.Resume();
 
+    // Set once Map or Replay is pressed: the board stays stopped behind the card until the scene
+    // goes, so a win kept on the way out is neither paid twice nor played on to a second save.
+    bool leaving;
+
     public void GoToMap()
     {
+        if (leaving) return;
         ButtonClickAudio();
-        toMap.PerformTransition();
+        Leave();
     }
 
     public void Replay()
     {
+        if (leaving) return;
         ButtonClickAudio();
         Configuration.instance.autoPopup = StageLoader.instance.Stage;
+        Leave();
+    }
+
+    void Leave()
+    {
+        leaving = true;
+        itemGrid.OnScreen()?.KeepWin();
         toMap.PerformTransition();
     }
 
@@ -109,6 +122,7 @@ public sealed class UISettingsPopup : Component
     /// </summary>
     public void CloseButtonClick()
     {
+        if (leaving) return;
         ButtonClickAudio();
         World.Current.Prefs.SetInt("canvas", 1);
         // Play goes on as the card starts to leave, not after its closing animation.

@@ -1,6 +1,7 @@
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Progress;
 
 namespace Tumblebox.Tests.Board;
 
@@ -9,13 +10,18 @@ public class ConfigurationTests
     [Fact]
     public void DesignerValuesComeFromTheSettingsFileAndASecondCopyDestroysItself()
     {
-        using var host = HeadlessHost.ForTests();
+        var resources = Path.Combine(Path.GetTempPath(), "tumblebox-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(resources);
+        File.WriteAllText(Path.Combine(resources, "settings.json"), """{ "Configuration": { "plusMoves": 7, "maxLevel": 42 } }""");
+        using var host = new HeadlessHost(new WorldOptions
+        {
+            DataDirectory = Path.Combine(resources, "data"), ResourceRoot = resources, RethrowErrors = true,
+        });
         var first = new GameObject("Configuration").AddComponent<Configuration>();
         var second = new GameObject("Configuration").AddComponent<Configuration>();
         Assert.True(second == null);
         Assert.Same(first, Configuration.instance);
-        Assert.True(first.swapTime > 0 && first.destroyTime > 0 && first.scoreItem > 0 && first.maxLife > 0);
-        Assert.Equal((5, 100), (first.plusMoves, first.maxLevel));
+        Assert.Equal((7, 42), (first.plusMoves, first.maxLevel));
     }
 
     [Fact]
@@ -46,7 +52,7 @@ public class ConfigurationTests
         host.World.RaisePause(true);
         Assert.Equal(3, host.World.Prefs.GetInt(Configuration.stringLife));
         Assert.Equal(42.5f, host.World.Prefs.GetFloat(Configuration.stringTimer));
-        Assert.Equal(now.ToString(), host.World.Prefs.GetString(Configuration.exit_date_time));
+        Assert.Equal(LifeClock.Text(now), host.World.Prefs.GetString(Configuration.exit_date_time));
 
         config.life = 0;
         host.World.RaisePause(false);
@@ -54,6 +60,26 @@ public class ConfigurationTests
 
         new GameObject("LifeBar");
         host.World.RaisePause(false);
-        Assert.Equal((3, 42.5f, now.ToString()), (config.life, config.timer, config.exitDateTime));
+        Assert.Equal((3, 42.5f, LifeClock.Text(now)), (config.life, config.timer, config.exitDateTime));
+    }
+
+    [Fact]
+    public void TheLifeStateIsReadOnWakingAndSavingAwayFromTheMapKeepsTheStampOfTheLastCount()
+    {
+        var played = new DateTime(2026, 12, 23, 10, 0, 0);
+        var now = played.AddMinutes(10);
+        using var host = HeadlessHost.ForTests(now: () => now);
+        host.World.Prefs.SetInt(Configuration.stringLife, 2);
+        host.World.Prefs.SetFloat(Configuration.stringTimer, 300);
+        host.World.Prefs.SetString(Configuration.exit_date_time, LifeClock.Text(played));
+        var config = new GameObject("Configuration").AddComponent<Configuration>();
+        Assert.Equal((2, 300f, LifeClock.Text(played)), (config.life, config.timer, config.exitDateTime));
+
+        // Quitting in a level (or on the menu) must not throw away the ten minutes since the countdown last ran.
+        host.World.RaiseQuit();
+        Assert.Equal(LifeClock.Text(played), host.World.Prefs.GetString(Configuration.exit_date_time));
+        new GameObject("LifeBar");
+        config.SaveLifeInfo();
+        Assert.Equal(LifeClock.Text(now), host.World.Prefs.GetString(Configuration.exit_date_time));
     }
 }

@@ -41,4 +41,18 @@ public class BotEndToEndTests
         var (opened, score, stars, coins) = Saved(dir);
         Assert.Equal((1, 0, 0, 150), (opened, score, stars, coins));
     }
+
+    [Fact]
+    public void WithBoostersTheBotSpendsThemInTheClosingMoves()
+    {
+        var dir = NewFolder();
+        // Every booster and begin booster is open at level 25; the level cannot be won, so all its moves are played.
+        var game = BotGame.Play(1, seed: 11, dir, level => (level.Stage, level.moves, level.target1Amount) = (25, 2, 999), boosters: 2);
+        Assert.Null(game.Failure);
+        using var host = HeadlessHost.ForTests(dataDirectory: dir);
+        var store = new Tumblebox.Platform.GameObject("CoreData").AddComponent<CoreData>();
+        int left = store.GetSingleBreaker() + store.GetRowBreaker() + store.GetColumnBreaker() + store.GetRainbowBreaker() + store.GetOvenBreaker();
+        Assert.InRange(left, 0, 9);
+        Assert.Equal(1, store.GetBeginFiveMoves());
+    }
 }

@@ -119,4 +119,59 @@ public class LevelEndTests
         lose.SkipButtonClick();
         Assert.Equal(500 - Configuration.instance.skipLevelCost, CoreData.instance.GetPlayerCoin());
     }
+
+    /// <summary>Targets met with moves to spare: the finishing play is under way when this returns.</summary>
+    static TestBoard WonWithMovesLeft()
+    {
+        var b = new TestBoard();
+        b.Load(new[] { "b b r", "g y p" }, moves: 5, weights: NoRefill).Target(1, TARGET_TYPE.ITEM, 2, 1).Build();
+        b.Level.Stage = 1;
+        (b.Level.score_Star_1, b.Level.score_Star_2, b.Level.score_Star_3) = (10, 100000, 200000);
+        CoreData.instance.SavePlayerCoin(100);
+        b.WaitForPlay();
+        Tap(b, 0, 0);
+        Assert.True(b.Host.StepUntil(() => b.Grid.state == GAME_STATE.PRE_WIN_AUTO_PLAYING, 8), "the finishing play never started");
+        return b;
+    }
+
+    [Theory]
+    [InlineData("Map", false)]
+    [InlineData("Replay", true)]
+    public void LeavingThroughThePauseCardDuringTheFinishingPlayKeepsTheWin(string leave, bool levelPopupOpens)
+    {
+        using var b = WonWithMovesLeft();
+        var config = Configuration.instance;
+        config.life = config.maxLife - 1;
+        b.Press(GameObject.Find("Settings").Transform.Find("Button"));
+        b.Press(GameObject.Find("SettingsPopup(Clone)").Transform.Find("Card/" + leave));
+        // Looked at before the map, whose life bar reads the stored lives.
+        Assert.Equal(config.maxLife, config.life);
+        b.Host.StepSeconds(2);
+
+        Assert.NotNull(GameObject.Find("MapScene"));
+        Assert.True(CoreData.instance.GetLevelScore(1) > 0);
+        Assert.Equal(1, CoreData.instance.GetLevelStar(1));
+        Assert.Equal(2, CoreData.instance.GetOpendedLevel());
+        Assert.Equal(100 + config.bonus1Star, CoreData.instance.GetPlayerCoin());
+        // Replay opens this level's popup on the map, not the next one's.
+        Assert.Equal(levelPopupOpens, b.Host.StepUntil(() => GameObject.Find("LevelPopup(Clone)") != null, 2));
+        if (levelPopupOpens) Assert.Equal(1, StageLoader.instance.Stage);
+    }
+
+    [Fact]
+    public void OnceLeavingThePauseCardTheBackKeyDoesNotBringPlayBack()
+    {
+        using var b = WonWithMovesLeft();
+        b.Press(GameObject.Find("Settings").Transform.Find("Button"));
+        b.Press(GameObject.Find("SettingsPopup(Clone)").Transform.Find("Card/Map"));
+        b.Host.PressKey(Key.Escape);
+        b.Host.Step();
+
+        // Played on during the fade, the finishing play could reach its end and record the win again.
+        Assert.NotNull(GameObject.Find("SettingsPopup(Clone)"));
+        Assert.True(PlayClock.Current.Stopped);
+        b.Host.StepSeconds(2);
+        Assert.NotNull(GameObject.Find("MapScene"));
+        Assert.Equal(100 + Configuration.instance.bonus1Star, CoreData.instance.GetPlayerCoin());
+    }
 }

@@ -99,20 +99,23 @@ public class ScoreAndLevelEndTests
     [Fact]
     public void WinningTheLastLevelKeepsTheOpenedLevel()
     {
-        using var b = Level(stage: 100);
-        CoreData.instance.SaveOpendedLevel(100);
+        int last = Tumblebox.Board.Configuration.instance.maxLevel;
+        using var b = Level(stage: last);
+        CoreData.instance.SaveOpendedLevel(last);
         b.Grid.score = 3000;
         b.Grid.SaveLevelInfo();
-        Assert.Equal(100, CoreData.instance.GetOpendedLevel());
+        Assert.Equal(last, CoreData.instance.GetOpendedLevel());
     }
 
     [Fact]
     public void EverySecondLostLevelShowsAnInterstitial()
     {
         using var b = Level();
+        Tumblebox.Platform.Log.Clear();
         b.Grid.ShowPopupAds();
         b.Host.StepSeconds(0.2);
         Assert.Equal(1, itemGrid.maxAds);
+        Assert.DoesNotContain(Tumblebox.Platform.Log.Recent, l => l.StartsWith("interstitial requested"));
         b.Grid.ShowPopupAds();
         b.Host.StepSeconds(0.2);
         Assert.Equal(0, itemGrid.maxAds);

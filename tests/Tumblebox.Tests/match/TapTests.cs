@@ -40,6 +40,7 @@ public class TapTests
         Tap(b, i, j);
         Settle(b);
         Assert.Equal(4, b.Grid.moveLeft);
+        Assert.Equal("4", b.Grid.UITop.movesText.Text);
         Assert.Equal(destroyed, Gone(before));
         var expected = created == "" ? "" : $"{i},{j}:{KindOf(created)}";
         Assert.Equal(expected, NewSpecials(b, before));
@@ -82,6 +83,7 @@ public class TapTests
         Tap(b, 0, 0);
         BoardInvariants.Step(b, 1);
         Assert.Equal(moves, grid.moveLeft);
+        Assert.Equal("20", grid.UITop.movesText.Text);
         Assert.False(pressed.drag);
         Assert.Equal("", Gone(before));
         Assert.Equal(0, grid.matching);

@@ -53,10 +53,16 @@ public class RestTests
         slow.Stop();
         Assert.Equal(1 - HeadlessHost.FrameTime, world.NextEventIn(), 3);
 
+        // A slow decoration alone asks for a few frames a second; anything else moving for every frame.
+        var bob = new GameObject("bob");
+        bob.MoveBy(0, 1, 1).Loop(LoopType.PingPong).Ambient();
+        host.Step();
+        Assert.Equal(1.0 / Tween.AmbientFrameRate, world.NextEventIn(), 6);
         go.MoveTo(new Vector3(1, 0, 0), 0.5f);
         Assert.Equal(0, world.NextEventIn());
+        world.Tweens.StopAll(bob);
         host.StepSeconds(0.6);
-        Assert.Equal(0.4 - HeadlessHost.FrameTime, world.NextEventIn(), 2);
+        Assert.Equal(0.4 - 2 * HeadlessHost.FrameTime, world.NextEventIn(), 3);
 
         var poller = new GameObject("polls").AddComponent<Sequences>();
         var polling = poller.StartCoroutine(poller.EveryFrame());

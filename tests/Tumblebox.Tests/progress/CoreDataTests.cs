@@ -184,12 +184,9 @@ public class CoreDataTests
     [InlineData(null)] // not framed at all
     [InlineData("not json")]
     [InlineData("[150,1]")]
-    [InlineData("{\"player_coin\":777,\"opened_level\":9}")]
-    [InlineData("{\"player_coin\":777,\"opened_level\":4294967296,\"single_breaker\":0}")]
-    [InlineData("{\"player_coin\":777,\"opened_level\":9,\"single_breaker\":0,\"row_breaker\":0,\"column_breaker\":0," +
-                "\"rainbow_breaker\":0,\"oven_breaker\":0,\"begin_five_moves\":0,\"begin_rainbow\":0,\"begin_bomb_breaker\":0," +
-                "\"level_statistics\":[{\"level_number\":1,\"level_score\":10}]}")]
-    public void ADamagedFileIsKeptAsideAndLoggedAndPlayStartsAfresh(string text)
+    [InlineData("{\"opened_level\":9,\"single_breaker\":3}")] // the balance comes first; without it nothing is read
+    [InlineData("{\"player_coin\":\"lots\",\"opened_level\":9}")]
+    public void AFileDamagedBeforeItsFirstValueIsKeptAsideAndPlayStartsAfresh(string text)
     {
         var dir = NewFolder();
         var damaged = text == null ? Encoding.UTF8.GetBytes("{\"player_coin\":777}") : ProgressFileFormat.Write(text);
@@ -201,10 +198,54 @@ public class CoreDataTests
 
         var aside = Path.Combine(dir, "items.dat.damaged-20261223-031500");
         Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.Single(Log.Recent, l => l.Contains("items.dat.damaged-20261223-031500"));
+        Assert.Single(Log.Recent, l => l.Contains("items.dat.damaged-20261223-031500") && l.Contains("new player"));
         Assert.Equal(NewPlayerText, StoredText(dir));
         Assert.Equal((150, 1), (s.GetPlayerCoin(), s.GetOpendedLevel()));
         Assert.Empty(s.levelStatistics);
+    }
+
+    const string TwoRecords = "{\"level_number\":1,\"level_score\":500,\"level_star\":2},{\"level_number\":2,\"level_score\":70,\"level_star\":1}";
+
+    /// <summary>Damaged files, each with what must survive: the coins, the opened level and the levels still recorded.</summary>
+    public static TheoryData<string, byte[], int, int, int[]> PartlyReadFiles()
+    {
+        var whole = Text(coin: 777, opened: 9, levels: TwoRecords);
+        byte[] Framed(string text) => ProgressFileFormat.Write(text);
+        int cut = whole.IndexOf("\"level_score\":70", StringComparison.Ordinal);
+        return new()
+        {
+            { "a missing member", Framed("{\"player_coin\":777,\"opened_level\":9,\"row_breaker\":4}"), 777, 9, new int[0] },
+            { "a value beyond 32 bits", Framed("{\"player_coin\":777,\"opened_level\":4294967296,\"single_breaker\":0}"), 777, 1, new int[0] },
+            { "the last record without its stars", Framed(whole.Replace(",\"level_star\":1", "")), 777, 9, new[] { 1 } },
+            { "the last record garbled", Framed(whole.Replace("\"level_score\":70", "\"level_score\":7#")), 777, 9, new[] { 1 } },
+            { "the file cut short in the last record", Framed(whole)[..(22 + 2 + cut)], 777, 9, new[] { 1 } },
+            { "the list not closed", Framed(whole[..^2]), 777, 9, new[] { 1, 2 } },
+            { "text running on after the object", Framed(whole + "}"), 777, 9, new[] { 1, 2 } },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(PartlyReadFiles))]
+    public void ADamagedFileIsKeptAsideAndWhatWasReadBeforeTheDamageStays(string damage, byte[] file, int coins, int opened, int[] levels)
+    {
+        var dir = NewFolder();
+        File.WriteAllBytes(FileIn(dir), file);
+        Log.Clear();
+
+        using (Start(dir))
+        {
+            var s = Store();
+            Assert.True(File.Exists(Path.Combine(dir, "items.dat.damaged-20261223-031500")), damage);
+            Assert.Single(Log.Recent, l => l.Contains("items.dat.damaged-20261223-031500") && l.Contains("read before the damage"));
+            Assert.Equal((coins, opened), (s.GetPlayerCoin(), s.GetOpendedLevel()));
+            Assert.Equal(levels, s.levelStatistics.Select(r => r["level_number"]));
+        }
+        // What was kept is in the new file at once, so a restart before any save still has it.
+        using var again = Start(dir);
+        var r = Store();
+        Assert.Equal((coins, opened), (r.GetPlayerCoin(), r.GetOpendedLevel()));
+        Assert.Equal(levels.Contains(1) ? (500, 2) : (0, 0), (r.GetLevelScore(1), r.GetLevelStar(1)));
+        Assert.Equal(levels.Contains(2) ? (70, 1) : (0, 0), (r.GetLevelScore(2), r.GetLevelStar(2)));
     }
 
     [Fact]

@@ -36,17 +36,18 @@ public class ProgressFileFormatTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("7B 22 61 22 3A 31 7D")] // bare JSON, no framing
-    [InlineData("00 01000000 FFFFFFFF 01000000 00000000")] // header alone
-    [InlineData("00 01000000 FFFFFFFF 01000000 00000000 06 01000000 05 61 62")] // text cut short
-    [InlineData("00 01000000 FFFFFFFF 01000000 00000000 06 01000000 01 61")] // no end of message
-    [InlineData("00 02000000 FFFFFFFF 01000000 00000000 06 01000000 01 61 0B")] // root id names no object
-    [InlineData("00 01000000 FFFFFFFF 01000000 00000000 11 01000000 01000000 06 02000000 01 61 0B")] // a list of strings
-    public void AnythingButASingleStringIsReportedAsDamage(string hex)
+    [InlineData("", null)]
+    [InlineData("7B 22 61 22 3A 31 7D", null)] // bare JSON, no framing
+    [InlineData("00 01000000 FFFFFFFF 01000000 00000000", null)] // header alone
+    [InlineData("00 01000000 FFFFFFFF 01000000 00000000 06 01000000 05 61 62", "ab")] // text cut short
+    [InlineData("00 01000000 FFFFFFFF 01000000 00000000 06 01000000 01 61", "a")] // no end of message
+    [InlineData("00 01000000 FFFFFFFF 01000000 00000000 06 01000000 80", null)] // length cut short
+    [InlineData("00 02000000 FFFFFFFF 01000000 00000000 06 01000000 01 61 0B", null)] // root id names no object
+    [InlineData("00 01000000 FFFFFFFF 01000000 00000000 11 01000000 01000000 06 02000000 01 61 0B", null)] // a list of strings
+    public void AnythingButASingleStringIsReportedAsDamageAndABrokenFrameOfOursGivesWhatItHolds(string hex, string salvaged)
     {
         Assert.False(ProgressFileFormat.TryRead(Hex(hex), out var text, out var problem));
-        Assert.Null(text);
+        Assert.Equal(salvaged, text);
         Assert.False(string.IsNullOrEmpty(problem));
     }
 }

@@ -4,82 +4,85 @@ using Tumblebox.AssetTool.Core;
 namespace Tumblebox.AssetTool.Sprites;
 
 /// <summary>
-/// Waffle floor layers. They sit under a piece, so only the outer ring shows in play:
-/// each layer count gets its own bake colour, ridge weight, and (at three) a syrup glaze along the rim.
+/// Waffle floor layers, also the waffle target icon. A piece covers the middle of the cell, so
+/// the waffle must read from what shows around it: the pockets run out close to the edge, where
+/// the band beside a piece shows them as a row of dark pockets between golden ridges, and the
+/// square corners show a whole pocket corner each beside a piece's rounded ones. Each layer
+/// count gets its own bake, and (at three) a syrup glaze in the pockets.
 /// </summary>
 public static class Waffles
 {
-    private static readonly (SKColor Ridge, SKColor Pocket, SKColor Edge, float RidgeWidth)[] Bakes =
+    private static readonly (SKColor Ridge, SKColor Pocket, SKColor Edge)[] Bakes =
     [
-        (Tone.Hex(0xFBDC8E), Tone.Hex(0xE9B45A), Tone.Hex(0xB87A2A), 7f),
-        (Tone.Hex(0xE9A54E), Tone.Hex(0xC47424), Tone.Hex(0x87481A), 9f),
-        (Tone.Hex(0xB9692C), Tone.Hex(0x8A4416), Tone.Hex(0x52240C), 11f),
+        (Tone.Hex(0xFFDC88), Tone.Hex(0xBE6A1C), Tone.Hex(0x9A5A16)),
+        (Tone.Hex(0xF2B45E), Tone.Hex(0x9A4A12), Tone.Hex(0x7A3A10)),
+        (Tone.Hex(0xD68A44), Tone.Hex(0x6A2A0A), Tone.Hex(0x4E200A)),
     ];
+
+    private const int Pockets = 4;
+    private const float Rim = 2.5f, Ridge = 8f;
+    private static readonly SKRect Outer = new(1, 1, 127, 127);
+    /// <summary>From one pocket's left edge to the next one's.</summary>
+    private static readonly float Pitch = (Outer.Width - 2 * Rim + Ridge) / Pockets;
 
     public static void Draw(SKCanvas canvas, int layers)
     {
-        var (ridge, pocket, edge, ridgeWidth) = Bakes[layers - 1];
-        var outer = new SKRect(2, 2, 126, 126);
-        using var waffle = Shapes.RoundRect(outer, 16);
+        var (ridge, pocket, edge) = Bakes[layers - 1];
+        using var waffle = Shapes.RoundRect(Outer, 7);
 
-        using (var fill = Paints.Vertical(outer, Tone.Lighten(ridge, 0.15f), ridge, Tone.Mix(ridge, pocket, 0.5f)))
+        using (var fill = Paints.Vertical(Outer, Tone.Lighten(ridge, 0.2f), ridge, Tone.Mix(ridge, pocket, 0.15f)))
             canvas.DrawPath(waffle, fill);
 
-        // 4 x 4 pockets, lit from the top so each looks pressed in.
-        const int n = 4;
-        float inset = ridgeWidth + 1, cell = (outer.Width - inset * 2 + ridgeWidth) / n;
-        for (int r = 0; r < n; r++)
-        for (int c = 0; c < n; c++)
+        foreach (var p in PocketRects())
         {
-            var p = new SKRect(outer.Left + inset + c * cell, outer.Top + inset + r * cell,
-                outer.Left + inset + (c + 1) * cell - ridgeWidth, outer.Top + inset + (r + 1) * cell - ridgeWidth);
-            using var hole = Shapes.RoundRect(p, 4.5f);
-            using (var shade = Paints.Vertical(p, Tone.Darken(pocket, 0.25f), pocket, Tone.Lighten(pocket, 0.12f)))
+            using var hole = Shapes.RoundRect(p, 4f);
+            // Pressed in: shaded under the lit top edge, so a pocket reads dark even where only a sliver shows.
+            using (var shade = Paints.Vertical(p, Tone.Darken(pocket, 0.35f), pocket, pocket))
                 canvas.DrawPath(hole, shade);
-            using var lip = Paints.Stroke(Tone.Fade(Tone.Darken(edge, 0.1f), 0.45f), 1.2f);
+            if (layers == 3) Syrup(canvas, p);
+            using var lip = Paints.Stroke(Tone.Fade(Tone.Darken(edge, 0.15f), 0.7f), 1.4f);
             canvas.DrawPath(hole, lip);
+            using var shine = Paints.Stroke(Tone.Fade(Tone.Lighten(ridge, 0.6f), 0.8f), 1.2f);
+            canvas.DrawLine(p.Left + 3, p.Bottom + 1.2f, p.Right - 3, p.Bottom + 1.2f, shine);
         }
 
-        if (layers == 3) Syrup(canvas, waffle);
-        Look.Gloss(canvas, waffle, 0.22f);
-        Look.Outline(canvas, waffle, edge, 2.4f + layers * 0.6f);
-        EdgeDots(canvas, layers, edge);
+        Look.Gloss(canvas, waffle, 0.12f);
+        Look.Outline(canvas, waffle, edge, 2f);
+        RidgeDots(canvas, layers, edge);
     }
 
-    /// <summary>Glossy syrup pooling around the rim, where the covering piece leaves it visible.</summary>
-    private static void Syrup(SKCanvas canvas, SKPath waffle)
+    private static IEnumerable<SKRect> PocketRects()
     {
-        canvas.Save();
-        canvas.ClipPath(waffle, antialias: true);
-        using var glaze = Paints.Stroke(Tone.Fade(Tone.Hex(0x6A2A08), 0.55f), 9f);
-        canvas.DrawPath(waffle, glaze);
-        using var shine = Paints.Stroke(Tone.Fade(Tone.Hex(0xFFD08A), 0.7f), 1.6f);
-        using var inner = Shapes.RoundRect(new SKRect(6.5f, 6.5f, 121.5f, 121.5f), 12);
-        canvas.DrawPath(inner, shine);
-        foreach (var (x, len) in new[] { (30f, 10f), (78f, 14f), (104f, 8f) })
-        {
-            using var drip = Shapes.RoundRect(new SKRect(x - 4, 0, x + 4, 9 + len), 4);
-            using (var fill = Paints.Vertical(drip.Bounds, Tone.Hex(0x8A3A08), Tone.Hex(0xC8640F)))
-                canvas.DrawPath(drip, fill);
-            using var glint = Paints.Fill(Tone.Fade(Tone.Hex(0xFFE2A8), 0.85f));
-            canvas.DrawCircle(x - 1.3f, 5 + len, 1.6f, glint);
-        }
-        canvas.Restore();
+        for (int r = 0; r < Pockets; r++)
+        for (int c = 0; c < Pockets; c++)
+            yield return new SKRect(Outer.Left + Rim + c * Pitch, Outer.Top + Rim + r * Pitch,
+                Outer.Left + Rim + (c + 1) * Pitch - Ridge, Outer.Top + Rim + (r + 1) * Pitch - Ridge);
     }
 
-    /// <summary>Butter dots along each side: one per layer, so the count shows beside any piece.</summary>
-    private static void EdgeDots(SKCanvas canvas, int layers, SKColor edge)
+    /// <summary>A glossy pool of syrup in the bottom of a pocket.</summary>
+    private static void Syrup(SKCanvas canvas, SKRect pocket)
     {
-        var butter = Tone.Hex(0xFFF6C8);
-        using var dot = Paints.Fill(butter);
-        using var ring = Paints.Stroke(Tone.Fade(edge, 0.8f), 1.2f);
-        for (int i = 0; i < layers; i++)
+        var pool = new SKRect(pocket.Left + 2, pocket.MidY - 2, pocket.Right - 2, pocket.Bottom - 2);
+        using var shape = Shapes.RoundRect(pool, 4f);
+        using (var fill = Paints.Vertical(pool, Tone.Fade(Tone.Hex(0x9A3E08), 0.85f), Tone.Fade(Tone.Hex(0x5E2004), 0.9f)))
+            canvas.DrawPath(shape, fill);
+        using var glint = Paints.Fill(Tone.Fade(Tone.Hex(0xFFE2A8), 0.85f));
+        canvas.DrawOval(pool.Left + pool.Width * 0.3f, pool.Top + 2.5f, pool.Width * 0.18f, 1.3f, glint);
+    }
+
+    /// <summary>Butter dots on the ridges where they meet the edge: one per layer, so the count shows beside any piece.</summary>
+    private static void RidgeDots(SKCanvas canvas, int layers, SKColor edge)
+    {
+        using var dot = Paints.Fill(Tone.Hex(0xFFF6C8));
+        using var ring = Paints.Stroke(Tone.Fade(edge, 0.85f), 1.1f);
+        // The middle ridge first, then the two beside it.
+        foreach (int k in new[] { 2, 1, 3 }.Take(layers))
         {
-            float along = 64 + (i - (layers - 1) / 2f) * 11f;
-            foreach (var p in new[] { new SKPoint(along, 5.5f), new SKPoint(along, 122.5f), new SKPoint(5.5f, along), new SKPoint(122.5f, along) })
+            float along = Outer.Left + Rim + k * Pitch - Ridge / 2;
+            foreach (var p in new[] { new SKPoint(along, 4.5f), new SKPoint(along, 123.5f), new SKPoint(4.5f, along), new SKPoint(123.5f, along) })
             {
-                canvas.DrawCircle(p, 3f, dot);
-                canvas.DrawCircle(p, 3f, ring);
+                canvas.DrawCircle(p, 2.6f, dot);
+                canvas.DrawCircle(p, 2.6f, ring);
             }
         }
     }

@@ -3,7 +3,7 @@ using Tumblebox.AssetTool.Core;
 
 namespace Tumblebox.AssetTool.Sprites.Ui;
 
-/// <summary>Framed panels: the popup card, the target tray and the message bar.</summary>
+/// <summary>Framed panels: the popup card, the target and booster trays and the message bar.</summary>
 public static class Cards
 {
     private static readonly ToyColour Cream = new(0, "cream", Tone.Hex(0xFFFDF6), Tone.Hex(0xFFF7E6), Tone.Hex(0xF2DDB8), Symbol.None);
@@ -19,6 +19,10 @@ public static class Cards
     /// <summary>The tray behind the targets (512 x 124), stretched sideways to fit one to four icons.</summary>
     public static void Targets(SKCanvas canvas) => Look.Shadowed(canvas, () =>
         Framed(canvas, new SKRect(4, 6, 508, 113), 44, TopBar.Shelf, Tray, 8, 5), drop: 3f, blur: 3f, alpha: 0.3f);
+
+    /// <summary>The booster bar's tray (700 x 150), stretched sideways to fit one to five buttons.</summary>
+    public static void Boosters(SKCanvas canvas) => Look.Shadowed(canvas, () =>
+        Framed(canvas, new SKRect(4, 6, 696, 140), 56, TopBar.Shelf, Tray, 9, 6), drop: 3f, blur: 3f, alpha: 0.3f);
 
     /// <summary>A short-message pill: dark and see-through, so it reads over anything.</summary>
     public static void Toast(SKCanvas canvas)

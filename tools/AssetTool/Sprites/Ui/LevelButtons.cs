@@ -24,6 +24,25 @@ public static class LevelButtons
         Padlock(canvas, new SKPoint(Centre.X, Centre.Y + 2));
     }
 
+    /// <summary>A level that is not in the game yet: grey, with an hourglass instead of the padlock.</summary>
+    public static void Soon(SKCanvas canvas)
+    {
+        Button(canvas, Candy.Grey, Candy.Grey);
+        var c = new SKPoint(Centre.X, Centre.Y + 1);
+        using var glass = new SKPath();
+        glass.MoveTo(c.X - 14, c.Y - 20); glass.LineTo(c.X + 14, c.Y - 20); glass.LineTo(c.X + 2, c.Y);
+        glass.LineTo(c.X + 14, c.Y + 20); glass.LineTo(c.X - 14, c.Y + 20); glass.LineTo(c.X - 2, c.Y); glass.Close();
+        using var soft = Shapes.Soften(glass, 3);
+        Look.Body(canvas, soft, Tone.Hex(0xF4F8FF), Tone.Hex(0xB9C6DA), 2.4f, 0.5f);
+        using var sand = Shapes.Polygon(new(c.X - 8, c.Y + 17), new(c.X, c.Y + 8), new(c.X + 8, c.Y + 17));
+        using (var fill = Paints.Fill(Palette.Gold)) canvas.DrawPath(sand, fill);
+        foreach (float y in new[] { -21f, 21f })
+        {
+            using var cap = Shapes.RoundRect(new SKRect(c.X - 18, c.Y + y - 3.5f, c.X + 18, c.Y + y + 3.5f), 3);
+            Look.Body(canvas, cap, Kit.WoodLight, Kit.WoodDark, 2f, 0.3f);
+        }
+    }
+
     /// <summary>A white plastic bezel around a coloured cap, like a big toy push button.</summary>
     private static void Button(SKCanvas canvas, ToyColour cap, ToyColour? bezel = null) => Look.Shadowed(canvas, () =>
     {

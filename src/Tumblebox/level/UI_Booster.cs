@@ -1,0 +1,143 @@
+using System.Collections;
+using System.Numerics;
+using Tumblebox.Audio;
+using Tumblebox.Platform;
+using Tumblebox.Progress;
+using Tumblebox.Screens;
+
+namespace Tumblebox.Level;
+
+/// <summary>
+/// The purchase popup of one booster, in-game or begin: two packages for coins. Buying sets
+/// the owned count to the package's amount (it does not add to it); an in-game booster bought
+/// on the play screen is armed at once.
+/// </summary>
+public sealed class UI_Booster : Component
+{
+    public BOOSTER_TYPE booster;
+    public UIText cost1, cost2;
+    public bool clicking;
+    public PopupOpener shopPopup;
+    public UIText coinText;
+
+    public const string ShopTemplate = PopupTemplates.Folder + "ShopPopup";
+    public const string NotEnoughCoinsMessage = "Not enough coins for this package.";
+
+    static readonly BOOSTER_TYPE[] sold =
+    {
+        BOOSTER_TYPE.SINGLE_BREAKER, BOOSTER_TYPE.COLUMN_BREAKER, BOOSTER_TYPE.ROW_BREAKER, BOOSTER_TYPE.RAINBOW_BREAKER,
+        BOOSTER_TYPE.OVEN_BREAKER, BOOSTER_TYPE.BEGIN_FIVE_MOVES, BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER, BOOSTER_TYPE.BEGIN_BOMB_BREAKER,
+    };
+
+    public static void Register(ResourceCatalogue resources)
+    {
+        foreach (var type in sold)
+        {
+            var booster = type;
+            resources.RegisterTemplate(Boosters.PopupTemplate(booster), () => Build(booster));
+        }
+    }
+
+    static GameObject Build(BOOSTER_TYPE type)
+    {
+        var (root, card) = PopupFrame.Card(Boosters.PopupName(type), new Vector2(560, 660), Boosters.Title(type));
+        var popup = root.AddComponent<UI_Booster>();
+        popup.booster = type;
+        popup.shopPopup = root.AddComponent(new PopupOpener { popupTemplate = ShopTemplate });
+        UiKit.Image(card, "Glow", "UI/booster_armed", new Vector2(0, 150), new Vector2(200, 200));
+        UiKit.Image(card, "Icon", Boosters.Icon(type), new Vector2(0, 150), new Vector2(150, 150));
+        if (type == BOOSTER_TYPE.BEGIN_FIVE_MOVES)
+            UiKit.Text(card, "Moves", "+" + Tumblebox.Board.Configuration.instance.plusMoves, new Vector2(0, 146), new Vector2(140, 80), 60);
+        var about = UiKit.Text(card, "About", Boosters.Description(type), new Vector2(0, 38), new Vector2(460, 80), 32, UiKit.Ink, Rgba.Clear);
+        about.Wrap = true;
+        popup.cost1 = Package(card, "Package1", PopupFrame.GreenButton, Boosters.PackageAmount(1), -68, () => popup.BuyButtonClick(1));
+        popup.cost2 = Package(card, "Package2", PopupFrame.OrangeButton, Boosters.PackageAmount(2), -180, () => popup.BuyButtonClick(2));
+        UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, -270), new Vector2(44, 44));
+        popup.coinText = UiKit.Text(card, "Coins", "", new Vector2(60, -270), new Vector2(160, 44), 32, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        var close = UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(246, 300), new Vector2(80, 80), popup.CloseButtonClick);
+        close.m_OnClick.Add(() => root.GetComponent<Popup>()?.Close());
+        return root;
+    }
+
+    /// <summary>A buy button: "×3" on the left, the coin and the price on the right.</summary>
+    static UIText Package(Transform card, string name, string art, int amount, float y, Action buy)
+    {
+        var button = UiKit.Button(card, name, art, null, new Vector2(0, y), new Vector2(380, 92), buy);
+        UiKit.Text(button.Transform, "Amount", "×" + amount, new Vector2(-100, 0), new Vector2(150, 60), 40);
+        UiKit.Image(button.Transform, "Coin", PopupFrame.Coin, new Vector2(40, 0), new Vector2(48, 48));
+        return UiKit.Text(button.Transform, "Cost", "", new Vector2(120, 0), new Vector2(110, 56), 38, null, null, TextAlign.Left);
+    }
+
+    public override void Start()
+    {
+        if (Boosters.PopupName(booster) != null)
+        {
+            cost1.Text = Boosters.Price(booster, 1).ToString();
+            cost2.Text = Boosters.Price(booster, 2).ToString();
+        }
+        if (coinText != null) coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
+    }
+
+    public void BuyButtonClick(int package)
+    {
+        if (clicking) return;
+        clicking = true;
+        StartCoroutine(ResetButtonClick());
+        bool known = Boosters.PopupName(booster) != null;
+        int price = known ? Boosters.Price(booster, package) : 0;
+        int amount = known ? Boosters.PackageAmount(package) : 0;
+        var store = CoreData.instance;
+        if (store == null) return;
+        if (store.GetPlayerCoin() < price)
+        {
+            // Until the coin shop exists, say why nothing happened.
+            if (shopPopup.OpenPopup() == null) UILosePopup._ShowAndroidToastMessage(NotEnoughCoinsMessage);
+            return;
+        }
+        store.SavePlayerCoin(store.GetPlayerCoin() - price);
+        SFXManager.instance?.CoinPayAudio();
+        Boosters.SaveOwned(booster, amount);
+        if (coinText != null) coinText.Text = store.GetPlayerCoin().ToString();
+        if (Boosters.IsInGame(booster)) BoughtInGame(amount);
+        else if (Boosters.IsBegin(booster)) BoughtOnMap(amount);
+    }
+
+    void BoughtInGame(int amount)
+    {
+        var bar = Booster.instance;
+        if (bar != null)
+        {
+            bar.SetAmount(booster, amount);
+            bar.ActiveBooster(booster);
+        }
+        var open = GameObject.Find(Boosters.PopupName(booster) + "(Clone)");
+        if (open == null) return;
+        open.GetComponent<Popup>()?.Close();
+        var board = itemGrid.OnScreen();
+        if (board != null) board.state = GAME_STATE.WAITING_USER_SWAP;
+    }
+
+    /// <summary>The level popup's slot shows the new count and is ticked; the map shows the coins left.</summary>
+    void BoughtOnMap(int amount)
+    {
+        int slot = booster - BOOSTER_TYPE.BEGIN_FIVE_MOVES + 1;
+        GameObject.Find("LevelPopup(Clone)")?.GetComponent<UI_Level>()?.BoosterBought(slot, amount);
+        GameObject.Find(Boosters.PopupName(booster) + "(Clone)")?.GetComponent<Popup>()?.Close();
+        GameObject.Find("MapScene")?.GetComponent<MapScene>()?.UpdateCoinAmountLabel();
+    }
+
+    public IEnumerator ResetButtonClick()
+    {
+        yield return Wait.Seconds(1);
+        clicking = false;
+    }
+
+    public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
+
+    public void CloseButtonClick()
+    {
+        ButtonClickAudio();
+        var board = itemGrid.OnScreen();
+        if (board != null) board.state = GAME_STATE.WAITING_USER_SWAP;
+    }
+}

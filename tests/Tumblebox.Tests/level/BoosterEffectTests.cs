@@ -1,0 +1,139 @@
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+using static Tumblebox.Tests.Level.BoosterPlay;
+
+namespace Tumblebox.Tests.Level;
+
+public class BoosterEffectTests
+{
+    static bool Hit(Item piece) => piece == null || piece.destroying;
+
+    [Fact]
+    public void TheSingleBreakerOnAColourConeClearsALevelColourThenTheCone()
+    {
+        // Blue is the only colour the level draws, so the cone's random colour is blue.
+        using var b = WithBar("C b r/b g b/r b g", weights: OnlyBlue);
+        var blues = b.Grid.nodes.Where(n => n.item?.color == 1).Select(n => n.item).ToList();
+        var others = b.Grid.nodes.Where(n => n.item != null && n.item.color is 3 or 5 or 2).Select(n => n.item).ToList();
+        var cone = b.Cell(0, 0).item;
+        Press(b, BOOSTER_TYPE.SINGLE_BREAKER);
+        Touch(b, 0, 0);
+        b.Host.StepSeconds(1.5);
+        Assert.True(cone.IsDestroyed);
+        Assert.All(blues, piece => Assert.True(piece.IsDestroyed));
+        Assert.All(others, piece => Assert.False(piece.IsDestroyed));
+        Assert.Equal(1, Owned(BOOSTER_TYPE.SINGLE_BREAKER));
+    }
+
+    [Theory]
+    [InlineData(BOOSTER_TYPE.RAINBOW_BREAKER, "r*")]
+    [InlineData(BOOSTER_TYPE.RAINBOW_BREAKER, "C")]
+    [InlineData(BOOSTER_TYPE.SINGLE_BREAKER, "T3")]
+    [InlineData(BOOSTER_TYPE.COLUMN_BREAKER, "T3")]
+    [InlineData(BOOSTER_TYPE.OVEN_BREAKER, "M2")]
+    public void APieceTheBoosterCannotTakeLeavesItArmedAndUnspent(BOOSTER_TYPE type, string token)
+    {
+        using var b = WithBar($"{token} g b/g b r/r g b");
+        var piece = b.Cell(0, 0).item;
+        Press(b, type);
+        Touch(b, 0, 0);
+        b.Host.StepSeconds(1);
+        Assert.False(Hit(piece));
+        Assert.Equal(type, b.Grid.booster);
+        Assert.True(Armed(type));
+        Assert.Equal(2, Owned(type));
+        Assert.False(b.Grid.lockSwap);
+        Assert.Empty(b.Grid.BoosterArea(piece));
+    }
+
+    [Fact]
+    public void TheRainbowBreakerClearsTheTouchedColourOnly()
+    {
+        using var b = WithBar("b r g/g b r/r g b", weights: new[] { 0, 0, 0, 0, 0, 1 });
+        var reds = b.Grid.nodes.Where(n => n.item.color == 5).Select(n => n.item).ToList();
+        var rest = b.Grid.nodes.Where(n => n.item.color != 5).Select(n => n.item).ToList();
+        Press(b, BOOSTER_TYPE.RAINBOW_BREAKER);
+        Assert.Equal(3, b.Grid.BoosterArea(b.Cell(0, 1).item).Count);
+        Touch(b, 0, 1);
+        b.Host.StepSeconds(2);
+        Assert.All(reds, piece => Assert.True(piece.IsDestroyed));
+        Assert.All(rest, piece => Assert.False(piece.IsDestroyed));
+        Assert.Equal(1, Owned(BOOSTER_TYPE.RAINBOW_BREAKER));
+    }
+
+    /// <summary>The line has a hole in its second cell: the sweep still spends 0.1 s on it.</summary>
+    [Theory]
+    [InlineData(BOOSTER_TYPE.COLUMN_BREAKER, "b r g/. g r/y b g/g r b", 0, 0, new[] { 0, 2, 3 })]
+    [InlineData(BOOSTER_TYPE.ROW_BREAKER, "b . y g/r g b r/g b r y", 0, 0, new[] { 0, 2, 3 })]
+    public void TheLineBreakersTakeOneCellEveryTenthOfASecondHolesIncluded(BOOSTER_TYPE type, string rows, int i, int j, int[] filled)
+    {
+        using var b = WithBar(rows, weights: new[] { 0, 0, 0, 0, 0, 1 });
+        bool column = type == BOOSTER_TYPE.COLUMN_BREAKER;
+        var line = filled.Select(k => column ? b.Cell(k, j).item : b.Cell(i, k).item).ToList();
+        var untouched = b.Grid.nodes.Where(n => n.item != null && (column ? n.j != j : n.i != i)).Select(n => n.item).ToList();
+        Press(b, type);
+        Assert.Equal(4, b.Grid.BoosterArea(line[0]).Count);
+        Touch(b, i, j);
+        // The touch took two frames; cell k of the line is reached at k × 0.1 s.
+        Assert.True(Hit(line[0]));
+        Assert.False(Hit(line[1]));
+        b.Host.StepSeconds(0.15);
+        Assert.False(Hit(line[1]));
+        b.Host.StepSeconds(0.1);
+        Assert.True(Hit(line[1]));
+        Assert.False(Hit(line[2]));
+        b.Host.StepSeconds(0.1);
+        Assert.True(Hit(line[2]));
+        b.Host.StepSeconds(1.5);
+        Assert.All(untouched, piece => Assert.False(piece.IsDestroyed));
+        Assert.Equal(1, Owned(type));
+    }
+
+    [Fact]
+    public void TheOvenBoosterSwapsTwoPicksAndTouchingThePickAgainLetsGo()
+    {
+        using var b = WithBar("b r g/g b r/r g b");
+        var (a, c) = (b.Cell(0, 0).item, b.Cell(2, 2).item);
+        Press(b, BOOSTER_TYPE.OVEN_BREAKER);
+        Touch(b, 0, 0);
+        Assert.Same(a, b.Grid.ovenTouchItem);
+        Assert.NotNull(b.Cell(0, 0).ovenActive);
+        Assert.False(b.Grid.lockSwap);
+        Touch(b, 0, 0);
+        Assert.Null(b.Grid.ovenTouchItem);
+        Assert.Null(b.Cell(0, 0).ovenActive);
+        Assert.Equal(BOOSTER_TYPE.OVEN_BREAKER, b.Grid.booster);
+        Assert.Equal(2, Owned(BOOSTER_TYPE.OVEN_BREAKER));
+
+        Touch(b, 0, 0);
+        Touch(b, 2, 2);
+        Assert.True(b.Grid.lockSwap);
+        Assert.Same(a, b.Cell(0, 0).item);
+        b.Host.StepSeconds(Configuration.instance.swapTime + 0.05);
+        Assert.Same(c, b.Cell(0, 0).item);
+        Assert.Same(a, b.Cell(2, 2).item);
+        Assert.Same(b.Cell(2, 2), a.node);
+        Assert.Same(b.Cell(2, 2).Transform, a.Transform.Parent);
+        Assert.Equal(b.Grid.NodeLocalPosition(2, 2).X, a.Transform.Position.X, 3);
+        Assert.Null(b.Cell(0, 0).ovenActive);
+        Assert.Null(b.Cell(2, 2).ovenActive);
+        Assert.Equal(1, Owned(BOOSTER_TYPE.OVEN_BREAKER));
+        Assert.Equal(BOOSTER_TYPE.NONE, b.Grid.booster);
+        Assert.True(b.Host.StepUntil(() => !b.Grid.lockSwap, 5));
+    }
+
+    /// <summary>Disarming after a first pick lets the pick go too, so no glow is left on a board that another booster may change.</summary>
+    [Fact]
+    public void CancellingTheOvenBoosterLetsItsPickGo()
+    {
+        using var b = WithBar("b r g/g b r/r g b");
+        Press(b, BOOSTER_TYPE.OVEN_BREAKER);
+        Touch(b, 0, 0);
+        Press(b, BOOSTER_TYPE.SINGLE_BREAKER);
+        Assert.Equal(BOOSTER_TYPE.SINGLE_BREAKER, b.Grid.booster);
+        Assert.Null(b.Grid.ovenTouchItem);
+        Assert.Null(b.Cell(0, 0).ovenActive);
+        Assert.Equal(2, Owned(BOOSTER_TYPE.OVEN_BREAKER));
+    }
+}
