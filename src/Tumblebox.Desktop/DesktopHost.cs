@@ -67,6 +67,7 @@ public sealed class DesktopHost : IDisposable
         var player = run.Script == null ? null : new InputScriptPlayer(run.Script);
         // A run of a set number of frames draws every one of them, so its pictures match frame for frame.
         var pacer = run.Frames == null ? new FramePacer() : null;
+        Action feedMusic = () => audio?.Update();
         double clock = 0, lastFrame = Raylib.GetTime() - 1.0 / 60;
         int? shownLook = null;
         bool? shownFocused = null;
@@ -116,8 +117,7 @@ public sealed class DesktopHost : IDisposable
             bool saved = true;
             int look = renderer.Prepare(world);
             // A frame that would show exactly what the window shows is not drawn again.
-            bool redraw = pacer == null || shots.Count > 0 || look != shownLook || Raylib.IsWindowResized() || Raylib.IsWindowHidden()
-                || focused != shownFocused;
+            bool redraw = pacer == null || shots.Count > 0 || look != shownLook || Raylib.IsWindowResized() || focused != shownFocused;
             if (redraw)
             {
                 saved = DrawFrame(shots);
@@ -135,9 +135,10 @@ public sealed class DesktopHost : IDisposable
             {
                 // The frame just drawn went to a hidden window: show it and draw again at once.
                 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                shownLook = null;
                 continue;
             }
-            pacer?.WaitForNextFrame(Math.Min(world.NextEventIn(), player?.DueIn(clock) ?? double.PositiveInfinity));
+            pacer?.WaitForNextFrame(Math.Min(world.NextEventIn(), player?.DueIn(clock) ?? double.PositiveInfinity), feedMusic);
         }
     }
 

@@ -24,7 +24,8 @@ sealed class FramePacer
     public bool Waited { get; private set; }
 
     /// <param name="dueIn">Seconds until something changes by itself (0: moving now), the world's and a script's soonest.</param>
-    public void WaitForNextFrame(double dueIn)
+    /// <param name="whileWaiting">Work that cannot wait for the next frame, run at every look for input (feeding the music stream).</param>
+    public void WaitForNextFrame(double dueIn, Action whileWaiting)
     {
         Waited = false;
         bool inView = InView();
@@ -37,8 +38,9 @@ sealed class FramePacer
         while (clock.Elapsed.TotalSeconds < wait)
         {
             // A plain sleep: raylib's own wait spins through the end of every interval.
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(PollInterval, wait - clock.Elapsed.TotalSeconds)));
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Clamp(wait - clock.Elapsed.TotalSeconds, 0, PollInterval)));
             Raylib.PollInputEvents();
+            whileWaiting();
             if (InputArrived() || InView() != inView) break;
         }
         Waited = true;

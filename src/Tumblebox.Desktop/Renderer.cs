@@ -10,14 +10,30 @@ namespace Tumblebox.Desktop;
 /// </summary>
 sealed class Renderer
 {
+    // A scene's first second draws what it needs (its transition included); textures only the scenes before it drew are then freed.
+    const double ReleaseAfter = 1;
+
     readonly Assets assets;
     readonly DrawList list = new();
+    string scene;
+    double sceneStarted = double.NaN;
 
     public Renderer(Assets assets) => this.assets = assets;
 
     /// <summary>Collects what this frame shows; its digest says whether drawing it would change anything.</summary>
     public int Prepare(World world)
     {
+        if (world.ActiveScene != scene)
+        {
+            scene = world.ActiveScene;
+            sceneStarted = world.Time.Elapsed;
+            assets.BeginScene();
+        }
+        else if (world.Time.Elapsed - sceneStarted >= ReleaseAfter)
+        {
+            assets.ReleaseEarlierScenes();
+            sceneStarted = double.NaN;
+        }
         list.Update(world);
         return list.Look;
     }

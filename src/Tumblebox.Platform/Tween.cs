@@ -62,7 +62,7 @@ public sealed class Tween
     /// <summary>A slow decorative motion: a host with nothing else moving may draw it at <see cref="AmbientFrameRate"/>.</summary>
     public Tween Ambient() { IsAmbient = true; return this; }
 
-    public const int AmbientFrameRate = 15;
+    public const int AmbientFrameRate = 10;
     public bool IsAmbient { get; private set; }
 
     /// <summary>

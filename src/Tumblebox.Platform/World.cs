@@ -118,6 +118,7 @@ public sealed class World
         }
     }
 
+    // Asked of the component, not of a Type: trimming keeps the public methods of what GetType returns on a Component.
     static bool OverridesUpdate(Component c)
     {
         var type = c.GetType();
