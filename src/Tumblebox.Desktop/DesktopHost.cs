@@ -83,7 +83,9 @@ public sealed class DesktopHost : IDisposable
                 return 0;
             }
             double now = Raylib.GetTime();
-            float dt = (float)Math.Max(now - lastFrame, 1e-4);
+            // A paced loop measures its own step, waits included; a run of set frames keeps raylib's frame time, as its pictures always had.
+            float dt = pacer != null ? (float)Math.Max(now - lastFrame, 1e-4) : Raylib.GetFrameTime();
+            if (dt <= 0) dt = 1f / 60;
             lastFrame = now;
             // A slow frame is not made up for; a deliberate wait at rest is, all of it.
             if (pacer is not { Waited: true }) dt = Math.Min(dt, MaxFrameTime);
