@@ -81,7 +81,7 @@ sealed class Assets : IDisposable
         var info = FontFile.Read(file);
         if (info == null)
         {
-            Log.Write($"font {relative} is missing or unreadable");
+            Log.Warn($"font {relative} is missing or unreadable");
             return null;
         }
         var codepoints = info.Codepoints.Where(c => c >= 0x20 && wanted(c)).ToArray();
@@ -89,7 +89,7 @@ sealed class Assets : IDisposable
         // raylib quietly hands back its built-in font when it cannot read a file.
         if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            Log.Write($"raylib could not load the font {relative}");
+            Log.Warn($"raylib could not load the font {relative}");
             return null;
         }
         var texture = font.Texture;

@@ -10,6 +10,8 @@ public sealed record DesktopRun
     public int? Frames { get; init; }
     public string Screenshot { get; init; }
     public InputScript Script { get; init; }
+    /// <summary>Takes down the run's input as a script.</summary>
+    public InputRecorder Recorder { get; init; }
 }
 
 /// <summary>
@@ -19,38 +21,44 @@ public sealed record DesktopRun
 public sealed class DesktopHost : IDisposable
 {
     public const int DefaultWidth = 540, DefaultHeight = 960;
-    const float MaxFrameTime = 0.1f;
+    const float MaxFrameTime = 0.1f, FrameTime = 1f / 60;
+    const string IconFile = "UI/app_icon.png";
 
-    static readonly Color backdropTop = new(38, 30, 58, 255);
     static readonly Color backdropBottom = new(16, 13, 26, 255);
 
     readonly RaylibAudio audio;
+    readonly DesktopInput input = new();
+    readonly WindowPlacement placement;
+    readonly Letterbox letterbox = new();
     World world;
     Assets assets;
     Renderer renderer;
-    bool fullscreen;
-    int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
-    Vector2 windowedPosition;
+    RenderTexture2D target;
+    bool hasTarget;
+    bool handCursor;
 
-    // Where the canvas sits in the window this frame.
-    float scaleX = 1, scaleY = 1;
+    // Where the canvas sits in the window this frame, in window units; the canvas texture is drawn at the screen's pixel density.
+    float scaleX = 1, scaleY = 1, density = 1;
     int offsetX, offsetY, canvasWidth, canvasHeight;
-    Vector2 lastMouse = new(float.NaN);
 
     /// <summary>The world's sound: silent when the machine has no sound device.</summary>
     public AudioDevice Audio { get; }
 
-    /// <summary>Opens the window and the sound device.</summary>
-    public DesktopHost()
+    /// <summary>Opens the window where it was last time (remembered in the data folder) and the sound device.</summary>
+    public DesktopHost(string dataDirectory, Vector2 canvas)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Hidden until its first picture is drawn: no black window while the first scene loads.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // Hidden until it is placed, so it does not jump on screen.
+        // Hidden until it is placed and its first picture is drawn: it neither jumps nor shows black.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Tumblebox");
-        Raylib.SetWindowMinSize(180, 320);
+        SetIcon();
+        placement = new WindowPlacement(dataDirectory);
+        placement.Apply(canvas);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The frames are paced by the input's wait, which polls events while it waits.
+        Raylib.SetTargetFPS(0);
         // Flipped sprites (negative scale) reverse the winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
         audio = RaylibAudio.Open();
@@ -65,83 +73,112 @@ public sealed class DesktopHost : IDisposable
         assets = new Assets(() => world.Resources.Root);
         renderer = new Renderer(assets);
         var player = run.Script == null ? null : new InputScriptPlayer(run.Script);
-        // A run of a set number of frames draws every one of them, so its pictures match frame for frame.
-        var pacer = run.Frames == null ? new FramePacer() : null;
+        // A script or a recording runs on exact 1/60 s frames, so a replay meets the same frames.
+        bool fixedStep = player != null || run.Recorder != null;
+        // A run of set frames draws every one; other runs draw only a changed picture, and a free run sleeps while nothing moves.
+        var pacer = run.Frames == null ? new FramePacer(input) : null;
         Action feedMusic = () => audio?.Update();
-        double clock = 0, lastFrame = Raylib.GetTime() - 1.0 / 60;
         int? shownLook = null;
         bool? shownFocused = null;
+        double clock = 0, frameStart = input.Now;
         int frames = 0;
         bool? focused = null;
         var shots = new List<string>();
 
         while (true)
         {
-            if (Raylib.WindowShouldClose())
-            {
-                world.RaiseQuit();
-                return 0;
-            }
-            double now = Raylib.GetTime();
-            // A paced loop measures its own step, waits included; a run of set frames keeps raylib's frame time, as its pictures always had.
-            float dt = pacer != null ? (float)Math.Max(now - lastFrame, 1e-4) : Raylib.GetFrameTime();
-            if (dt <= 0) dt = 1f / 60;
-            lastFrame = now;
+            if (Raylib.WindowShouldClose()) return End(run, true);
+            double now = input.Now;
             // A slow frame is not made up for; a deliberate wait at rest is, all of it.
-            if (pacer is not { Waited: true }) dt = Math.Min(dt, MaxFrameTime);
-            clock += dt;
+            float dt = fixedStep ? FrameTime : (float)Math.Clamp(now - frameStart, 1e-4, pacer is { Waited: true } ? double.MaxValue : MaxFrameTime);
+            frameStart = now;
             frames++;
+            clock = fixedStep ? frames * (double)FrameTime : clock + dt;
 
+            bool? focusChange = null;
             bool nowFocused = Raylib.IsWindowFocused();
-            if (focused != null && focused != nowFocused)
-            {
-                world.RaiseFocus(nowFocused);
-                world.RaisePause(!nowFocused);
-            }
+            if (focused != null && focused != nowFocused) focusChange = nowFocused;
             focused = nowFocused;
 
             Layout();
-            FeedInput();
+            input.Deliver(world, ToCanvas, placement.ToggleFullscreen);
             shots.Clear();
             bool quit = false;
             if (player != null)
             {
                 var scripted = player.Advance(clock, world.Pointer, world.Keys);
-                if (scripted.Keys.Contains(Key.F11)) ToggleFullscreen();
+                if (scripted.Keys.Contains(Key.F11)) placement.ToggleFullscreen();
                 shots.AddRange(scripted.Screenshots);
+                // A script says when focus comes and goes, so a replay does not depend on the desk it runs on.
+                focusChange = scripted.Focus;
                 quit = scripted.Quit;
             }
+            if (focusChange is bool f)
+            {
+                world.RaiseFocus(f);
+                world.RaisePause(!f);
+            }
+            run.Recorder?.Capture(clock, world.Pointer, world.Keys, focusChange);
             bool last = run.Frames != null && frames >= run.Frames;
             if (last) shots.Add(run.Screenshot);
 
             world.Tick(dt);
             audio?.Update();
+            UpdateCursor();
             bool saved = true;
             int look = renderer.Prepare(world);
             // A frame that would show exactly what the window shows is not drawn again.
-            bool redraw = pacer == null || shots.Count > 0 || look != shownLook || Raylib.IsWindowResized() || focused != shownFocused;
-            if (redraw)
+            if (pacer == null || shots.Count > 0 || look != shownLook || Raylib.IsWindowResized() || focused != shownFocused)
             {
                 saved = DrawFrame(shots);
                 (shownLook, shownFocused) = (look, focused);
             }
-            else pacer.SkipDrawing(now);
+            else Raylib.PollInputEvents();   // what drawing's end would have polled
             world.EndFrame();
+            input.Collect();
 
-            if (last || quit || Application.QuitRequested)
-            {
-                world.RaiseQuit();
-                return saved ? 0 : 1;
-            }
+            if (last || quit) return End(run, saved);
+            if (Application.QuitRequested) return End(run, true);
             if (Raylib.IsWindowHidden())
             {
-                // The frame just drawn went to a hidden window: show it and draw again at once.
-                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                // The first picture went to the hidden window: show it in place and draw again at once.
+                placement.Show();
                 shownLook = null;
                 continue;
             }
-            pacer?.WaitForNextFrame(Math.Min(world.NextEventIn(), player?.DueIn(clock) ?? double.PositiveInfinity), feedMusic);
+            input.WaitUntil(frameStart + FrameTime);
+            if (pacer != null && !fixedStep)
+                pacer.WaitForNextFrame(Math.Min(world.NextEventIn(), player?.DueIn(clock) ?? double.PositiveInfinity) - (input.Now - frameStart), feedMusic);
         }
+    }
+
+    /// <summary>Every way out saves as closing the window does: the game's quit handlers, the window's place, the recording.</summary>
+    int End(DesktopRun run, bool ok)
+    {
+        world.RaiseQuit();
+        placement.Save();
+        run.Recorder?.Dispose();
+        return ok ? 0 : 1;
+    }
+
+    Vector2 ToCanvas(Vector2 window) => new((window.X - offsetX) / scaleX, (window.Y - offsetY) / scaleY);
+
+    /// <summary>A hand over anything pressable.</summary>
+    void UpdateCursor()
+    {
+        bool hand = UIEvents.Hovered != null;
+        if (hand == handCursor) return;
+        handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    void SetIcon()
+    {
+        var file = Path.Combine(ResourceCatalogue.DefaultRoot, IconFile);
+        if (!File.Exists(file)) { Log.Warn($"no window icon at {IconFile}"); return; }
+        var image = Raylib.LoadImage(file);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     void Layout()
@@ -155,91 +192,45 @@ public sealed class DesktopHost : IDisposable
         offsetY = (h - canvasHeight) / 2;
         scaleX = canvasWidth / canvas.X;
         scaleY = canvasHeight / canvas.Y;
+        // On a high-density screen the window's units are larger than its pixels.
+        density = Math.Max(1, Raylib.GetRenderWidth() / (float)w);
     }
 
-    static readonly (KeyboardKey, Key)[] keyTable =
+    void EnsureTarget()
     {
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
-        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.F1, Key.F1),
-    };
-
-    // Held arrows and pages move on; a held Escape or Enter must not toggle a popup back and forth.
-    static bool Repeats(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right or Key.PageUp or Key.PageDown;
-
-    void FeedInput()
-    {
-        var mouse = Raylib.GetMousePosition();
-        var canvas = new Vector2((mouse.X - offsetX) / scaleX, (mouse.Y - offsetY) / scaleY);
-        // Only real movement moves the pointer, so a script's pointer stays where it put it.
-        if (mouse != lastMouse) world.Pointer.MoveTo(canvas);
-        lastMouse = mouse;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) world.Pointer.Press(canvas);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) world.Pointer.Release(canvas);
-
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) world.Pointer.Scroll(wheel);
-
-        foreach (var (raylibKey, key) in keyTable)
-            if (Raylib.IsKeyPressed(raylibKey) || (Repeats(key) && Raylib.IsKeyPressedRepeat(raylibKey))) world.Keys.Press(key);
-        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.Q)) world.Keys.Press(Key.ControlQ);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        int pixelsWide = Math.Max(1, (int)MathF.Round(canvasWidth * density)), pixelsHigh = Math.Max(1, (int)MathF.Round(canvasHeight * density));
+        // The canvas is drawn at the size it shows at, so it stays sharp in any window.
+        if (!hasTarget || target.Texture.Width != pixelsWide || target.Texture.Height != pixelsHigh)
         {
-            world.Keys.Press(Key.F11);
-            ToggleFullscreen();
-        }
-    }
-
-    void ToggleFullscreen()
-    {
-        if (!fullscreen)
-        {
-            windowedWidth = Raylib.GetScreenWidth();
-            windowedHeight = Raylib.GetScreenHeight();
-            windowedPosition = Raylib.GetWindowPosition();
-            Raylib.ToggleBorderlessWindowed();
-            fullscreen = true;
-        }
-        else
-        {
-            Raylib.ToggleBorderlessWindowed();
-            Raylib.SetWindowSize(windowedWidth, windowedHeight);
-            Raylib.SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
-            fullscreen = false;
+            if (hasTarget) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(pixelsWide, pixelsHigh);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            hasTarget = true;
         }
     }
 
     /// <returns>False when a screenshot could not be written.</returns>
     bool DrawFrame(List<string> screenshots)
     {
-        Raylib.BeginDrawing();
-        // The canvas's backdrop is the clear colour; the gradient shows only in the letterbox bars.
-        Raylib.ClearBackground(backdropBottom);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (offsetX > 0)
+        bool bars = canvasWidth < w || canvasHeight < h;
+        // The blurred bars are made from the drawn canvas; without bars one pass goes straight into the window.
+        if (bars) DrawCanvasTexture();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(backdropBottom);
+        if (bars)
         {
-            DrawBackdrop(0, 0, offsetX, h, w, h);
-            DrawBackdrop(offsetX + canvasWidth, 0, w - offsetX - canvasWidth, h, w, h);
+            letterbox.Draw(w, h);
+            // Render textures are stored upside down: a negative source height turns them back.
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+                new Rectangle(offsetX, offsetY, canvasWidth, canvasHeight), Vector2.Zero, 0, Color.White);
         }
-        if (offsetY > 0)
+        else
         {
-            DrawBackdrop(0, 0, w, offsetY, w, h);
-            DrawBackdrop(0, offsetY + canvasHeight, w, h - offsetY - canvasHeight, w, h);
+            Raylib.BeginScissorMode(offsetX, offsetY, canvasWidth, canvasHeight);
+            DrawCanvas(offsetX, offsetY, 1);
+            Raylib.EndScissorMode();
         }
-        // One pass straight into the window: the canvas at its letterbox place and scale, clipped to it.
-        Raylib.BeginScissorMode(offsetX, offsetY, canvasWidth, canvasHeight);
-        // Alpha adds up properly, so the canvas stays opaque under translucent sprites.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(offsetX, offsetY, 0);
-        Rlgl.Scalef(scaleX, scaleY, 1);
-        renderer.Draw(world);
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
         bool ok = true;
         if (screenshots.Count > 0)
         {
@@ -250,13 +241,28 @@ public sealed class DesktopHost : IDisposable
         return ok;
     }
 
-    // The window-high gradient, clipped to one bar, so the bars match a gradient drawn across the whole window.
-    static void DrawBackdrop(int x, int y, int width, int height, int windowWidth, int windowHeight)
+    void DrawCanvasTexture()
     {
-        if (width <= 0 || height <= 0) return;
-        Raylib.BeginScissorMode(x, y, width, height);
-        Raylib.DrawRectangleGradientV(0, 0, windowWidth, windowHeight, backdropTop, backdropBottom);
-        Raylib.EndScissorMode();
+        EnsureTarget();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(backdropBottom);
+        DrawCanvas(0, 0, density);
+        Raylib.EndTextureMode();
+        letterbox.Prepare(target);
+    }
+
+    /// <summary>The canvas at a place in the current target, scaled to it (the canvas texture is drawn at the screen's pixel density).</summary>
+    void DrawCanvas(float x, float y, float pixelsPerUnit)
+    {
+        // Alpha adds up properly, so the canvas stays opaque under translucent sprites.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x, y, 0);
+        Rlgl.Scalef(scaleX * pixelsPerUnit, scaleY * pixelsPerUnit, 1);
+        renderer.Draw(world);
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
     }
 
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
@@ -271,12 +277,12 @@ public sealed class DesktopHost : IDisposable
             var image = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            if (!ok) Log.Write($"could not write the screenshot {file}");
+            if (!ok) Log.Warn($"could not write the screenshot {file}");
             return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Write($"could not write the screenshot {file}: {e.Message}");
+            Log.Warn($"could not write the screenshot {file}: {e.Message}");
             return false;
         }
     }
@@ -284,6 +290,9 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         assets?.Dispose();
+        input.Dispose();
+        letterbox.Dispose();
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
         audio?.Dispose();
         Raylib.CloseWindow();
     }

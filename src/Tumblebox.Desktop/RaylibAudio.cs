@@ -39,7 +39,7 @@ sealed class RaylibAudio : IAudioBackend, IDisposable
             var file = Path.Combine(root, path + ext);
             if (File.Exists(file)) return file;
         }
-        if (missing.Add(path)) Log.Write($"no sound file for \"{path}\"");
+        if (missing.Add(path)) Log.Warn($"no sound file for \"{path}\"");
         return null;
     }
 
@@ -54,7 +54,7 @@ sealed class RaylibAudio : IAudioBackend, IDisposable
             {
                 var sound = Raylib.LoadSound(file);
                 if (Raylib.IsSoundValid(sound)) voices.Add(sound);
-                else if (missing.Add(path)) Log.Write($"cannot play the sound file {file}");
+                else if (missing.Add(path)) Log.Warn($"cannot play the sound file {file}");
             }
             clips[path] = voices;
         }
@@ -86,7 +86,7 @@ sealed class RaylibAudio : IAudioBackend, IDisposable
         var loaded = Raylib.LoadMusicStream(file);
         if (!Raylib.IsMusicValid(loaded))
         {
-            Log.Write($"cannot play the music file {file}");
+            Log.Warn($"cannot play the music file {file}");
             return;
         }
         music = loaded;

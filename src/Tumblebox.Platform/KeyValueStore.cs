@@ -31,7 +31,7 @@ public sealed class KeyValueStore
         {
             var aside = file + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
             File.Move(file, aside, true);
-            Log.Write($"key-value store {Path.GetFileName(file)} could not be read ({e.Message}); kept as {Path.GetFileName(aside)}");
+            Log.Warn($"key-value store {Path.GetFileName(file)} could not be read ({e.Message}); kept as {Path.GetFileName(aside)}");
         }
     }
 

@@ -1,21 +1,55 @@
 namespace Tumblebox.Platform;
 
-/// <summary>The engine's log: diagnostic lines only, never shown to the player.</summary>
+/// <summary>
+/// The engine's log. Diagnostic lines go to the log file (and the terminal when asked for);
+/// warnings and errors always reach the terminal too.
+/// </summary>
 public static class Log
 {
     static readonly List<string> recent = new();
+    static TextWriter file;
+
+    /// <summary>Diagnostic lines on the terminal as well (a verbose run).</summary>
     public static bool Echo { get; set; } = true;
 
     public static IReadOnlyList<string> Recent => recent;
 
-    public static void Write(string line)
+    /// <summary>Appends every line to this file from now on; null stops. False when the file cannot be opened.</summary>
+    public static bool WriteTo(string path)
+    {
+        lock (recent)
+        {
+            file?.Dispose();
+            file = null;
+            if (path == null) return true;
+            try
+            {
+                file = new StreamWriter(path, append: false) { AutoFlush = true };
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return false;
+            }
+        }
+    }
+
+    public static void Write(string line) => Add(line, Echo);
+
+    /// <summary>Something the player's terminal should show: a missing file, a fault.</summary>
+    public static void Warn(string line) => Add("warning: " + line, true);
+
+    public static void Error(string line) => Add("error: " + line, true);
+
+    static void Add(string line, bool toTerminal)
     {
         lock (recent)
         {
             recent.Add(line);
             if (recent.Count > 500) recent.RemoveAt(0);
+            file?.WriteLine(line);
         }
-        if (Echo) Console.Error.WriteLine(line);
+        if (toTerminal) Console.Error.WriteLine(line);
     }
 
     public static void Clear()
@@ -36,7 +70,7 @@ static class SafeCall
         try { component.Update(); }
         catch (Exception e) when (!World.Current.RethrowErrors)
         {
-            Log.Write($"error in {component.GetType().Name} of \"{component.GameObject?.Name}\": {e}");
+            Log.Error($"in {component.GetType().Name} of \"{component.GameObject?.Name}\": {e}");
         }
     }
 
@@ -45,7 +79,7 @@ static class SafeCall
         try { action(); }
         catch (Exception e) when (!World.Current.RethrowErrors)
         {
-            Log.Write($"error in {source?.GetType().Name} of \"{source?.GameObject?.Name}\": {e}");
+            Log.Error($"in {source?.GetType().Name} of \"{source?.GameObject?.Name}\": {e}");
         }
     }
 }

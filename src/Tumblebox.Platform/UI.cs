@@ -58,6 +58,14 @@ public sealed class UIButton : UIElement
 
     public void Click() => OnClick?.Invoke();
     internal void PointerDown() => OnPointerDown?.Invoke();
+
+    /// <summary>What a press and release over it does: the keyboard's way to press a button.</summary>
+    public void Press()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        SafeCall.Run(PointerDown, this);
+        SafeCall.Run(Click, this);
+    }
 }
 
 /// <summary>Routes the pointer to the front-most UI button under it.</summary>
@@ -66,11 +74,32 @@ public static class UIEvents
     static readonly WorldScoped<UIButton> pressedSlot = new();
     static UIButton pressed { get => pressedSlot.Value; set => pressedSlot.Value = value; }
 
+    static readonly WorldScoped<UIButton> hoveredSlot = new();
+
     public static bool PointerOverUI { get; private set; }
 
     // Scratch lists, one set per thread: worlds on other threads (the bot's games) draw and hit-test too.
     [ThreadStatic] static List<UIElement> hitOrder;
     [ThreadStatic] static List<Canvas> canvases;
+
+    /// <summary>The pressable button under the pointer, kept up to date as the pointer moves.</summary>
+    public static UIButton Hovered
+    {
+        get
+        {
+            var b = hoveredSlot.Value;
+            return b != null && b.Interactable && b.IsActiveAndEnabled ? b : null;
+        }
+    }
+
+    static UIElement HitAt(Vector2 screen)
+    {
+        var at = World.Current.Camera.ScreenToCanvas(screen);
+        var order = DrawOrder();
+        for (int k = order.Count - 1; k >= 0; k--)
+            if (order[k].RaycastTarget && order[k].Contains(at)) return order[k];
+        return null;
+    }
 
     /// <summary>UI elements in draw order, back to front.</summary>
     public static IReadOnlyList<UIElement> DrawOrder()
@@ -108,17 +137,16 @@ public static class UIEvents
 
     internal static void Process(Pointer pointer)
     {
-        // Only presses and releases route anywhere; walking every canvas each frame is wasted.
-        if (!pointer.PressedThisFrame && !pointer.ReleasedThisFrame) return;
-        var at = World.Current.Camera.ScreenToCanvas(pointer.ScreenPosition);
-        UIElement hit = null;
-        var order = DrawOrder();
-        for (int k = order.Count - 1; k >= 0 && hit == null; k--)
-            if (order[k].RaycastTarget && order[k].Contains(at)) hit = order[k];
+        // Only presses, releases and moves route anywhere; walking every canvas each frame is wasted.
+        if (!pointer.PressedThisFrame && !pointer.ReleasedThisFrame && !pointer.MovedThisFrame) return;
+        var hit = HitAt(pointer.ScreenPosition);
         PointerOverUI = hit != null;
+        hoveredSlot.Value = hit as UIButton;
         if (pointer.PressedThisFrame)
         {
-            pressed = hit as UIButton;
+            var down = pointer.ReleasedThisFrame ? HitAt(pointer.PressPosition) : hit;
+            PointerOverUI = down != null;
+            pressed = down as UIButton;
             if (pressed != null && pressed.Interactable) SafeCall.Run(pressed.PointerDown, pressed);
         }
         if (pointer.ReleasedThisFrame)

@@ -4,6 +4,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
+using Tumblebox.Progress.Billing;
 using Tumblebox.Screens;
 
 namespace Tumblebox;
@@ -30,9 +31,16 @@ public static class Game
         UI_Booster.Register(world.Resources);
         BoosterFx.Register(world.Resources);
         UISettingsPopup.Register(world.Resources);
+        HelpCard.Register(world.Resources);
+        QuitCard.Register(world.Resources);
         Transition.Register(world.Resources);
+        UIShopPopupPlay.Register(world.Resources);
+        UI_MapShop.Register(world.Resources);
+        StoreDialog.Register(world.Resources);
+        HouseAdPopup.Register(world.Resources);
         UI_Level.Register(world.Resources);
         LifePopup.Register(world.Resources);
+        HelpOverlay.Register(world.Resources);
         world.Scenes.Register(Scenes.Menu, w => { CreateSingletons(); MenuScene.Build(w); });
         world.Scenes.Register(Scenes.Map, w => { CreateSingletons(); MapLayout.Build(w); });
         world.Scenes.Register(Scenes.Play, w => { CreateSingletons(); PlayScene.Build(w); });
@@ -44,6 +52,8 @@ public static class Game
     /// </summary>
     public static void CreateSingletons()
     {
+        // First, so the shared keys are read before the board's cursor looks at what is left.
+        new GameObject("KeyboardNavigation").AddComponent<KeyboardNavigation>();
         new GameObject("Configuration").AddComponent<Configuration>();
         new GameObject("StageLoader").AddComponent<StageLoader>();
         new GameObject("InitialPlayerPrefs").AddComponent<InitialPlayerPrefs>();
@@ -51,6 +61,7 @@ public static class Game
         new GameObject(BackgroundMusic.ObjectName).AddComponent<BackgroundMusic>();
         new GameObject("CoreData").AddComponent<CoreData>();
         new GameObject("coresSetting").AddComponent<coresSetting>();
+        new GameObject("INAPP").AddComponent<INAPP>();
         new GameObject("ToastMessage").AddComponent<ToastMessage>();
     }
 

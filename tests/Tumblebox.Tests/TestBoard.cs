@@ -2,6 +2,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Screens;
 
 namespace Tumblebox.Tests;
 
@@ -19,6 +20,8 @@ public sealed class TestBoard : IDisposable
     public itemGrid Grid { get; private set; }
     public StageLoader Level => StageLoader.instance;
     public World World => Host.World;
+    /// <summary>Run the tutorial of the stage the board plays as, as a first play would.</summary>
+    public bool Tutorial { get; init; }
 
     public TestBoard(int seed = 1)
     {
@@ -105,8 +108,27 @@ public sealed class TestBoard : IDisposable
     public itemGrid Build()
     {
         World.Build(() => { PlayScene.Build(World); return 0; });
+        return Started();
+    }
+
+    /// <summary>The same level once more on a fresh play screen, as a replay from the map opens it.</summary>
+    public itemGrid Replay()
+    {
+        World.LoadScene(Tumblebox.Screens.Scenes.Play);
+        Host.Step();
+        return Started();
+    }
+
+    itemGrid Started()
+    {
         Grid = GameObject.Find("Board").GetComponent<itemGrid>();
         Host.Step();
+        // A board written here is not the level its stage number names, so that level's tutorial stays off.
+        if (!Tutorial && Help.instance != null)
+        {
+            Help.instance.help = false;
+            Help.instance.GameObject.SetActive(false);
+        }
         return Grid;
     }
 

@@ -68,7 +68,10 @@ public static class Catalogue
         foreach (var first in Borders.Ends)
         foreach (var second in Borders.Ends)
             yield return Borders.Piece(side, first, second);
-        yield return new Sprite("Backgrounds/play", 720, 1280, PlayBackground.Draw);
+        for (int k = 0; k < PlayBackground.Rooms.Length; k++)
+            yield return new Sprite(k == 0 ? "Backgrounds/play" : $"Backgrounds/play{k + 1}", 720, 1280, PlayBackground.Draw(PlayBackground.Rooms[k]));
+        foreach (var toy in PlayBackground.Toys)
+            yield return new Sprite($"Backgrounds/Toys/{toy.Name}", toy.Side, toy.Side, toy.Paint);
     }
 
     private static IEnumerable<Sprite> Effects()
@@ -78,6 +81,8 @@ public static class Catalogue
         yield return Particle("glow", Particles.Glow);
         yield return Particle("shard", Particles.Shard);
         yield return Particle("ring", Particles.Ring);
+        yield return Cell("Effects/cell_highlight", CellMarks.Highlight);
+        yield return Cell("Effects/cell_cursor", CellMarks.Cursor);
         foreach (var c in Palette.Colours)
         {
             yield return new Sprite($"Stripes/StripeAnim{c.Index}", 128, Stripes.Length, k => Stripes.Beam(k, c, 128));
@@ -111,11 +116,14 @@ public static class Catalogue
         yield return Sharp("UI/popup_panel", 600, 700, Cards.Popup);
         yield return Sharp("UI/target_panel", 512, 124, Cards.Targets);
         yield return Sharp("UI/toast_bar", 300, 90, Cards.Toast);
+        yield return Sharp("UI/help_card", 600, 250, Cards.Help);
+        yield return Sharp("UI/help_hand", 110, 130, PointingHand.Draw);
         yield return Sharp("UI/ribbon", 620, 120, Ribbons.Title);
         yield return Sharp("UI/banner", 640, 220, Ribbons.Banner);
         yield return Sharp("UI/level_open", 124, 124, LevelButtons.Open);
         yield return Sharp("UI/level_current", 124, 124, LevelButtons.Current);
         yield return Sharp("UI/level_locked", 124, 124, LevelButtons.Locked);
+        yield return AppIcon.At("UI/app_icon", 256);
         yield return Sharp("UI/level_soon", 124, 124, LevelButtons.Soon);
         yield return Sharp("UI/map_bar", MapIcons.BarWidth, MapIcons.BarHeight, MapIcons.Bar);
         yield return Sharp("UI/map_pill", 150, 58, MapIcons.Pill);
@@ -127,7 +135,11 @@ public static class Catalogue
         yield return Sharp("UI/booster_locked", BoosterSlots.Slot, BoosterSlots.Slot, BoosterSlots.Locked);
         yield return Sharp("UI/count_badge", 54, 54, BoosterSlots.CountBadge);
         yield return Sharp("UI/begin_five_moves", 100, 100, BoosterSlots.FiveMoves);
-        yield return Sharp("UI/booster_panel", 700, 150, Cards.Boosters);
+        for (int n = 1; n <= 5; n++)
+        {
+            int buttons = n;
+            yield return Sharp($"UI/booster_panel_{n}", Cards.BoosterTrayWidth(n), 150, k => Cards.Boosters(k, buttons));
+        }
         yield return Sharp("UI/booster_single", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Single);
         yield return Sharp("UI/booster_row", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Row);
         yield return Sharp("UI/booster_column", BoosterIcons.Size, BoosterIcons.Size, BoosterIcons.Column);
@@ -141,6 +153,9 @@ public static class Catalogue
     private static IEnumerable<Sprite> Screens()
     {
         yield return new Sprite("Backgrounds/menu", Scenery.W, Scenery.H, MenuBackground.Draw);
+        var horse = new PlayBackground.FloorToy("rocking_horse", PlushToys.RockingHorse, 170);
+        yield return new Sprite($"Backgrounds/Toys/{horse.Name}", horse.Side, horse.Side, horse.Paint);
+        yield return new Sprite("UI/sunburst", 360, 360, k => Scenery.Sunburst(k, new SKPoint(180, 180), 180, 8, Tone.Fade(Tone.Hex(0xFFF3B0), 0.9f)));
         // The map is a stack of these; each is one swing of the road, so any two join.
         foreach (var (name, draw) in new (string, Action<SKCanvas>)[]
                  {
@@ -151,6 +166,10 @@ public static class Catalogue
         yield return new Sprite("Backgrounds/Map/clouds", Scenery.W, 240, MapScenery.CloudBank);
         yield return new Sprite("Prefabs/Map/Loading Image", Scenery.W, Scenery.H, LoadingPicture.Draw);
     }
+
+    /// <summary>The icon at every theme size, for the packaging folder's hicolor tree.</summary>
+    public static IEnumerable<Sprite> AppIcons() =>
+        AppIcon.Sizes.Select(n => AppIcon.At($"hicolor/{n}x{n}/apps/tumblebox", n));
 
     private static Sprite Sharp(string path, int width, int height, Action<SKCanvas> draw) =>
         new(path, width * 2, height * 2, k =>

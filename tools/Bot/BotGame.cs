@@ -2,6 +2,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Screens;
 
 namespace Tumblebox.Bot;
 
@@ -43,6 +44,12 @@ public static class BotGame
                     return new GameResult(true, grid.star, Math.Max(0, movesWhenWon), grid.score, world.Time.Elapsed, null);
                 if (GameObject.Find("LosePopup(Clone)") != null)
                     return new GameResult(false, 0, 0, grid.score, world.Time.Elapsed, null);
+            }
+            else if (world.FindFirst<HelpPopup>()?.skipButton is { } skip && skip.IsActiveAndEnabled)
+            {
+                // A first play shows the level's tutorial; the bot skips it as a player may.
+                host.ClickScreen(world.Camera.CanvasToScreen(skip.CanvasPosition));
+                continue;
             }
             else if (grid.state == GAME_STATE.WAITING_USER_SWAP)
             {

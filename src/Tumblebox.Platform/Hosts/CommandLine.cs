@@ -11,6 +11,10 @@ public sealed record CommandLineOptions
     public int? Frames { get; init; }
     public string Screenshot { get; init; }
     public string Script { get; init; }
+    /// <summary>Where to write the run's input as a script.</summary>
+    public string Record { get; init; }
+    /// <summary>Diagnostic log lines on the terminal too, not only in the log file.</summary>
+    public bool Verbose { get; init; }
     public bool Help { get; init; }
 }
 
@@ -29,16 +33,21 @@ public static class CommandLine
                               draw N frames, save the window as a PNG and exit
           --script FILE       play timed input from FILE, one action a line:
                                 at 2.5 click 360 900      (a point on the 720 x 1280 canvas)
-                                at 3 key escape           (escape, f11, space or enter)
+                                at 3 key escape           (escape, enter, space, arrows, tab, f1, f11, ctrl+q...)
                                 at 3.2 screenshot shot.png
                                 at 6 quit
                               '#' starts a comment; without a quit line the game keeps running
+          --record FILE       write this run's input to FILE as a script that replays it
+                              (with its seed and level, and press, release, move, wheel and focus lines)
+          --verbose           show the diagnostic log on the terminal too (it is always
+                              written to tumblebox.log in the data folder)
           --help              show this and exit
         """;
 
     public const string Hint = "Run 'Tumblebox --help' for usage.";
 
-    static readonly string[] valueOptions = { "--level", "--data-dir", "--seed", "--frames", "--screenshot", "--script" };
+    static readonly string[] valueOptions = { "--level", "--data-dir", "--seed", "--frames", "--screenshot", "--script", "--record" };
+    static readonly string[] flagOptions = { "--verbose" };
 
     /// <param name="environment">Looks up an environment variable (null when unset).</param>
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string> environment)
@@ -58,6 +67,12 @@ public static class CommandLine
                 value = arg[(eq + 1)..];
             }
             if (!arg.StartsWith("-")) return Fail($"unexpected argument '{arg}'");
+            if (flagOptions.Contains(name))
+            {
+                if (value != null) return Fail($"{name} takes no value");
+                if (!values.TryAdd(name, "")) return Fail($"{name} is given more than once");
+                continue;
+            }
             if (!valueOptions.Contains(name)) return Fail($"unknown option '{name}'");
             if (value == null)
             {
@@ -92,6 +107,10 @@ public static class CommandLine
 
         values.TryGetValue("--script", out var script);
         if (script is "") return Fail("--script needs a file name");
+        values.TryGetValue("--record", out var record);
+        if (record is "") return Fail("--record needs a file name");
+        if (record != null && script != null && Path.GetFullPath(record) == Path.GetFullPath(script))
+            return Fail("--record would overwrite the --script it plays");
         values.TryGetValue("--data-dir", out var dataDir);
         if (dataDir is "") return Fail("--data-dir needs a folder");
 
@@ -102,6 +121,8 @@ public static class CommandLine
             Frames = frames,
             Screenshot = screenshot,
             Script = script,
+            Record = record,
+            Verbose = values.ContainsKey("--verbose"),
             DataDirectory = dataDir ?? DefaultDataDirectory(environment),
         }, null);
     }

@@ -4,15 +4,19 @@ using System.Text.RegularExpressions;
 
 namespace Tumblebox.Platform.Hosts;
 
-public enum ScriptActionKind { Click, Key, Screenshot, Quit }
+public enum ScriptActionKind { Click, Press, Release, Move, Wheel, Key, Focus, Screenshot, Quit }
 
 /// <summary>One line of an input script: what happens, and when (seconds since start).</summary>
 public sealed record ScriptAction(double At, ScriptActionKind Kind, int Line)
 {
-    /// <summary>Reference-canvas point of a click (720 × 1280, y down).</summary>
+    /// <summary>Reference-canvas point of a click, press, release or move (720 × 1280, y down).</summary>
     public Vector2 Point { get; init; }
     public Key Key { get; init; }
     public string File { get; init; }
+    /// <summary>Wheel notches of a wheel action.</summary>
+    public float Notches { get; init; }
+    /// <summary>Whether a focus action gives the window focus or takes it away.</summary>
+    public bool Focused { get; init; }
 }
 
 public sealed record ScriptParseResult(InputScript Script, string Error);
@@ -20,6 +24,8 @@ public sealed record ScriptParseResult(InputScript Script, string Error);
 /// <summary>
 /// Timed input for a desktop run, e.g. to reproduce a bug or to grab screenshots:
 /// "at 2.5 click 360 900", "at 3 key escape", "at 3.2 screenshot FILE", "at 6 quit".
+/// A recording adds "seed N" and "level N" lines before its actions and the finer-grained
+/// "press", "release", "move", "wheel" and "focus" actions.
 /// </summary>
 public sealed class InputScript
 {
@@ -28,13 +34,22 @@ public sealed class InputScript
         ["escape"] = Key.Escape, ["f11"] = Key.F11, ["space"] = Key.Space, ["enter"] = Key.Enter,
         ["up"] = Key.Up, ["down"] = Key.Down, ["left"] = Key.Left, ["right"] = Key.Right, ["tab"] = Key.Tab,
         ["pageup"] = Key.PageUp, ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End,
-        ["f1"] = Key.F1, ["ctrl+q"] = Key.ControlQ,
+        ["f1"] = Key.F1, ["ctrl+q"] = Key.ControlQ, ["shift+tab"] = Key.ShiftTab,
     };
+
+    /// <summary>The script name of a key, as a recording writes it.</summary>
+    public static string KeyName(Key key) => keyNames.First(k => k.Value == key).Key;
+
+    const string KnownActions = "click, press, release, move, wheel, key, focus, screenshot, quit";
 
     static readonly string KnownKeys = string.Join(", ", keyNames.Keys);
 
     public string Name { get; }
     public IReadOnlyList<ScriptAction> Actions { get; }
+    /// <summary>The seed the script was recorded with, if it says.</summary>
+    public int? Seed { get; private init; }
+    /// <summary>The level the recorded run started at, if it started on the play screen.</summary>
+    public int? Level { get; private init; }
 
     InputScript(string name, List<ScriptAction> actions)
     {
@@ -58,19 +73,42 @@ public sealed class InputScript
     public static ScriptParseResult Parse(string text, string name, Vector2 canvas)
     {
         var actions = new List<ScriptAction>();
+        int? seed = null, level = null;
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             int lineNo = i + 1;
             var line = StripComment(lines[i]).Trim();
             if (line.Length == 0) continue;
+            var header = ParseHeader(line, actions.Count > 0, ref seed, ref level);
+            if (header != null)
+            {
+                if (header.Length > 0) return new(null, $"{name}:{lineNo}: {header}");
+                continue;
+            }
             var error = ParseLine(line, lineNo, canvas, out var action);
             if (error == null && actions.Count > 0 && action.At < actions[^1].At)
                 error = $"time {Format(action.At)} is before the previous action's {Format(actions[^1].At)}; times must not go backwards";
             if (error != null) return new(null, $"{name}:{lineNo}: {error}");
             actions.Add(action);
         }
-        return new(new InputScript(name, actions), null);
+        return new(new InputScript(name, actions) { Seed = seed, Level = level }, null);
+    }
+
+    /// <returns>Null when the line is not a header, "" when it was read, else the problem.</returns>
+    static string ParseHeader(string line, bool afterActions, ref int? seed, ref int? level)
+    {
+        var words = line.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        var word = words[0].ToLowerInvariant();
+        if (word is not ("seed" or "level")) return null;
+        if (afterActions) return $"'{word}' must come before the first action";
+        if (words.Length != 2 || !int.TryParse(words[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            return $"{word} needs a whole number: {word} N";
+        if (word == "level" && n < 1) return $"level needs a level number of 1 or more, not '{words[1]}'";
+        if ((word == "seed" ? seed : level) != null) return $"{word} is given more than once";
+        if (word == "seed") seed = n;
+        else level = n;
+        return "";
     }
 
     // '#' opens a comment at the start of a line or after a space, so "shots/#1.png" stays a file name.
@@ -91,19 +129,29 @@ public sealed class InputScript
         if (!double.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || !double.IsFinite(at))
             return $"'{words[1]}' is not a time in seconds";
         if (at < 0) return $"time {words[1]} is negative";
-        if (words.Length < 3) return "missing action after the time (click, key, screenshot or quit)";
+        if (words.Length < 3) return $"missing action after the time ({KnownActions})";
 
         var verb = words[2].ToLowerInvariant();
         var args = words.Skip(3).ToArray();
         switch (verb)
         {
-            case "click":
-                if (args.Length != 2) return "click needs two coordinates: click X Y";
+            case "click" or "press" or "release" or "move":
+                if (args.Length != 2) return $"{verb} needs two coordinates: {verb} X Y";
                 if (!TryNumber(args[0], out var x) || !TryNumber(args[1], out var y))
-                    return $"click coordinates must be numbers, not '{args[0]} {args[1]}'";
-                if (x < 0 || x > canvas.X || y < 0 || y > canvas.Y)
+                    return $"{verb} coordinates must be numbers, not '{args[0]} {args[1]}'";
+                // A held button may be dragged off the canvas; a click has to land on it.
+                if (verb == "click" && (x < 0 || x > canvas.X || y < 0 || y > canvas.Y))
                     return $"click {args[0]} {args[1]} is outside the {canvas.X} x {canvas.Y} canvas";
-                action = new ScriptAction(at, ScriptActionKind.Click, lineNo) { Point = new Vector2(x, y) };
+                var kind = verb switch { "click" => ScriptActionKind.Click, "press" => ScriptActionKind.Press, "release" => ScriptActionKind.Release, _ => ScriptActionKind.Move };
+                action = new ScriptAction(at, kind, lineNo) { Point = new Vector2(x, y) };
+                return null;
+            case "wheel":
+                if (args.Length != 1 || !TryNumber(args[0], out var notches)) return "wheel needs the notches turned: wheel N";
+                action = new ScriptAction(at, ScriptActionKind.Wheel, lineNo) { Notches = notches };
+                return null;
+            case "focus":
+                if (args.Length != 1 || args[0].ToLowerInvariant() is not ("on" or "off")) return "focus needs on or off";
+                action = new ScriptAction(at, ScriptActionKind.Focus, lineNo) { Focused = args[0].Equals("on", StringComparison.OrdinalIgnoreCase) };
                 return null;
             case "key":
                 if (args.Length != 1) return $"key needs one key name ({KnownKeys})";
@@ -123,7 +171,7 @@ public sealed class InputScript
                 action = new ScriptAction(at, ScriptActionKind.Quit, lineNo);
                 return null;
             default:
-                return $"unknown action '{words[2]}' (known: click, key, screenshot, quit)";
+                return $"unknown action '{words[2]}' (known: {KnownActions})";
         }
     }
 
@@ -138,13 +186,16 @@ public sealed class ScriptFrame
 {
     public List<Key> Keys { get; } = new();
     public List<string> Screenshots { get; } = new();
+    /// <summary>The window gains (true) or loses (false) focus on this frame.</summary>
+    public bool? Focus { get; set; }
     public bool Quit { get; set; }
 }
 
 /// <summary>
 /// Feeds a script's input into the world frame by frame. A click presses on one frame and
-/// releases on the next, and the pointer does one thing a frame, so later actions may land
-/// a frame late but always in order.
+/// releases on the next, and nothing of the pointer's follows a click in its frame, so later
+/// actions may land a frame late but always in order. Presses and releases go in as they
+/// stand: the pointer's own queue spreads them over frames.
 /// </summary>
 public sealed class InputScriptPlayer
 {
@@ -175,25 +226,30 @@ public sealed class InputScriptPlayer
         while (next < actions.Count && actions[next].At <= time + 1e-9)
         {
             var a = actions[next];
-            if (a.Kind == ScriptActionKind.Click)
+            bool ofPointer = a.Kind is ScriptActionKind.Click or ScriptActionKind.Press or ScriptActionKind.Release or ScriptActionKind.Move;
+            if (ofPointer && (pendingRelease != null || (pointerUsed && a.Kind == ScriptActionKind.Click))) break;
+            pointerUsed |= ofPointer && a.Kind != ScriptActionKind.Move;
+            switch (a.Kind)
             {
-                if (pointerUsed) break;
-                pointer.Press(a.Point);
-                pendingRelease = a.Point;
-                pointerUsed = true;
-            }
-            else if (a.Kind == ScriptActionKind.Key)
-            {
-                keys.Press(a.Key);
-                frame.Keys.Add(a.Key);
-            }
-            else if (a.Kind == ScriptActionKind.Screenshot) frame.Screenshots.Add(a.File);
-            else
-            {
-                // Nothing after a quit runs, even if the host keeps going.
-                frame.Quit = true;
-                next = actions.Count;
-                break;
+                case ScriptActionKind.Click:
+                    pointer.Press(a.Point);
+                    pendingRelease = a.Point;
+                    break;
+                case ScriptActionKind.Press: pointer.Press(a.Point); break;
+                case ScriptActionKind.Release: pointer.Release(a.Point); break;
+                case ScriptActionKind.Move: pointer.MoveTo(a.Point); break;
+                case ScriptActionKind.Wheel: pointer.Scroll(a.Notches); break;
+                case ScriptActionKind.Focus: frame.Focus = a.Focused; break;
+                case ScriptActionKind.Key:
+                    keys.Press(a.Key);
+                    frame.Keys.Add(a.Key);
+                    break;
+                case ScriptActionKind.Screenshot: frame.Screenshots.Add(a.File); break;
+                default:
+                    // Nothing after a quit runs, even if the host keeps going.
+                    frame.Quit = true;
+                    next = actions.Count;
+                    return frame;
             }
             next++;
         }

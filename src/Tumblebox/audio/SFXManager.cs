@@ -54,6 +54,7 @@ public sealed class SFXManager : Component
 
     public void SwapAudio() => PlaySingleSound("tap");
     public void SwapBackAudio() => PlaySingleSound("tapBck");
+    public void LoneTapAudio() => PlaySingleSound("wobble");
     public void CookieCrushAudio() => Gated(ref playingCookieCrush, "itemCrush", () => playingCookieCrush = false);
     public void BombBreakerAudio() => Gated(ref playingBomb, "bomb", () => playingBomb = false);
     public void BombExplodeAudio() => Gated(ref playingBombExplode, "bombExplode", () => playingBombExplode = false);

@@ -62,8 +62,8 @@ public static class EffectTemplates
     static GameObject BoosterHighlight()
     {
         var go = new GameObject("Booster Active");
-        // Behind the piece, above the floor layers: a halo rather than a veil over the piece.
-        go.AddComponent(new SpriteRenderer { Sprite = Glow, SortingLayer = Layers.Waffle, SortingOrder = 100, Color = GoldLight.WithAlpha(0.9f) });
+        // The golden ring of an armed booster, round the picked piece: a glow behind it would hide under the piece.
+        go.AddComponent(new SpriteRenderer { Sprite = "UI/booster_armed", SortingLayer = Layers.Effect });
         go.Transform.LocalScale = new Vector3(GlowPulse.Smallest, GlowPulse.Smallest, 1);
         go.AddComponent<GlowPulse>();
         return go;
@@ -166,10 +166,11 @@ public sealed class StripeSweep : Component
     }
 }
 
-/// <summary>A soft glow that breathes for as long as the highlighted cell is picked.</summary>
+/// <summary>A ring that breathes for as long as the highlighted cell is picked.</summary>
 public sealed class GlowPulse : Component
 {
-    public const float Smallest = 2.2f, Largest = 2.7f;
+    // The ring's sprite is drawn at twice the interface size: at about half scale it sits on the cell's edge.
+    public const float Smallest = 0.5f, Largest = 0.57f;
 
     public override void Start() =>
         GameObject.ScaleTo(Largest, 0.6f).Easing(Ease.EaseInOutQuart).Loop(LoopType.PingPong).Named("pulse");

@@ -15,7 +15,7 @@ public static class Settings
     public static JsonElement Section(string name)
     {
         var text = World.Current.Resources.Text(FileName);
-        if (text == null) { Log.Write("settings file missing: designer values stay at their defaults"); return default; }
+        if (text == null) { Log.Warn("settings file missing: designer values stay at their defaults"); return default; }
         try
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
@@ -23,7 +23,7 @@ public static class Settings
         }
         catch (JsonException e)
         {
-            Log.Write($"settings file is broken ({e.Message}): designer values stay at their defaults");
+            Log.Warn($"settings file is broken ({e.Message}): designer values stay at their defaults");
             return default;
         }
     }
@@ -36,11 +36,11 @@ public static class Settings
         foreach (var p in section.EnumerateObject())
         {
             var field = Field(fields, p.Name);
-            if (field == null) { Log.Write($"settings: {typeName} has no field \"{p.Name}\""); continue; }
+            if (field == null) { Log.Warn($"settings: {typeName} has no field \"{p.Name}\""); continue; }
             try { field.Set(target, p.Value.Deserialize(fields.Options.GetTypeInfo(field.PropertyType))); }
             catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
             {
-                Log.Write($"settings: \"{p.Name}\" of {typeName} is not a {field.PropertyType.Name}");
+                Log.Warn($"settings: \"{p.Name}\" of {typeName} is not a {field.PropertyType.Name}");
             }
         }
     }

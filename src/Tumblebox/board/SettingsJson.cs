@@ -10,4 +10,8 @@ namespace Tumblebox.Board;
 [JsonSerializable(typeof(Configuration))]
 [JsonSerializable(typeof(Screens.MapScene))]
 [JsonSerializable(typeof(Screens.MapScroller))]
+[JsonSerializable(typeof(Screens.MenuScene))]
+[JsonSerializable(typeof(Ads.coresSetting))]
+[JsonSerializable(typeof(Ads.HouseAdNetwork))]
+[JsonSerializable(typeof(Progress.INAPP))]
 partial class SettingsJson : JsonSerializerContext;

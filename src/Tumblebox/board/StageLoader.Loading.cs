@@ -44,7 +44,7 @@ public sealed partial class StageLoader
     void Broken(string path, string detail)
     {
         LastLoadFailed = true;
-        Log.Write($"{path} is broken, loading stopped: {detail}");
+        Log.Warn($"{path} is broken, loading stopped: {detail}");
     }
 
     public void Clear()

@@ -31,11 +31,6 @@ public sealed class Booster : Component
         else if (instance != this) GameObject.Destroy(GameObject);
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public override void Start() => BoosterBar.Arrange(this, StageLoader.instance?.Stage ?? 0);
 
     public void SingleBoosterClick() => BoosterClick(BOOSTER_TYPE.SINGLE_BREAKER);
@@ -49,6 +44,7 @@ public sealed class Booster : Component
         if (board == null || board.state != GAME_STATE.WAITING_USER_SWAP || board.lockSwap) return;
         SFXManager.instance?.ButtonClickAudio();
         board.dropTime = clicked == BOOSTER_TYPE.OVEN_BREAKER ? 0 : 1;
+        Help.instance?.BoosterTapped(clicked);
         var armed = board.booster;
         if (armed != BOOSTER_TYPE.NONE) CancelBooster(armed);
         if (armed == clicked) return;
@@ -60,6 +56,8 @@ public sealed class Booster : Component
     {
         var marker = Marker(check);
         if (marker == null || board == null) return;
+        // One booster is armed at a time, whoever arms it (a click or a purchase).
+        if (board.booster != BOOSTER_TYPE.NONE) CancelBooster(board.booster);
         board.booster = check;
         marker.SetActive(true);
         marker.Transform.LocalScale = Vector3.One;

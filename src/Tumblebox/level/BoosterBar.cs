@@ -18,7 +18,7 @@ public static class BoosterBar
     public static Booster Build(Transform canvas, itemGrid grid)
     {
         var bar = UiKit.Child(canvas, ObjectName, new Vector2(0, Y));
-        var panel = UiKit.Image(bar.Transform, "Panel", "UI/booster_panel", Vector2.Zero, new Vector2(5 * Spacing + PanelMargin, PanelHeight));
+        var panel = UiKit.Image(bar.Transform, "Panel", PanelSprite(5), Vector2.Zero, new Vector2(5 * Spacing + PanelMargin, PanelHeight));
         panel.RaycastTarget = true;
         var b = bar.AddComponent<Booster>();
         b.board = grid;
@@ -29,6 +29,9 @@ public static class BoosterBar
         (b.ovenBooster, b.ovenActive, b.ovenAmount, b.ovenBoosterPopup) = Slot(bar, BOOSTER_TYPE.OVEN_BREAKER, "oven", b.OvenBoosterClick);
         return b;
     }
+
+    /// <summary>A tray drawn for each number of buttons, so its round ends are never stretched.</summary>
+    static string PanelSprite(int buttons) => "UI/booster_panel_" + buttons;
 
     static (GameObject button, GameObject marker, UIText amount, PopupOpener opener) Slot(GameObject bar, BOOSTER_TYPE type, string name, Action click)
     {
@@ -47,16 +50,20 @@ public static class BoosterBar
         return (button, marker, amount, opener);
     }
 
+    /// <summary>The boosters a level has reached; with none the bar stays empty.</summary>
+    public static List<BOOSTER_TYPE> Shown(int stage) => Boosters.InGame.Where(t => stage >= Boosters.UnlockLevel(t)).ToList();
+
     /// <summary>Shows the boosters this level has reached, centred on the bar, each with its owned count.</summary>
     public static void Arrange(Booster bar, int stage)
     {
-        var shown = Boosters.InGame.Where(t => stage >= Boosters.UnlockLevel(t)).ToList();
+        var shown = Shown(stage);
         foreach (var type in Boosters.InGame) bar.Button(type)?.SetActive(false);
         var panel = bar.Transform.Find("Panel")?.GameObject.GetComponent<UIImage>();
         if (panel != null)
         {
             panel.GameObject.SetActive(shown.Count > 0);
             panel.Size = new Vector2(shown.Count * Spacing + PanelMargin, PanelHeight);
+            if (shown.Count > 0) panel.Sprite = PanelSprite(shown.Count);
         }
         for (int k = 0; k < shown.Count; k++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblebox.Board;
 using Tumblebox.Platform;
 
 namespace Tumblebox.Level;
@@ -8,15 +9,18 @@ public static class PlayScene
 {
     public const string Name = Screens.Scenes.Play;
     public const string Background = "Backgrounds/play";
+    public static readonly string[] Backgrounds = { Background, "Backgrounds/play2", "Backgrounds/play3", "Backgrounds/play4" };
 
     public static void Build(World world)
     {
         world.Camera.Position = Vector3.Zero;
         var background = new GameObject("Background");
-        background.AddComponent(new SpriteRenderer { Sprite = Background, SortingLayer = Layers.Background });
+        var picture = background.AddComponent(new SpriteRenderer { Sprite = Background, SortingLayer = Layers.Background });
+        background.AddComponent(new Screens.bgController { current_Bgsprite = picture, levels_Bgsprite = Backgrounds });
         // The background picture fills the canvas exactly: scale pixels-per-unit of sprites to the camera's.
         float s = world.Resources.SpritePixelsPerUnit / world.Camera.PixelsPerUnit;
         background.Transform.LocalScale = new Vector3(s, s, 1);
+        FloorToys.Place(background.Transform);
 
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -24,8 +28,14 @@ public static class PlayScene
         var board = new GameObject("Board") { Clock = PlayClock.Create(world) };
         var grid = board.AddComponent<itemGrid>();
         PlayHud.Build(canvas.Transform, grid);
+        BoardHover.Attach(grid, canvas.Transform);
         BoosterBar.Build(canvas.Transform, grid);
         Screens.UISettings.Build(canvas.Transform);
+        Screens.Help.Create(canvas.Transform, onMap: false);
         Screens.Toast.Create(canvas.Transform);
+        // The banner takes the bottom strip, so only while the booster bar leaves it free.
+        var ads = Ads.coresSetting.instance;
+        if (BoosterBar.Shown(StageLoader.instance?.Stage ?? 0).Count == 0) ads?.showBanner();
+        else ads?.hidebanner();
     }
 }

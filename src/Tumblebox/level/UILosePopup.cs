@@ -20,7 +20,7 @@ public sealed class UILosePopup : Component
     bool leaving;
 
     public const string Template = PopupTemplates.Folder + "LosePopup";
-    public const string NoVideoMessage = "Video Reward is not available. Please turn on your network and try again!";
+    public const string NoVideoMessage = coresSetting.NoVideoMessage;
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
 
@@ -38,8 +38,12 @@ public sealed class UILosePopup : Component
         skip.Find("Text").LocalPosition = new Vector3(-45, 0, 0);
         UiKit.Image(skip, "CostCoin", PopupFrame.Coin, new Vector2(95, 0), new Vector2(44, 44));
         lose.skipCost = UiKit.Text(skip, "Cost", "", new Vector2(150, 0), new Vector2(60, 44), 32, null, null, TextAlign.Left);
-        Option(card, "Replay", PopupFrame.BlueButton, "Replay", -85, lose.ReplayButtonClick);
-        Option(card, "Exit", PopupFrame.RedButton, "Exit", -200, lose.ExitButtonClick);
+        var replay = Option(card, "Replay", PopupFrame.BlueButton, "Replay", -85, lose.ReplayButtonClick);
+        var exit = Option(card, "Exit", PopupFrame.RedButton, "Exit", -200, lose.ExitButtonClick);
+        // Enter replays; Escape leaves for the map as Exit does.
+        var frame = root.GetComponent<Popup>();
+        frame.mainButton = replay.Transform.Find("Button").GameObject.GetComponent<UIButton>();
+        frame.backButton = exit.Transform.Find("Button").GameObject.GetComponent<UIButton>();
         return root;
     }
 
@@ -53,7 +57,7 @@ public sealed class UILosePopup : Component
 
     public override void Start()
     {
-        coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
+        ShowCoins();
         skipCost.Text = Configuration.instance.skipLevelCost.ToString();
         foreach (var name in new[] { "Keep Playing", "Skip Level", "Replay", "Exit" })
         {
@@ -61,6 +65,8 @@ public sealed class UILosePopup : Component
             if (image != null && World.Current.Resources.HasSprite("button")) image.Sprite = "button";
         }
     }
+
+    void ShowCoins() => coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
 
     static void Click() => SFXManager.instance?.PlaySingleSound("Click");
 
@@ -95,8 +101,8 @@ public sealed class UILosePopup : Component
         int cost = Configuration.instance.skipLevelCost;
         if (store == null || store.GetPlayerCoin() < cost)
         {
-            // Until the coin shop exists, say why nothing happened.
-            if (shopPopup.OpenPopup() == null) _ShowAndroidToastMessage("Not enough coins to skip this level.");
+            // The balance shown follows what was bought.
+            shopPopup.OpenPopup(ShowCoins);
             return;
         }
         SFXManager.instance?.PlaySingleSound("coinPay");
@@ -112,12 +118,8 @@ public sealed class UILosePopup : Component
         isBonus = false;
         var ads = coresSetting.instance;
         ads?.showRV(OnReward);
-        if (ads == null || !ads.isVideo())
-        {
-            _ShowAndroidToastMessage(NoVideoMessage);
-            return;
-        }
-        PopupOpener.CloseByName("LosePopup(Clone)");
+        // With a video on, the popup stays to hold the reward until focus returns; it closes then.
+        if (ads == null || !ads.isVideo()) _ShowAndroidToastMessage(NoVideoMessage);
     }
 
     public static void _ShowAndroidToastMessage(string message) => ToastMessage.Instance?.showToastOnUiThread(message);
@@ -127,7 +129,7 @@ public sealed class UILosePopup : Component
     /// <summary>The reward is granted when the game gets focus back after the video, once per reward.</summary>
     public override void OnApplicationFocus(bool focused)
     {
-        if (!focused || !isBonus) return;
+        if (!focused || !isBonus || (coresSetting.instance?.isShowing ?? false)) return;
         isBonus = false;
         Click();
         var board = Board;

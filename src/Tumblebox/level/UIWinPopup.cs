@@ -41,6 +41,8 @@ public sealed class UIWinPopup : Component
         win.bonusText = UiKit.Text(card, "Bonus", "", new Vector2(60, -90), new Vector2(160, 60), 44, UiKit.Ink, Rgba.Clear, TextAlign.Left);
         var button = UiKit.Button(card, "Continue", PopupFrame.GreenButton, "Next", new Vector2(0, -225), new Vector2(300, 104), null, 44);
         button.m_OnClick.Add(win.Continue);
+        var frame = root.GetComponent<Popup>();
+        frame.mainButton = frame.backButton = button.GameObject.GetComponent<UIButton>();
         win.buttonText = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
         return root;
     }

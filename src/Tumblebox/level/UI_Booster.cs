@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tumblebox.Audio;
+using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
@@ -21,20 +22,13 @@ public sealed class UI_Booster : Component
     public UIText coinText;
 
     public const string ShopTemplate = PopupTemplates.Folder + "ShopPopup";
-    public const string NotEnoughCoinsMessage = "Not enough coins for this package.";
-
-    static readonly BOOSTER_TYPE[] sold =
-    {
-        BOOSTER_TYPE.SINGLE_BREAKER, BOOSTER_TYPE.COLUMN_BREAKER, BOOSTER_TYPE.ROW_BREAKER, BOOSTER_TYPE.RAINBOW_BREAKER,
-        BOOSTER_TYPE.OVEN_BREAKER, BOOSTER_TYPE.BEGIN_FIVE_MOVES, BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER, BOOSTER_TYPE.BEGIN_BOMB_BREAKER,
-    };
 
     public static void Register(ResourceCatalogue resources)
     {
-        foreach (var type in sold)
+        foreach (var type in Enum.GetValues<BOOSTER_TYPE>())
         {
             var booster = type;
-            resources.RegisterTemplate(Boosters.PopupTemplate(booster), () => Build(booster));
+            if (Boosters.PopupName(booster) != null) resources.RegisterTemplate(Boosters.PopupTemplate(booster), () => Build(booster));
         }
     }
 
@@ -47,23 +41,25 @@ public sealed class UI_Booster : Component
         UiKit.Image(card, "Glow", "UI/booster_armed", new Vector2(0, 150), new Vector2(200, 200));
         UiKit.Image(card, "Icon", Boosters.Icon(type), new Vector2(0, 150), new Vector2(150, 150));
         if (type == BOOSTER_TYPE.BEGIN_FIVE_MOVES)
-            UiKit.Text(card, "Moves", "+" + Tumblebox.Board.Configuration.instance.plusMoves, new Vector2(0, 146), new Vector2(140, 80), 60);
+            UiKit.Text(card, "Moves", "+" + Configuration.instance.plusMoves, new Vector2(0, 146), new Vector2(140, 80), 60);
         var about = UiKit.Text(card, "About", Boosters.Description(type), new Vector2(0, 38), new Vector2(460, 80), 32, UiKit.Ink, Rgba.Clear);
         about.Wrap = true;
-        popup.cost1 = Package(card, "Package1", PopupFrame.GreenButton, Boosters.PackageAmount(1), -68, () => popup.BuyButtonClick(1));
-        popup.cost2 = Package(card, "Package2", PopupFrame.OrangeButton, Boosters.PackageAmount(2), -180, () => popup.BuyButtonClick(2));
+        popup.cost1 = Package(card, popup, 1, PopupFrame.GreenButton, -68);
+        popup.cost2 = Package(card, popup, 2, PopupFrame.OrangeButton, -180);
         UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, -270), new Vector2(44, 44));
         popup.coinText = UiKit.Text(card, "Coins", "", new Vector2(60, -270), new Vector2(160, 44), 32, UiKit.Ink, Rgba.Clear, TextAlign.Left);
         var close = UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(246, 300), new Vector2(80, 80), popup.CloseButtonClick);
         close.m_OnClick.Add(() => root.GetComponent<Popup>()?.Close());
+        root.GetComponent<Popup>().backButton = close.GameObject.GetComponent<UIButton>();
         return root;
     }
 
     /// <summary>A buy button: "×3" on the left, the coin and the price on the right.</summary>
-    static UIText Package(Transform card, string name, string art, int amount, float y, Action buy)
+    static UIText Package(Transform card, UI_Booster popup, int package, string art, float y)
     {
-        var button = UiKit.Button(card, name, art, null, new Vector2(0, y), new Vector2(380, 92), buy);
-        UiKit.Text(button.Transform, "Amount", "×" + amount, new Vector2(-100, 0), new Vector2(150, 60), 40);
+        var button = UiKit.Button(card, "Package" + package, art, null, new Vector2(0, y), new Vector2(380, 92), popup.ButtonClickAudio);
+        button.m_OnClick.Add(() => popup.BuyButtonClick(package));
+        UiKit.Text(button.Transform, "Amount", "×" + Boosters.PackageAmount(package), new Vector2(-100, 0), new Vector2(150, 60), 40);
         UiKit.Image(button.Transform, "Coin", PopupFrame.Coin, new Vector2(40, 0), new Vector2(48, 48));
         return UiKit.Text(button.Transform, "Cost", "", new Vector2(120, 0), new Vector2(110, 56), 38, null, null, TextAlign.Left);
     }
@@ -91,7 +87,7 @@ public sealed class UI_Booster : Component
         if (store.GetPlayerCoin() < price)
         {
             // Until the coin shop exists, say why nothing happened.
-            if (shopPopup.OpenPopup() == null) UILosePopup._ShowAndroidToastMessage(NotEnoughCoinsMessage);
+            shopPopup.OpenPopup();
             return;
         }
         store.SavePlayerCoin(store.GetPlayerCoin() - price);

@@ -2,6 +2,7 @@ using System.Collections;
 using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Screens;
 
 namespace Tumblebox.Level;
 
@@ -57,6 +58,7 @@ public sealed partial class itemGrid
             case BOOSTER_TYPE.RAINBOW_BREAKER: StartCoroutine(DestroyRainbowBooster(boosterItem)); break;
         }
         Booster.instance?.BoosterComplete();
+        Help.instance?.BoosterUsed();
     }
 
     public void DestroySingleBooster(Item boosterItem)
@@ -130,6 +132,7 @@ public sealed partial class itemGrid
             yield break;
         }
         lockSwap = true;
+        Help.instance?.BoosterUsed();
         var second = boosterItem;
         Node a = first.node, b = second.node;
         b.AddOvenBoosterActive();

@@ -121,8 +121,8 @@ public sealed partial class itemGrid : Component
         PopupOpener.CloseByName("Target(Clone)");
         yield return Wait.Seconds(0.5);
         state = GAME_STATE.WAITING_USER_SWAP;
-        // Tutorials take the place of the hint here once they exist.
-        StartCoroutine(CheckHint());
+        if (TutorialActive) ShowTutorialStep();
+        else StartCoroutine(CheckHint());
         if (Configuration.instance.beginFiveMoves) StartCoroutine(Plus5MovesPopup());
     }
 

@@ -52,6 +52,7 @@ public sealed partial class Item
         bool fires = type == ITEM_TYPE.ITEM_COLORCONE || IsBreaker(type);
         board.moveLeft--;
         if (board.UITop != null) board.UITop.DecreaseMoves(false);
+        if (!fires && (groupSize < 2 || IsCollectible())) Wobble();
         if (fires)
         {
             RainbowDestroy(this, swapItem);
@@ -85,6 +86,23 @@ public sealed partial class Item
         neighborNodeLeft = neighborNodeRight = neighborNodeTop = neighborNodeBottom = null;
         neighborNode = null;
         swapItem = null;
+    }
+
+    static readonly float[] wobbleAngles = { 12, -9, 5, 0 };
+    const float WobbleStep = 0.06f;
+
+    /// <summary>A tap that clears nothing still costs its move: the piece shakes its head and says so softly.</summary>
+    void Wobble()
+    {
+        SFXManager.instance?.LoneTapAudio();
+        GameObject.StopTweens("wobble");
+        WobbleFrom(0);
+    }
+
+    void WobbleFrom(int step)
+    {
+        if (step >= wobbleAngles.Length || IsDestroyed) return;
+        GameObject.RotateTo(wobbleAngles[step], WobbleStep).Easing(Ease.EaseOutQuad).Named("wobble").OnComplete(() => WobbleFrom(step + 1));
     }
 
     void SetSortingOrder(int order)

@@ -18,7 +18,8 @@ public sealed partial class itemGrid
     {
         checkHintCall++;
         if (checkHintCall > 1) { checkHintCall--; yield break; }
-        if (!HintsOn() || moveLeft < 1) { checkHintCall--; yield break; }
+        // A running tutorial points at the move itself; every way into the hint stays shut meanwhile.
+        if (!HintsOn() || moveLeft < 1 || TutorialActive) { checkHintCall--; yield break; }
         HideHint();
 
         while (state != GAME_STATE.WAITING_USER_SWAP) yield return Wait.Seconds(0.1);

@@ -20,31 +20,34 @@ public sealed partial class itemGrid
         if (!pointer.PressedThisFrame && !pointer.ReleasedThisFrame) return;
         // A press on a popup, its dimmed background or a button belongs to the screen, not the board.
         if (pointer.PressedThisFrame && UIEvents.PointerOverUI) return;
-        var candidate = ItemUnderPointer();
+        var candidate = ItemAt(pointer.PressedThisFrame ? pointer.PressPosition : pointer.ScreenPosition);
         if (candidate == null) return;
-        if (booster != BOOSTER_TYPE.NONE)
-        {
-            if (pointer.PressedThisFrame) DestroyBoosterItems(candidate);
-            return;
-        }
-        if (pointer.PressedThisFrame)
-        {
-            candidate.drag = true;
-            candidate.mousePostion = candidate.GetMousePosition();
-            candidate.deltaPosition = Vector3.Zero;
-            movingGingerbread = generatingGingerbread = skipGenerateGingerbread = false;
-        }
-        else candidate.drag = false;
+        if (pointer.PressedThisFrame) PointerDownOn(candidate);
+        else if (booster == BOOSTER_TYPE.NONE) candidate.drag = false;
     }
 
-    bool AcceptsPointer() =>
+    /// <summary>A pointer-down on a piece, from the mouse or the keyboard's Enter: a tap, or the armed booster's turn.</summary>
+    public void PointerDownOn(Item candidate)
+    {
+        if (booster != BOOSTER_TYPE.NONE)
+        {
+            DestroyBoosterItems(candidate);
+            return;
+        }
+        candidate.drag = true;
+        candidate.mousePostion = candidate.GetMousePosition();
+        candidate.deltaPosition = Vector3.Zero;
+        movingGingerbread = generatingGingerbread = skipGenerateGingerbread = false;
+    }
+
+    /// <summary>The board takes a tap now: it waits for one, is not resolving one, has moves and no tutorial holds it.</summary>
+    public bool AcceptsPointer() =>
         state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0
         && !(Configuration.instance != null && Configuration.instance.touchIsSwallowed);
 
-    static Item ItemUnderPointer()
+    public static Item ItemAt(Vector2 screen)
     {
-        var world = World.Current;
-        var hit = Physics2D.OverlapPoint(world.Camera.ScreenToWorld(world.Pointer.ScreenPosition));
+        var hit = Physics2D.OverlapPoint(World.Current.Camera.ScreenToWorld(screen));
         return hit != null ? hit.GetComponent<Item>() : null;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Screens;
 
 namespace Tumblebox.Level;
 
@@ -74,6 +75,7 @@ public sealed partial class itemGrid
                 FindMatches();
             }
             if (!TutorialActive) StartCoroutine(CheckHint());
+            else if (moveLeft != movesAtTutorialStep) ShowTutorialStep();
         }
         else if (moveLeft == 0)
         {
@@ -94,6 +96,22 @@ public sealed partial class itemGrid
         }
     }
 
-    /// <summary>A running tutorial shows its next step instead of a hint; there are no tutorials yet.</summary>
-    static bool TutorialActive => false;
+    /// <summary>A running tutorial shows its next step instead of a hint.</summary>
+    static bool TutorialActive => Help.instance != null && Help.instance.help;
+
+    // Passes keep running while the board is idle; a step follows a move, not every pass.
+    int movesAtTutorialStep = -1;
+
+    void ShowTutorialStep()
+    {
+        movesAtTutorialStep = moveLeft;
+        StartCoroutine(ShowTutorialStepWhenPlayable());
+    }
+
+    // A step asks for a tap, so it shows once the board takes one: the pass that ends a turn unlocks it a moment later.
+    IEnumerator ShowTutorialStepWhenPlayable()
+    {
+        while (lockSwap || state != GAME_STATE.WAITING_USER_SWAP) yield return Wait.Seconds(PollInterval);
+        if (TutorialActive) Help.instance.Show();
+    }
 }

@@ -107,11 +107,11 @@ public sealed class CoreData : Component
         try
         {
             File.Move(path, aside);
-            Log.Write($"progress file {Configuration.game_data} could not be read ({problem}); kept as {Path.GetFileName(aside)}, {outcome}");
+            Log.Warn($"progress file {Configuration.game_data} could not be read ({problem}); kept as {Path.GetFileName(aside)}, {outcome}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"progress file {Configuration.game_data} could not be read ({problem}) nor kept aside ({e.Message}); {outcome}");
+            Log.Warn($"progress file {Configuration.game_data} could not be read ({problem}) nor kept aside ({e.Message}); {outcome}");
         }
     }
 

@@ -25,7 +25,8 @@ public sealed class LifePopup : Component
     {
         var (root, card) = PopupFrame.Card("LifePopup", new Vector2(560, 600), "Lives");
         var popup = root.AddComponent<LifePopup>();
-        UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(236, 262), new Vector2(80, 80), popup.CloseButtonClick);
+        var close = UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(236, 262), new Vector2(80, 80), popup.CloseButtonClick);
+        root.GetComponent<Popup>().backButton = close.GameObject.GetComponent<UIButton>();
         UiKit.Image(card, "Heart", "UI/heart", new Vector2(0, 136), new Vector2(140, 140));
         popup.lifeRemain = UiKit.Text(card, "Life Remain", "", new Vector2(0, 20), new Vector2(460, 60), 44, UiKit.Ink, Rgba.Clear);
         popup.nextLife = UiKit.Text(card, "Next Life", "", new Vector2(0, -50), new Vector2(440, 44), 32, UiKit.Ink, Rgba.Clear);

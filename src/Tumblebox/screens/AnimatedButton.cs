@@ -2,12 +2,22 @@ using Tumblebox.Platform;
 
 namespace Tumblebox.Screens;
 
-/// <summary>Plays its press before it acts: the listeners run 0.1 s after the pointer goes down.</summary>
+/// <summary>
+/// Plays its press before it acts: the listeners run 0.1 s after the pointer goes down. Under
+/// the pointer, or picked by the keyboard, it stands a little larger.
+/// </summary>
 public sealed class AnimatedButton : Component
 {
     public bool interactable = true;
     public readonly List<Action> m_OnClick = new();
     public Animator m_animator;
+
+    const float HoverScale = 1.08f, HoverTime = 0.12f;
+
+    UIButton hit;
+    bool hovered;
+
+    float RestScale => hovered ? HoverScale : 1;
 
     public override void Awake()
     {
@@ -17,11 +27,28 @@ public sealed class AnimatedButton : Component
             if (trigger != "Pressed") return;
             GameObject.StopTweens("press");
             Transform.LocalScale = new(0.9f, 0.9f, 1);
-            GameObject.ScaleTo(1, 0.25f).Easing(Ease.EaseOutBack).Named("press");
+            GameObject.ScaleTo(RestScale, 0.25f).Easing(Ease.EaseOutBack).Named("press");
         };
     }
 
-    public void Bind(UIButton hit) => hit.OnPointerDown += OnPointerDown;
+    public void Bind(UIButton hit)
+    {
+        this.hit = hit;
+        hit.OnPointerDown += OnPointerDown;
+    }
+
+    // Follows the pointer and the keyboard focus; its hover look is a tween.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
+    /// <summary>The hover look follows the pointer and the keyboard's focus.</summary>
+    public override void Update()
+    {
+        bool now = interactable && hit != null && (UIEvents.Hovered == hit || KeyboardNavigation.Focused == hit);
+        if (now == hovered) return;
+        hovered = now;
+        GameObject.StopTweens("press");
+        GameObject.ScaleTo(RestScale, HoverTime).Easing(Ease.EaseOutQuad).Named("press");
+    }
 
     void OnPointerDown()
     {

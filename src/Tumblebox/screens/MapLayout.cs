@@ -53,6 +53,7 @@ public static class MapLayout
         TopBar(canvas.Transform, map);
         // Bottom left: level 1, where every player starts, stands on the right.
         UiKit.Button(canvas.Transform, "FoundTarget", "UI/found_button", null, new Vector2(-286, -566), new Vector2(96, 96), map.FoundTargetButtonClick);
+        Help.Create(canvas.Transform, onMap: true);
         Toast.Create(canvas.Transform);
     }
 

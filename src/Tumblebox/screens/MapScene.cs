@@ -26,8 +26,7 @@ public sealed class MapScene : Component
     // Designer value (settings file, "MapScene"): seconds the scroll to the current level takes.
     public float scrollTime;
 
-    public const string ShopTemplate = PopupTemplates.Folder + "ShopPopup";
-    public const string ShopMissingMessage = "The coin shop opens soon.";
+    public const string ShopTemplate = UI_MapShop.Template, ShopOpened = "ShopPopupMap(Clone)";
 
     public override void Awake()
     {
@@ -63,9 +62,9 @@ public sealed class MapScene : Component
     public override void Update()
     {
         if (!World.Current.Keys.WasPressed(Key.Escape)) return;
-        // The back key closes what is open in front first; on the bare map it leaves the game.
+        // The back key closes what is open in front first; on the bare map it goes back to the menu, which asks before quitting.
         var front = FrontPopup();
-        if (front == null) { Application.Quit(); return; }
+        if (front == null) { MenuScene.GoBack(); return; }
         front.Close();
         if (front.GameObject.Name == "LevelPopup(Clone)")
         {
@@ -96,19 +95,20 @@ public sealed class MapScene : Component
         // A level that is not in the game yet has nothing to show.
         if (loader.LastLoadFailed) yield break;
         levelPopup.OpenPopup();
+        yield return Wait.Seconds(0.5);
+        Help.instance?.ShowOverLevelPopup();
     }
 
     public void CoinButtonClick()
     {
         ButtonClickAudio();
-        if (GameObject.Find("ShopPopup(Clone)") != null) return;
-        // Until the coin shop exists, say so rather than doing nothing.
-        if (shopPopup.OpenPopup(RefreshCoins) == null) _ShowAndroidToastMessage(ShopMissingMessage);
+        if (GameObject.Find(ShopOpened) != null) return;
+        shopPopup.OpenPopup(RefreshCoins);
     }
 
     public void LifeButtonClick()
     {
-        if (GameObject.Find("LifePopup(Clone)") != null || GameObject.Find("ShopPopup(Clone)") != null) return;
+        if (GameObject.Find("LifePopup(Clone)") != null || GameObject.Find(ShopOpened) != null) return;
         lifePopup.OpenPopup(RefreshCoins);
     }
 

@@ -73,11 +73,10 @@ public sealed class MapScroller : Component
         return false;
     }
 
+    /// <summary>The arrows walk the opened levels (the keyboard's focus scrolls each into view); the pages scroll.</summary>
     void Keys(Keyboard keys)
     {
         float page = viewport.Size.Y * 0.8f;
-        if (keys.WasPressed(Key.Up)) ScrollTo(target - wheelStep, wheelTime);
-        if (keys.WasPressed(Key.Down)) ScrollTo(target + wheelStep, wheelTime);
         if (keys.WasPressed(Key.PageUp)) ScrollTo(target - page, pageTime);
         if (keys.WasPressed(Key.PageDown)) ScrollTo(target + page, pageTime);
         // Home is where the road starts, level 1 at the bottom; End is the top of the map.

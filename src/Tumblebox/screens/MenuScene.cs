@@ -4,10 +4,23 @@ using Tumblebox.Platform;
 
 namespace Tumblebox.Screens;
 
-/// <summary>The title screen: shows the name for a moment, then moves on to the map by itself.</summary>
+/// <summary>
+/// The title screen: shows the name for a moment, then moves on to the map by itself. Reached
+/// back from the map it stays, with a Play button, and Escape asks whether to quit.
+/// </summary>
 public sealed class MenuScene : Component
 {
-    public override void Start() => StartCoroutine(ForwardToMap());
+    /// <summary>The privacy-policy page; a designer value.</summary>
+    public string policyAddress = "";
+
+    static readonly WorldScoped<bool> cameBackSlot = new();
+
+    public override void Awake() => Board.Settings.Apply(this, Board.Settings.Section(nameof(MenuScene)), Board.SettingsJson.Default.MenuScene);
+
+    public override void Start()
+    {
+        if (!cameBackSlot.Value) StartCoroutine(ForwardToMap());
+    }
 
     IEnumerator ForwardToMap()
     {
@@ -16,6 +29,15 @@ public sealed class MenuScene : Component
     }
 
     public void PlayButtonClick() => GameObject.GetComponent<SceneTransition>()?.PerformTransition();
+
+    public void Policy() => PolicyLink.Open(policyAddress);
+
+    /// <summary>Back from the map: the menu opens and waits for the player.</summary>
+    public static void GoBack()
+    {
+        cameBackSlot.Value = true;
+        Transition.LoadLevel(Scenes.Menu, 1, Rgba.Black);
+    }
 
     public static void Build(World world)
     {
@@ -26,6 +48,8 @@ public sealed class MenuScene : Component
         UiKit.Text(canvas.Transform, "Title", "Tumblebox", new Vector2(0, 160), new Vector2(680, 160), 110, Rgba.Hex(0xffd84a));
         var menu = new GameObject("MenuScene");
         menu.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
-        menu.AddComponent<MenuScene>();
+        var scene = menu.AddComponent<MenuScene>();
+        menu.AddComponent(new SceneBack { back = QuitCard.Ask });
+        MenuFaces.Build(canvas.Transform, scene);
     }
 }

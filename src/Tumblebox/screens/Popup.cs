@@ -13,6 +13,10 @@ public sealed class Popup : Component
     public Rgba backgroundColor = new(0.08f, 0.05f, 0.15f, 0.6f);
     public GameObject m_background;
     public Action action;
+    /// <summary>What Enter presses when no button has the keyboard's focus, and what Escape presses; none on cards that go by themselves.</summary>
+    public UIButton mainButton, backButton;
+    /// <summary>Set once closing has begun: the card no longer takes keys.</summary>
+    public bool closing;
 
     public const float OpenTime = 0.35f, CloseTime = 0.25f, FadeInTime = 0.4f, FadeOutTime = 0.2f;
 
@@ -57,6 +61,7 @@ public sealed class Popup : Component
 
     public void Close()
     {
+        closing = true;
         if (animator.IsInState("Open")) animator.Play("Close");
         FadeBackground(0, FadeOutTime);
         StartCoroutine(RemoveAfterClose());
@@ -90,12 +95,19 @@ public sealed class PopupOpener : Component
 
     public GameObject OpenPopup(Action action = null)
     {
-        var popup = World.Current.Resources.Instantiate(popupTemplate);
-        if (popup == null) { Log.Write($"popup template \"{popupTemplate}\" is missing"); return null; }
+        m_canvas ??= GameObject.Find("Canvas");
+        return Open(popupTemplate, m_canvas, action);
+    }
+
+    /// <summary>Opens a template onto a canvas (the scene's "Canvas" when none is given), for cards any screen can show.</summary>
+    public static GameObject Open(string template, GameObject canvas = null, Action action = null)
+    {
+        var popup = World.Current.Resources.Instantiate(template);
+        if (popup == null) { Log.Warn($"popup template \"{template}\" is missing"); return null; }
         popup.SetActive(true);
         popup.Transform.LocalScale = new Vector3(0, 0, 1);
-        m_canvas ??= GameObject.Find("Canvas");
-        if (m_canvas != null) popup.Transform.SetParent(m_canvas.Transform, keepWorld: false);
+        canvas ??= GameObject.Find("Canvas");
+        if (canvas != null) popup.Transform.SetParent(canvas.Transform, keepWorld: false);
         popup.GetComponent<Popup>()?.Open(action);
         return popup;
     }

@@ -7,7 +7,7 @@ using Tumblebox.Progress;
 namespace Tumblebox.Screens;
 
 /// <summary>One level button of the map: its number, its state and stars, and the tap that opens its popup.</summary>
-public sealed class UILevel : Component
+public sealed class UILevel : Component, IKeyboardFocus
 {
     public int level;
     public MAP_LEVEL_STATUS status = MAP_LEVEL_STATUS.LOCKED;
@@ -45,6 +45,16 @@ public sealed class UILevel : Component
         ui.star3 = Star("Star3", 40, -62);
         stars.SetActive(false);
         return ui;
+    }
+
+    // The keyboard's arrows walk the opened levels, from the current one, scrolling each into view.
+    public bool Focusable => status != MAP_LEVEL_STATUS.LOCKED && !comingSoon;
+    public bool FocusFirst => status == MAP_LEVEL_STATUS.CURRENT;
+
+    public void OnFocused()
+    {
+        var map = World.Current.FindFirst<MapScene>();
+        map?.ScrollContent(new Vector3(0, map.canvasHeight * 0.5f - Transform.LocalPosition.Y, 0));
     }
 
     public override void Start()

@@ -18,26 +18,35 @@ public sealed class UISettings : Component
         var settings = holder.AddComponent<UISettings>();
         settings.settingsPopup = holder.AddComponent(new PopupOpener { popupTemplate = UISettingsPopup.Template });
         UiKit.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick);
+        // Escape, the back key, pauses while the board waits; on the card it presses Continue.
+        holder.AddComponent(new SceneBack { back = settings.PauseIfPlaying });
     }
 
-    // Acts on a key only.
-    public override double UpdateDueIn => double.PositiveInfinity;
-
-    /// <summary>Escape, the back key, pauses and resumes like the gear does.</summary>
-    public override void Update()
+    public void PauseIfPlaying()
     {
-        if (!World.Current.Keys.WasPressed(Key.Escape)) return;
-        var open = GameObject.Find("SettingsPopup(Clone)");
-        if (open != null) open.GetComponent<UISettingsPopup>()?.CloseButtonClick();
-        else if (itemGrid.OnScreen()?.state == GAME_STATE.WAITING_USER_SWAP) SettingsClick();
+        if (itemGrid.OnScreen()?.state == GAME_STATE.WAITING_USER_SWAP) SettingsClick();
     }
 
     public void SettingsClick()
     {
         Log.Write("settings opened");
         SFXManager.instance?.ButtonClickAudio();
+        Pause();
+    }
+
+    void Pause()
+    {
         if (GameObject.Find("SettingsPopup(Clone)") != null) return;
         settingsPopup.OpenPopup();
+    }
+
+    /// <summary>Leaving the window mid-level pauses it; coming back leaves the card up for the player to close.</summary>
+    public override void OnApplicationFocus(bool focused)
+    {
+        if (focused || Popups.SceneChanging()) return;
+        var board = itemGrid.OnScreen();
+        bool playing = board != null && board.state is GAME_STATE.WAITING_USER_SWAP or GAME_STATE.DESTROYING_ITEMS or GAME_STATE.NO_MATCHES_REGENERATING;
+        if (playing && GameObject.Find("WinPopup(Clone)") == null && GameObject.Find("LosePopup(Clone)") == null) Pause();
     }
 }
 
@@ -57,7 +66,9 @@ public sealed class UISettingsPopup : Component
         Switch<SoundButton>(card, "Sound", "UI/sound_on", "UI/sound_off", new Vector2(80, 188), popup, s => s.Toggle);
         UiKit.Button(card, "Map", PopupFrame.BlueButton, "Map", new Vector2(0, 20), new Vector2(340, 96), popup.GoToMap);
         UiKit.Button(card, "Replay", PopupFrame.OrangeButton, "Replay", new Vector2(0, -92), new Vector2(340, 96), popup.Replay);
-        UiKit.Button(card, "Close", PopupFrame.GreenButton, "Continue", new Vector2(0, -204), new Vector2(340, 96), popup.CloseButtonClick);
+        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Continue", new Vector2(0, -204), new Vector2(340, 96), popup.CloseButtonClick);
+        var frame = root.GetComponent<Popup>();
+        frame.mainButton = frame.backButton = close.GameObject.GetComponent<UIButton>();
         return root;
     });
 

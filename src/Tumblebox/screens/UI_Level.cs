@@ -77,6 +77,7 @@ public sealed class UI_Level : Component
     public void BeginBoosterClick(int booster)
     {
         if (booster is < 1 or > 3 || !Available(booster)) return;
+        Help.instance?.BeginBoosterTapped();
         ButtonClickAudio();
         var slot = Slot(booster);
         if (slot.owned < 1)

@@ -20,8 +20,12 @@ public class BoosterBarTests
         using var b = WithBar(Board3, stage, owned: 4);
         var visible = Boosters.InGame.Where(t => Booster.instance.Button(t).ActiveInHierarchy).ToList();
         Assert.Equal(shown, string.Join(" ", visible));
-        Assert.Equal(visible.Count > 0, GameObject.Find("Booster").Transform.Find("Panel").GameObject.ActiveSelf);
+        var panel = GameObject.Find("Booster").Transform.Find("Panel").GameObject;
+        Assert.Equal(visible.Count > 0, panel.ActiveSelf);
         Assert.All(visible, t => Assert.Equal("4", Booster.instance.Amount(t).Text));
+        // The tray and every icon shown have their art.
+        var art = Booster.instance.GameObject.GetComponentsInChildren<UIImage>().Where(i => i.IsActiveAndEnabled).Select(i => i.Sprite);
+        Assert.All(art, sprite => Assert.True(b.World.Resources.HasSprite(sprite), sprite));
     }
 
     [Fact]
@@ -90,5 +94,16 @@ public class BoosterBarTests
 
         popup.GetComponent<UI_Booster>().CloseButtonClick();
         Assert.Equal(GAME_STATE.WAITING_USER_SWAP, b.Grid.state);
+    }
+
+    [Fact]
+    public void APurchasePopupThatCannotBeBuiltLeavesTheBoardPlayable()
+    {
+        using var b = WithBar(Board3, owned: 0);
+        b.World.Resources.RegisterTemplate(Boosters.PopupTemplate(BOOSTER_TYPE.ROW_BREAKER), () => null);
+        Press(b, BOOSTER_TYPE.ROW_BREAKER);
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, b.Grid.state);
+        Touch(b, 0, 0);
+        Assert.Equal(19, b.Grid.moveLeft);
     }
 }

@@ -1,6 +1,7 @@
 using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
+using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using static Tumblebox.Tests.Level.BoosterPlay;
@@ -58,14 +59,10 @@ public class BoosterPurchaseTests
         Assert.Equal(Configuration.instance.package1Amount - 1, Owned(BOOSTER_TYPE.ROW_BREAKER));
     }
 
-    /// <summary>Until the coin shop exists its template is missing, and a toast says why nothing happened.</summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void NotEnoughCoinsOpensTheShopOrSaysSo(bool shopExists)
+    [Fact]
+    public void NotEnoughCoinsOpensTheCoinShop()
     {
         using var b = WithBar(Board3, owned: 0);
-        if (shopExists) b.World.Resources.RegisterTemplate(UI_Booster.ShopTemplate, () => new GameObject("ShopPopup"));
         int price = Boosters.Price(BOOSTER_TYPE.RAINBOW_BREAKER, 1);
         Coins(price - 1);
         var popup = Open(BOOSTER_TYPE.RAINBOW_BREAKER, b);
@@ -73,8 +70,34 @@ public class BoosterPurchaseTests
         b.Host.StepSeconds(0.5);
         Assert.Equal(price - 1, CoreData.instance.GetPlayerCoin());
         Assert.Equal(0, Owned(BOOSTER_TYPE.RAINBOW_BREAKER));
-        Assert.Equal(shopExists, GameObject.Find("ShopPopup(Clone)") != null);
-        Assert.Equal(shopExists ? "" : UI_Booster.NotEnoughCoinsMessage, Toast.instance.messageTransform.Text);
+        Assert.NotNull(GameObject.Find("ShopPopup(Clone)")?.GetComponent<UIShopPopupPlay>());
+        Assert.Equal("", Toast.instance.messageTransform.Text);
         Assert.NotNull(GameObject.Find("RainbowBoosterPopup(Clone)"));
+    }
+
+    [Fact]
+    public void ABeginBoosterBoughtOnTheLevelPopupTicksItsSlotWithTheNewCount()
+    {
+        using var host = HeadlessHost.ForTests();
+        Game.Install(host.World);
+        Game.CreateSingletons();
+        host.Step();
+        host.World.LoadSceneNow(Scenes.Map);
+        StageLoader.instance.Stage = Configuration.instance.beginBombBreakerLevel;
+        Coins(1000);
+        var level = new GameObject("Opener").AddComponent(new PopupOpener { popupTemplate = UI_Level.Template }).OpenPopup().GetComponent<UI_Level>();
+        host.StepSeconds(0.5);
+        level.BeginBoosterClick(3);
+        host.StepSeconds(0.5);
+        GameObject.Find("BeginBooster3Popup(Clone)").GetComponent<UI_Booster>().BuyButtonClick(2);
+        host.StepSeconds(0.6);
+        Assert.Null(GameObject.Find("BeginBooster3Popup(Clone)"));
+        Assert.True(Configuration.instance.beginBombBreaker);
+        Assert.Equal(Configuration.instance.package2Amount.ToString(), level.number3.Text);
+        Assert.True(level.tick3.GameObject.ActiveSelf);
+        Assert.False(level.add3.GameObject.ActiveSelf);
+        int coins = 1000 - Configuration.instance.beginBombBreakerCost2;
+        Assert.Equal(coins, CoreData.instance.GetPlayerCoin());
+        Assert.Equal(coins.ToString(), GameObject.Find("MapScene").GetComponent<MapScene>().coinText.Text);
     }
 }

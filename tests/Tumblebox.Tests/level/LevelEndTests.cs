@@ -72,6 +72,7 @@ public class LevelEndTests
     public void KeepPlayingWithoutAVideoShowsTheToastAndKeepsThePopup()
     {
         using var b = new TestBoard();
+        Tumblebox.Ads.HouseAdNetwork.Current.available = false;
         b.Load(new[] { "b r", "g y" }, moves: 1, weights: NoRefill).Target(1, TARGET_TYPE.ITEM, 5, 1).Build();
         b.WaitForPlay();
         Tap(b, 0, 1);

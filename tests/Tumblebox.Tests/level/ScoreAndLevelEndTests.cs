@@ -119,6 +119,6 @@ public class ScoreAndLevelEndTests
         b.Grid.ShowPopupAds();
         b.Host.StepSeconds(0.2);
         Assert.Equal(0, itemGrid.maxAds);
-        Assert.Contains(Tumblebox.Platform.Log.Recent, l => l.StartsWith("interstitial requested"));
+        Assert.Contains(Tumblebox.Platform.Log.Recent, l => l == "------showinterstitial--------");
     }
 }

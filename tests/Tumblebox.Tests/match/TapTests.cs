@@ -98,4 +98,26 @@ public class TapTests
         Assert.Equal(20, b.Grid.moveLeft);
         Assert.False(b.Grid.lockSwap);
     }
+
+    [Theory]
+    [InlineData("b r", true)]
+    [InlineData("W b", true)]
+    [InlineData("b b", false)]
+    public void ATapThatClearsNothingShakesThePieceWithASoftSound(string rows, bool wobbles)
+    {
+        using var b = Playable(rows);
+        b.World.Prefs.SetInt(Tumblebox.Audio.SFXManager.SoundOnKey, 1);
+        var piece = b.Cell(0, 0).item;
+        Tap(b, 0, 0);
+        float widest = 0;
+        for (int f = 0; f < 30; f++)
+        {
+            b.Host.Step();
+            if (piece != null) widest = Math.Max(widest, Math.Abs(piece.Transform.LocalRotation));
+        }
+        Assert.Equal(wobbles, b.World.Audio.Played.Contains(Tumblebox.Audio.SFXManager.ClipPath("wobble")));
+        Assert.Equal(wobbles, widest > 3);
+        // It comes to rest upright.
+        if (wobbles) Assert.Equal(0, piece.Transform.LocalRotation, 3);
+    }
 }

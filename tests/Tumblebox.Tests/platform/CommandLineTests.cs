@@ -53,6 +53,10 @@ public class CommandLineTests
     [InlineData(new[] { "--levels=4" }, "unknown option '--levels'")]
     [InlineData(new[] { "-l", "4" }, "unknown option '-l'")]
     [InlineData(new[] { "--level", "4", "extra" }, "unexpected argument 'extra'")]
+    [InlineData(new[] { "--record=" }, "--record needs a file name")]
+    [InlineData(new[] { "--verbose=yes" }, "--verbose takes no value")]
+    [InlineData(new[] { "--verbose", "--verbose" }, "--verbose is given more than once")]
+    [InlineData(new[] { "--script", "run.txt", "--record", "./run.txt" }, "--record would overwrite the --script it plays")]
     public void RejectsMalformedArgumentsWithOneClearLine(string[] args, string expected)
     {
         var r = Parse(args);
@@ -81,6 +85,14 @@ public class CommandLineTests
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         var r = CommandLine.Parse(Array.Empty<string>(), n => env.GetValueOrDefault(n));
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), r.Options.DataDirectory.Replace('/', Path.DirectorySeparatorChar));
+    }
+
+    [Fact]
+    public void ReadsTheRecordingAndTheVerboseSwitch()
+    {
+        var o = CommandLine.Parse(new[] { "--verbose", "--record", "bug.txt", "--level", "2" }, _ => null).Options;
+        Assert.Equal(("bug.txt", true, 2), (o.Record, o.Verbose, o.Level));
+        Assert.False(CommandLine.Parse(new string[0], _ => null).Options.Verbose);
     }
 
     [Fact]

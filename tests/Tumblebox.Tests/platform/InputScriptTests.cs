@@ -37,6 +37,42 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void ReadsARecordingsHeaderAndItsFinerActions()
+    {
+        var script = Script("""
+            # recorded input
+            seed -4
+            level 3
+            at 0.5 press 10 20
+            at 0.5 release 900 20
+            at 1 move 5.5 5
+            at 1 wheel -2
+            at 2 focus off
+            at 2 key shift+tab
+            """);
+        Assert.Equal((-4, 3), (script.Seed, script.Level));
+        var a = script.Actions;
+        Assert.Equal(new ScriptAction(0.5, ScriptActionKind.Press, 4) { Point = new Vector2(10, 20) }, a[0]);
+        // A held button may be let go off the canvas.
+        Assert.Equal(new ScriptAction(0.5, ScriptActionKind.Release, 5) { Point = new Vector2(900, 20) }, a[1]);
+        Assert.Equal(new ScriptAction(1, ScriptActionKind.Move, 6) { Point = new Vector2(5.5f, 5) }, a[2]);
+        Assert.Equal(new ScriptAction(1, ScriptActionKind.Wheel, 7) { Notches = -2 }, a[3]);
+        Assert.Equal(new ScriptAction(2, ScriptActionKind.Focus, 8) { Focused = false }, a[4]);
+        Assert.Equal(new ScriptAction(2, ScriptActionKind.Key, 9) { Key = Key.ShiftTab }, a[5]);
+        Assert.Null(Script("at 1 quit").Seed);
+    }
+
+    [Fact]
+    public void APressAndReleaseDueTogetherAreOneFramesClick()
+    {
+        using var host = HeadlessHost.ForTests();
+        var seen = Play(host, Script("at 0 press 10 10\nat 0 release 10 10\nat 0 press 30 30\nat 0 release 30 30"), 3);
+        Assert.True(seen[0].Pressed && seen[0].Released && !seen[0].Held);
+        Assert.True(seen[1].Pressed && seen[1].Released && seen[1].At == new Vector2(30, 30));
+        Assert.False(seen[2].Pressed || seen[2].Released);
+    }
+
+    [Fact]
     public void AScreenshotNameRunsToTheEndOfTheLine()
     {
         var a = Script("at 1 screenshot my shots/take#2.png  # the second take").Actions.Single();
@@ -63,6 +99,13 @@ public class InputScriptTests
     [InlineData("at 1 quit now", 1, "unexpected 'now' after quit")]
     [InlineData("# intro\n\nat 2 quit\nat 1.5 quit", 4, "time 1.5 is before the previous action's 2")]
     [InlineData("at 1 quit\r\nat 2 key space\r\nat 3 jump", 3, "unknown action 'jump'")]
+    [InlineData("at 1 quit\nseed 4", 2, "'seed' must come before the first action")]
+    [InlineData("seed four", 1, "seed needs a whole number")]
+    [InlineData("level 0", 1, "level needs a level number of 1 or more")]
+    [InlineData("seed 1\nseed 2", 2, "seed is given more than once")]
+    [InlineData("at 1 focus maybe", 1, "focus needs on or off")]
+    [InlineData("at 1 wheel", 1, "wheel needs the notches")]
+    [InlineData("at 1 press 10", 1, "press needs two coordinates")]
     public void AMalformedLineNamesTheFileTheLineAndTheProblem(string text, int line, string problem)
     {
         var r = InputScript.Parse(text, "demo.txt", Display.Canvas);
@@ -85,7 +128,7 @@ public class InputScriptTests
     {
         var file = Path.Combine(Path.GetTempPath(), "tumblebox-script-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(file, "at 1 quit\nat 2 wave\n");
-        try { Assert.Equal($"{file}:2: unknown action 'wave' (known: click, key, screenshot, quit)", InputScript.Load(file, Display.Canvas).Error); }
+        try { Assert.Equal($"{file}:2: unknown action 'wave' (known: click, press, release, move, wheel, key, focus, screenshot, quit)", InputScript.Load(file, Display.Canvas).Error); }
         finally { File.Delete(file); }
     }
 

@@ -78,11 +78,11 @@ public class RestTests
         Assert.Equal(0.5 - HeadlessHost.FrameTime, world.NextEventIn(), 3);
     }
 
-    static HeadlessHost PlayingLevelOne()
+    static HeadlessHost PlayingTheTestBoard()
     {
         var host = HeadlessHost.ForTests(seed: 4);
         Game.Install(host.World);
-        Game.Start(host.World, new LaunchOptions { Level = 1 });
+        Game.Start(host.World, new LaunchOptions { Level = 999 });
         var board = GameObject.Find("Board").GetComponent<itemGrid>();
         Assert.True(host.StepUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 10));
         return host;
@@ -112,8 +112,8 @@ public class RestTests
     public void ALevelLeftAloneRestsBetweenItsTimedStepsAndSleepingToThemChangesNothing()
     {
         List<double> stepped, jumped;
-        using (var host = PlayingLevelOne()) stepped = Wakes(host, 20, jumpOverRest: false);
-        using (var host = PlayingLevelOne()) jumped = Wakes(host, 20, jumpOverRest: true);
+        using (var host = PlayingTheTestBoard()) stepped = Wakes(host, 20, jumpOverRest: false);
+        using (var host = PlayingTheTestBoard()) jumped = Wakes(host, 20, jumpOverRest: true);
         // The hint cycle wakes it a few times; a host that sleeps to each deadline wakes at the same moments.
         Assert.InRange(stepped.Count, 3, 60);
         Assert.Equal(stepped.Count, jumped.Count);
@@ -121,12 +121,12 @@ public class RestTests
     }
 
     [Fact]
-    public void APauseCardOverALevelIsStill()
+    public void BehindAPauseCardOnlyTheFloorToysRockAndTheyAskForAFewFramesASecond()
     {
-        using var host = PlayingLevelOne();
+        using var host = PlayingTheTestBoard();
         host.PressKey(Key.Escape);
         Assert.NotNull(GameObject.Find("SettingsPopup(Clone)"));
         host.StepSeconds(2);
-        Assert.Equal(double.PositiveInfinity, host.World.NextEventIn());
+        Assert.Equal(1.0 / Tween.AmbientFrameRate, host.World.NextEventIn(), 6);
     }
 }

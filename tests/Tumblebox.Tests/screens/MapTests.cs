@@ -127,9 +127,11 @@ public class MapTests
         f.Host.World.Pointer.Scroll(-1);
         f.Host.StepSeconds(0.5);
         Assert.Equal(lowest + Display.Canvas.Y * 0.8f + scroller.wheelStep, scroller.Position, 1);
+        // The arrows walk the opened levels: the first lands on the level to play and scrolls it to the middle.
         f.Host.PressKey(Key.Up);
-        f.Host.StepSeconds(0.5);
-        Assert.Equal(lowest + Display.Canvas.Y * 0.8f, scroller.Position, 1);
+        f.Host.StepSeconds(1.2);
+        Assert.Equal(f.Level(5).GameObject.GetComponent<UIButton>(), KeyboardNavigation.Focused);
+        Assert.Equal(0, f.Level(5).background.CanvasPosition.Y, 1);
         keys.Press(Key.Home);
         f.Host.StepSeconds(1);
         Assert.Equal(0, scroller.Position, 1);
@@ -160,7 +162,7 @@ public class MapTests
     }
 
     [Fact]
-    public void TheBackKeyClosesTheLevelPopupAndOnTheBareMapLeavesTheGame()
+    public void TheBackKeyClosesTheLevelPopupAndOnTheBareMapGoesBackToTheMenu()
     {
         using var f = new MapFixture().Open();
         f.OpenLevel(1);
@@ -179,15 +181,22 @@ public class MapTests
         Assert.Null(GameObject.Find("LifePopup(Clone)"));
         Assert.Single(Log.Recent, l => l.Contains("coins refreshed"));
         Assert.False(Application.QuitRequested);
+        // The menu asks before the game closes.
         f.Host.PressKey(Key.Escape);
-        Assert.True(Application.QuitRequested);
+        Assert.True(f.Host.StepUntil(() => f.Host.World.ActiveScene == Scenes.Menu, 3));
+        Assert.False(Application.QuitRequested);
     }
 
     [Fact]
-    public void TheShopButtonSaysSoWhileThereIsNoShop()
+    public void TheShopButtonOpensOneMapShopAndItsCloseShowsTheNewBalance()
     {
         using var f = new MapFixture().Open();
         f.Tap("TopBar/Shop");
-        Assert.Equal(MapScene.ShopMissingMessage, ToastMessage.Instance.toastString);
+        f.Tap("TopBar/Shop");
+        Assert.Single(World.Current.Objects, o => o.Name == MapScene.ShopOpened && !o.IsDestroyed);
+        CoreData.instance.SavePlayerCoin(777);
+        GameObject.Find(MapScene.ShopOpened).GetComponent<Popup>().Close();
+        f.Host.StepSeconds(0.7);
+        Assert.Equal("777", f.Map.coinText.Text);
     }
 }

@@ -6,29 +6,40 @@ using Tumblebox.AssetTool.Toys;
 namespace Tumblebox.AssetTool.Sprites;
 
 /// <summary>
-/// The 720 x 1280 play screen: a pastel toy room. Pattern and toys stay near the edges
-/// so the middle, where the board sits, is calm.
+/// The 720 x 1280 play screens: pastel toy rooms in four colourings. Pattern and balloons stay
+/// near the edges so the middle, where the board sits, is calm. The floor toys are sprites of
+/// their own (see <see cref="FloorToy"/>), so the game can rock them.
 /// </summary>
 public static class PlayBackground
 {
     private const int W = 720, H = 1280;
     private const float FloorTop = 1140;
 
-    public static void Draw(SKCanvas canvas)
-    {
-        Wall(canvas);
-        Wallpaper(canvas);
-        Bunting(canvas, 8, 86, 0);
-        Bunting(canvas, 64, 104, 3);
-        Balloons(canvas);
-        FloorBoards(canvas);
-        FloorToys(canvas);
-    }
+    /// <summary>A room's colouring: wall gradient top to bottom, floor light and dark, colour shifts for bunting and balloons.</summary>
+    public sealed record Room(uint[] Wall, uint FloorLight, uint FloorDark, int Shift);
 
-    private static void Wall(SKCanvas canvas)
+    public static readonly Room[] Rooms =
+    {
+        new([0xFFDDEB, 0xFFEFF4, 0xFCE6F4, 0xF6DDF2], 0xF4D3B0, 0xE9BC92, 0),
+        new([0xD5F5E6, 0xEEFBF3, 0xE2F6EC, 0xD3EFE2], 0xEFD9B6, 0xDDBE94, 1),
+        new([0xD8E8FF, 0xEEF4FF, 0xE3ECFB, 0xD6E0F6], 0xE8D2BA, 0xD4B896, 2),
+        new([0xFFF1C8, 0xFFF8E2, 0xFFF0D2, 0xFBE6C4], 0xF2CDA6, 0xE2B283, 4),
+    };
+
+    public static Action<SKCanvas> Draw(Room room) => canvas =>
+    {
+        Wall(canvas, room);
+        Wallpaper(canvas, room.Shift);
+        Bunting(canvas, 8, 86, room.Shift);
+        Bunting(canvas, 64, 104, room.Shift + 3);
+        Balloons(canvas, room.Shift);
+        FloorBoards(canvas, room);
+    };
+
+    private static void Wall(SKCanvas canvas, Room room)
     {
         var all = new SKRect(0, 0, W, H);
-        using (var wall = Paints.Vertical(all, Tone.Hex(0xFFDDEB), Tone.Hex(0xFFEFF4), Tone.Hex(0xFCE6F4), Tone.Hex(0xF6DDF2)))
+        using (var wall = Paints.Vertical(all, room.Wall.Select(Tone.Hex).ToArray()))
             canvas.DrawRect(all, wall);
         using var light = Paints.Radial(new SKPoint(W / 2f, H * 0.47f), 560,
             [Tone.Fade(SKColors.White, 0.55f), Tone.Fade(SKColors.White, 0.2f), Tone.Fade(SKColors.White, 0f)], [0f, 0.55f, 1f]);
@@ -44,7 +55,7 @@ public static class PlayBackground
         return t * t * (3 - 2 * t);
     }
 
-    private static void Wallpaper(SKCanvas canvas)
+    private static void Wallpaper(SKCanvas canvas, int shift)
     {
         const float step = 60;
         for (int row = 0; row * step < FloorTop + step; row++)
@@ -53,7 +64,7 @@ public static class PlayBackground
             float x = col * step + (row % 2 == 0 ? 0 : step / 2), y = row * step + 20;
             float busy = Busy(x, y);
             if (busy <= 0.02f) continue;
-            var tint = Palette.Rainbow[(row * 5 + col * 2 + 60) % Palette.Rainbow.Length];
+            var tint = Palette.Rainbow[(row * 5 + col * 2 + 60 + shift) % Palette.Rainbow.Length];
             if ((row + col) % 3 == 0)
             {
                 using var star = Shapes.Star(new SKPoint(x, y), 9, 4, 5, 1.5f, (row * 17 + col * 11) % 72);
@@ -93,20 +104,20 @@ public static class PlayBackground
         }
     }
 
-    private static void Balloons(SKCanvas canvas)
+    private static void Balloons(SKCanvas canvas, int shift)
     {
         var spots = new[] { (40f, 270f, 0.9f, -8f, 1), (96f, 350f, 0.7f, 6f, 6), (672f, 290f, 0.85f, 8f, 4), (616f, 380f, 0.65f, -5f, 2) };
         foreach (var (x, y, scale, tilt, colour) in spots)
         {
-            var tint = Palette.ByIndex(colour);
+            var tint = Palette.ByIndex((colour - 1 + shift) % 6 + 1);
             Scenery.Place(canvas, k => PlayThings.Balloon(k, Tone.Lighten(tint.Light, 0.2f), tint.Base), new SKPoint(x, y), 128 * scale, tilt, 0.8f);
         }
     }
 
-    private static void FloorBoards(SKCanvas canvas)
+    private static void FloorBoards(SKCanvas canvas, Room room)
     {
         var floor = new SKRect(0, FloorTop, W, H);
-        using (var fill = Paints.Vertical(floor, Tone.Hex(0xF4D3B0), Tone.Hex(0xE9BC92))) canvas.DrawRect(floor, fill);
+        using (var fill = Paints.Vertical(floor, Tone.Hex(room.FloorLight), Tone.Hex(room.FloorDark))) canvas.DrawRect(floor, fill);
         using (var skirting = Paints.Vertical(new SKRect(0, FloorTop - 16, W, FloorTop), Tone.Hex(0xFFFFFF), Tone.Hex(0xF0D8E8)))
             canvas.DrawRect(0, FloorTop - 16, W, 16, skirting);
         using var seam = Paints.Stroke(Tone.Fade(Tone.Hex(0xB07A50), 0.35f), 2);
@@ -117,13 +128,21 @@ public static class PlayBackground
             canvas.DrawLine(x, y, x, y + 38, seam);
     }
 
-    private static void FloorToys(SKCanvas canvas)
+    /// <summary>A floor toy: its sprite name, painter and size; the sprite is the toy centred in a square a little bigger than it.</summary>
+    public sealed record FloorToy(string Name, Action<SKCanvas> Draw, int Size)
     {
-        float ground = FloorTop + 70;
-        Scenery.Place(canvas, PlayThings.RingStacker, new SKPoint(70, ground - 62), 140, 0, 1f);
-        Scenery.Place(canvas, Vehicles.Car, new SKPoint(175, ground - 32), 110, 0, 1f);
-        Scenery.Place(canvas, PlushToys.Teddy, new SKPoint(610, ground - 70), 150, 0, 1f);
-        Scenery.Place(canvas, PlushToys.Duck, new SKPoint(500, ground - 40), 96, 0, 1f);
-        Scenery.Place(canvas, PlayThings.BeachBall, new SKPoint(300, ground - 26), 72, 0, 1f);
+        public const int Pad = 12;
+        public int Side => Size + 2 * Pad;
+        public void Paint(SKCanvas canvas) => Scenery.Place(canvas, Draw, new SKPoint(Side / 2f, Side / 2f), Size, 0, 1f);
     }
+
+    /// <summary>The toys along the floor of every room; the game stands them on the boards and rocks some of them.</summary>
+    public static readonly FloorToy[] Toys =
+    {
+        new("ring", PlayThings.RingStacker, 140),
+        new("car", Vehicles.Car, 110),
+        new("ball", PlayThings.BeachBall, 72),
+        new("duck", PlushToys.Duck, 96),
+        new("teddy", PlushToys.Teddy, 150),
+    };
 }

@@ -16,5 +16,10 @@ static class Interface
             .Add(Voices.Arpeggio(Of("C5", "G5"), 0.08, 0.07, Timbre.Marimba, r), 0.15, 0.7)
             .Render()),
         new("NoMatch", Clip.Soft, _ => Voices.Boing(220, 0.45)),
+        // A tap that clears nothing: a small, low wooden "uh-uh", quieter than the tap itself.
+        new("wobble", Clip.Frequent, r => new Mixer()
+            .Add(Voices.Knock(330, 0.05, r))
+            .Add(Voices.Knock(262, 0.07, r), 0.09, 0.8)
+            .Render()),
     ];
 }

@@ -20,9 +20,15 @@ public static class Cards
     public static void Targets(SKCanvas canvas) => Look.Shadowed(canvas, () =>
         Framed(canvas, new SKRect(4, 6, 508, 113), 44, TopBar.Shelf, Tray, 8, 5), drop: 3f, blur: 3f, alpha: 0.3f);
 
-    /// <summary>The booster bar's tray (700 x 150), stretched sideways to fit one to five buttons.</summary>
-    public static void Boosters(SKCanvas canvas) => Look.Shadowed(canvas, () =>
-        Framed(canvas, new SKRect(4, 6, 696, 140), 56, TopBar.Shelf, Tray, 9, 6), drop: 3f, blur: 3f, alpha: 0.3f);
+    /// <summary>The tutorial's explanation card (600 x 250), squashed to 180 high when it has no buttons.</summary>
+    public static void Help(SKCanvas canvas) => Look.Shadowed(canvas, () =>
+        Framed(canvas, new SKRect(8, 6, 592, 240), 44, TopBar.Shelf, Cream, 16, 8), drop: 5f, blur: 5f, alpha: 0.35f);
+
+    /// <summary>The booster bar's tray, one per button count (132 units a button and 40 of rim), so its round ends never stretch.</summary>
+    public static int BoosterTrayWidth(int buttons) => buttons * 132 + 40;
+
+    public static void Boosters(SKCanvas canvas, int buttons) => Look.Shadowed(canvas, () =>
+        Framed(canvas, new SKRect(4, 6, BoosterTrayWidth(buttons) - 4, 140), 56, TopBar.Shelf, Tray, 9, 6), drop: 3f, blur: 3f, alpha: 0.3f);
 
     /// <summary>A short-message pill: dark and see-through, so it reads over anything.</summary>
     public static void Toast(SKCanvas canvas)

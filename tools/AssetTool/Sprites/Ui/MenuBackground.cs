@@ -98,7 +98,6 @@ public static class MenuBackground
         Place(canvas, k => Boxes.Plain(k, Palette.ByIndex(5)), new SKPoint(70, 1052), 92, -3);
         Place(canvas, k => Boxes.Plain(k, Palette.ByIndex(2)), new SKPoint(158, 1056), 92, 4);
         Place(canvas, k => Boxes.Plain(k, Palette.ByIndex(1)), new SKPoint(112, 972), 92, -6);
-        Place(canvas, PlushToys.RockingHorse, new SKPoint(620, 1010), 170);
         Place(canvas, ToyChest.Draw, new SKPoint(W / 2f, 1100), 290);
         Place(canvas, PlushToys.Teddy, new SKPoint(566, 1160), 150);
         Place(canvas, PlayThings.BeachBall, new SKPoint(196, 1196), 92);

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+using Tumblebox.Screens;
+
+namespace Tumblebox.Level;
+
+/// <summary>
+/// Shows what a click would do before it is made: a soft light over exactly the pieces the
+/// tap would take (warm white for a group, orange for a breaker's or colour cone's area), and a
+/// piece that would clear nothing dimmed, with "-1 move". It follows the keyboard's cursor
+/// while that shows, else the pointer; nothing shows while the board is locked or a card is up.
+/// </summary>
+public sealed class BoardHover : Component
+{
+    public itemGrid board;
+    public UIText costLabel;
+
+    static readonly Rgba groupGlow = new(1f, 0.98f, 0.85f, 0.6f);
+    static readonly Rgba areaGlow = new(1f, 0.6f, 0.15f, 0.6f);
+    static readonly Rgba nothingGlow = new(0.12f, 0.1f, 0.22f, 0.5f);
+    const float GlowScale = 1.04f;
+
+    readonly List<SpriteRenderer> glows = new();
+
+    /// <summary>What the highlight shows now: none when nothing is highlighted.</summary>
+    public TapPreview Shown { get; private set; }
+
+    public static BoardHover OnScreen() => GameObject.Find("Board")?.GetComponent<BoardHover>();
+
+    public override void Awake() => board = GameObject.GetComponent<itemGrid>();
+
+    // Follows the pointer; what changes under it (falls, clears) keeps the world moving anyway.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
+    public override void Update()
+    {
+        var piece = Target();
+        Shown = piece != null ? board.PreviewTap(piece) : null;
+        int used = 0;
+        if (Shown != null)
+        {
+            var colour = Shown.Reach switch { TapReach.Group => groupGlow, TapReach.Area => areaGlow, _ => nothingGlow };
+            foreach (var p in Shown.Pieces)
+            {
+                var glow = Glow(used++);
+                glow.Color = colour;
+                glow.Transform.Position = p.Transform.Position + new Vector3(0, 0, -0.5f);
+            }
+        }
+        for (int k = 0; k < glows.Count; k++) glows[k].Enabled = k < used;
+        ShowCost(Shown?.Reach == TapReach.Nothing ? piece : null);
+    }
+
+    /// <summary>The piece a click would land on now, or none when the board would not take it.</summary>
+    Item Target()
+    {
+        if (!board.AcceptsPointer() || board.booster != BOOSTER_TYPE.NONE || Popups.AnyOpen() || Popups.SceneChanging()) return null;
+        var cursor = BoardCursor.OnScreen();
+        if (cursor != null && cursor.visible) return cursor.Cell?.item;
+        if (UIEvents.PointerOverUI) return null;
+        return itemGrid.ItemAt(World.Current.Pointer.ScreenPosition);
+    }
+
+    SpriteRenderer Glow(int index)
+    {
+        while (glows.Count <= index)
+        {
+            var go = new GameObject("HoverGlow");
+            go.Transform.SetParent(Transform, keepWorld: false);
+            go.Transform.LocalScale = new Vector3(GlowScale, GlowScale, 1);
+            // Over the pieces and their cages, under the bursts.
+            glows.Add(go.AddComponent(new SpriteRenderer { Sprite = "Effects/cell_highlight", SortingLayer = Layers.Effect, SortingOrder = -10 }));
+        }
+        return glows[index];
+    }
+
+    void ShowCost(Item piece)
+    {
+        if (costLabel == null) return;
+        costLabel.GameObject.SetActive(piece != null);
+        if (piece == null) return;
+        // Just above the piece, on the canvas.
+        costLabel.Transform.Position = new Vector3(CanvasSpace.FromWorld(piece.Transform.Position + new Vector3(0, 0.62f, 0)), 0);
+    }
+
+    /// <summary>Puts the board's hover and cursor on it, with the label on the play screen's canvas.</summary>
+    public static void Attach(itemGrid board, Transform canvas)
+    {
+        var hover = board.GameObject.AddComponent<BoardHover>();
+        board.GameObject.AddComponent<BoardCursor>();
+        hover.costLabel = UiKit.Text(canvas, "HoverCost", "-1 move", Vector2.Zero, new Vector2(160, 40), 28, UiKit.Cream);
+        hover.costLabel.GameObject.SetActive(false);
+    }
+}

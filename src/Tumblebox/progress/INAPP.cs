@@ -1,0 +1,204 @@
+using System.Security.Cryptography;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+using Tumblebox.Progress.Billing;
+
+namespace Tumblebox.Progress;
+
+/// <summary>
+/// The billing controller: sells the five coin packs, checks every receipt before paying, and sees
+/// each purchase through to its consume exactly once, also across a restart of the game.
+/// </summary>
+public sealed class INAPP : Component
+{
+    static readonly WorldScoped<INAPP> instanceSlot = new();
+    public static INAPP Instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+
+    public string _label = "";
+    public bool _isInitialized;
+    public string packageIdentifier;
+    public string storePublicKey;
+
+    /// <summary>Coins just paid for a purchase, for the shops' balance labels.</summary>
+    public event Action<int> coinsGranted;
+
+    /// <summary>Each product pays what its id says, whatever amount a shop shows for it.</summary>
+    public static readonly (string suffix, int coins)[] Packs =
+        { (".60coins", 60), (".128coins", 128), (".218coins", 218), (".400coins", 400), (".600coins", 600) };
+
+    PurchaseJournal journal;
+    BillingService billing;
+    PendingPurchase inFlight;
+
+    public override void Awake()
+    {
+        // A second controller would answer every store event again and pay twice.
+        if (Instance != null && Instance != this) { GameObject.Destroy(GameObject); return; }
+        Instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        Settings.Apply(this, Settings.Section("INAPP"), SettingsJson.Default.INAPP);
+        journal = PurchaseJournal.Load(World.Current.DataDirectory);
+        billing = BillingService.Current;
+        billing.billingSupportedEvent += billingSupportedEvent;
+        billing.billingNotSupportedEvent += billingNotSupportedEvent;
+        billing.queryInventorySucceededEvent += queryInventorySucceededEvent;
+        billing.queryInventoryFailedEvent += queryInventoryFailedEvent;
+        billing.purchaseSucceededEvent += OnPurchaseSucceded;
+        billing.purchaseFailedEvent += purchaseFailedEvent;
+        billing.consumePurchaseSucceededEvent += consumePurchaseSucceededEvent;
+        billing.consumePurchaseFailedEvent += consumePurchaseFailedEvent;
+    }
+
+    public override void OnDestroy()
+    {
+        if (Instance != this) return;
+        billing.billingSupportedEvent -= billingSupportedEvent;
+        billing.billingNotSupportedEvent -= billingNotSupportedEvent;
+        billing.queryInventorySucceededEvent -= queryInventorySucceededEvent;
+        billing.queryInventoryFailedEvent -= queryInventoryFailedEvent;
+        billing.purchaseSucceededEvent -= OnPurchaseSucceded;
+        billing.purchaseFailedEvent -= purchaseFailedEvent;
+        billing.consumePurchaseSucceededEvent -= consumePurchaseSucceededEvent;
+        billing.consumePurchaseFailedEvent -= consumePurchaseFailedEvent;
+    }
+
+    public override void Start() => billing.init();
+
+    public string ProductId(int pack) => packageIdentifier + Packs[pack - 1].suffix;
+
+    int PackOf(string productId)
+    {
+        for (int n = 1; n <= Packs.Length; n++)
+            if (productId == ProductId(n)) return n;
+        return 0;
+    }
+
+    public void p1() => Buy(1);
+    public void p2() => Buy(2);
+    public void p3() => Buy(3);
+    public void p4() => Buy(4);
+    public void p5() => Buy(5);
+
+    void Buy(int pack)
+    {
+        if (!_isInitialized) { Log.Write("purchase not started: billing is not initialised"); return; }
+        // A fresh secret per purchase: only a receipt carrying it back can pay for this purchase.
+        var payload = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+        inFlight = journal.Request(ProductId(pack), payload);
+        billing.purchaseProduct(inFlight.productId, payload);
+    }
+
+    public bool VerifyDeveloperPayload(Purchase purchase) =>
+        journal.ByPayload(purchase.developerPayload) is { step: PURCHASE_STEP.REQUESTED } entry && entry.productId == purchase.productId;
+
+    public void OnPurchaseSucceded(Purchase purchase)
+    {
+        Log.Write("Purchase succeded: " + purchase.productId + "; Payload: " + purchase.developerPayload);
+        if (!ReceiptVerifier.Verify(storePublicKey, purchase)) { Refuse(purchase, "its signature does not verify against the store key"); return; }
+        int pack = PackOf(purchase.productId);
+        if (pack == 0) { Refuse(purchase, "it names an unknown product"); return; }
+        if (purchase.orderId == null || journal.IsSettled(purchase.orderId) || journal.ByOrder(purchase.orderId) != null)
+        {
+            Refuse(purchase, "its order has already been paid");
+            return;
+        }
+        if (!VerifyDeveloperPayload(purchase)) { Refuse(purchase, "its developer payload matches no purchase of ours"); return; }
+        var store = CoreData.instance;
+        if (store == null) { Log.Write("purchase left pending: no progress store to pay into"); return; }
+
+        var entry = journal.ByPayload(purchase.developerPayload);
+        if (entry == inFlight) inFlight = null;
+        entry.orderId = purchase.orderId;
+        entry.coinsBefore = store.GetPlayerCoin();
+        journal.Advance(entry, PURCHASE_STEP.GRANTING);
+        int coins = Packs[pack - 1].coins;
+        store.SavePlayerCoin(entry.coinsBefore + coins);
+        journal.Advance(entry, PURCHASE_STEP.GRANTED);
+        Log.Write("product" + pack + " " + purchase.productId);
+        coinsGranted?.Invoke(coins);
+        billing.consumeProduct(purchase);
+    }
+
+    static void Refuse(Purchase purchase, string why) => Log.Warn($"purchase {purchase} refused, nothing granted: {why}");
+
+    void billingSupportedEvent()
+    {
+        _isInitialized = true;
+        Log.Write("billingSupportedEvent");
+        FinishInterruptedGrants();
+        billing.queryInventory();
+    }
+
+    void billingNotSupportedEvent(string error) => Log.Write("billingNotSupportedEvent: " + error);
+
+    void queryInventorySucceededEvent(List<Purchase> owned)
+    {
+        _label = owned.Count + " purchases owned";
+        Log.Write("queryInventorySucceededEvent: " + _label);
+        Settle(owned);
+    }
+
+    void queryInventoryFailedEvent(string error)
+    {
+        _label = error;
+        Log.Write("queryInventoryFailedEvent: " + error);
+    }
+
+    void purchaseFailedEvent(int code, string message)
+    {
+        Log.Write("purchaseFailedEvent: " + message);
+        _label = "Purchase Failed: " + message;
+        if (inFlight != null) journal.Drop(inFlight);
+        inFlight = null;
+    }
+
+    void consumePurchaseSucceededEvent(Purchase purchase)
+    {
+        journal.Settle(purchase.orderId);
+        _label = "CONSUMED: " + purchase;
+        Log.Write("consumePurchaseSucceededEvent: " + purchase);
+    }
+
+    void consumePurchaseFailedEvent(string error)
+    {
+        _label = "Consume Failed: " + error;
+        Log.Write("consumePurchaseFailedEvent: " + error + " (consumed on a later start)");
+    }
+
+    /// <summary>
+    /// A grant the game was closed in the middle of: the coins were written exactly when the
+    /// balance is no longer the one noted just before writing them.
+    /// </summary>
+    void FinishInterruptedGrants()
+    {
+        var store = CoreData.instance;
+        if (store == null) return;
+        foreach (var entry in journal.Pending.Where(p => p.step == PURCHASE_STEP.GRANTING).ToList())
+        {
+            int pack = PackOf(entry.productId);
+            if (pack > 0 && store.GetPlayerCoin() == entry.coinsBefore) store.SavePlayerCoin(entry.coinsBefore + Packs[pack - 1].coins);
+            Log.Write($"interrupted grant of order {entry.orderId} finished");
+            journal.Advance(entry, PURCHASE_STEP.GRANTED);
+        }
+    }
+
+    /// <summary>Pays and consumes what the store still holds for us; forgets what never reached it.</summary>
+    void Settle(List<Purchase> owned)
+    {
+        foreach (var purchase in owned)
+        {
+            if (!ReceiptVerifier.Verify(storePublicKey, purchase)) { Refuse(purchase, "its signature does not verify against the store key"); continue; }
+            // Paid already, only the consume is missing.
+            if (journal.IsSettled(purchase.orderId) || journal.ByOrder(purchase.orderId) is { step: PURCHASE_STEP.GRANTED }) billing.consumeProduct(purchase);
+            else if (journal.ByPayload(purchase.developerPayload) is { step: PURCHASE_STEP.REQUESTED }) OnPurchaseSucceded(purchase);
+            else Log.Write($"owned purchase {purchase} is none of ours; left with the store");
+        }
+        foreach (var entry in journal.Pending.ToList())
+        {
+            bool held = owned.Any(p => p.developerPayload == entry.payload);
+            if (held || entry == inFlight) continue;
+            if (entry.step == PURCHASE_STEP.GRANTED) journal.Settle(entry.orderId);
+            else journal.Drop(entry);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+using Tumblebox.Audio;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+using Tumblebox.Screens;
+
+namespace Tumblebox.Progress;
+
+/// <summary>
+/// What both coin shops share: the five packs with their shown amounts and prices, buy buttons
+/// that go to the billing controller, and a balance that follows every grant.
+/// </summary>
+public abstract class ShopPopup : Component
+{
+    public UIText coinAmount;
+    public UIText coin1, coin2, coin3, coin4, coin5;
+    public UIText cost1, cost2, cost3, cost4, cost5;
+
+    public const float PackSpacing = 112;
+
+    public override void Start()
+    {
+        UpdateCoinAmountLabel();
+        var c = Configuration.instance;
+        Fill(coin1, cost1, c.product1Coin, c.product1Price);
+        Fill(coin2, cost2, c.product2Coin, c.product2Price);
+        Fill(coin3, cost3, c.product3Coin, c.product3Price);
+        Fill(coin4, cost4, c.product4Coin, c.product4Price);
+        Fill(coin5, cost5, c.product5Coin, c.product5Price);
+        if (INAPP.Instance != null) INAPP.Instance.coinsGranted += OnCoinsGranted;
+    }
+
+    public override void OnDestroy()
+    {
+        if (INAPP.Instance != null) INAPP.Instance.coinsGranted -= OnCoinsGranted;
+    }
+
+    static void Fill(UIText coin, UIText cost, int amount, float price)
+    {
+        coin.Text = amount.ToString(CultureInfo.InvariantCulture);
+        cost.Text = PriceText(price);
+    }
+
+    /// <summary>The shortest decimal form of the price: 0.99 shows "$0.99", 1 shows "$1".</summary>
+    public static string PriceText(float price) => "$" + price.ToString(CultureInfo.InvariantCulture);
+
+    public void UpdateCoinAmountLabel()
+    {
+        if (coinAmount != null) coinAmount.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    void OnCoinsGranted(int coins)
+    {
+        SFXManager.instance?.CoinAddAudio();
+        UpdateCoinAmountLabel();
+    }
+
+    public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
+
+    public void Close()
+    {
+        ButtonClickAudio();
+        GameObject.GetComponent<Popup>()?.Close();
+    }
+
+    /// <summary>The card with the five pack rows, the first at <paramref name="topY"/>, and the close button.</summary>
+    protected static (GameObject root, Transform card) BuildCard<T>(string name, Vector2 size, float topY) where T : ShopPopup, new()
+    {
+        var (root, card) = PopupFrame.Card(name, size, "Coin Shop");
+        var shop = root.AddComponent<T>();
+        UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(size.X / 2 - 30, size.Y / 2 - 30), new Vector2(80, 80), shop.Close);
+        Action[] buy = { () => INAPP.Instance?.p1(), () => INAPP.Instance?.p2(), () => INAPP.Instance?.p3(), () => INAPP.Instance?.p4(), () => INAPP.Instance?.p5() };
+        var coins = new UIText[5];
+        var costs = new UIText[5];
+        for (int n = 0; n < 5; n++)
+        {
+            var row = UiKit.Child(card, "Pack" + (n + 1), new Vector2(0, topY - n * PackSpacing));
+            UiKit.Image(row.Transform, "Coin", PopupFrame.Coin, new Vector2(-200, 0), new Vector2(64, 64));
+            coins[n] = UiKit.Text(row.Transform, "Amount", "", new Vector2(-80, 0), new Vector2(160, 60), 44, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+            var button = UiKit.Button(row.Transform, "Buy", PopupFrame.GreenButton, "", new Vector2(150, 0), new Vector2(210, 86), null, 36);
+            var pack = buy[n];
+            button.m_OnClick.Add(() => { shop.ButtonClickAudio(); pack(); });
+            costs[n] = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
+        }
+        (shop.coin1, shop.coin2, shop.coin3, shop.coin4, shop.coin5) = (coins[0], coins[1], coins[2], coins[3], coins[4]);
+        (shop.cost1, shop.cost2, shop.cost3, shop.cost4, shop.cost5) = (costs[0], costs[1], costs[2], costs[3], costs[4]);
+        return (root, card);
+    }
+
+    protected static UIText Balance(Transform parent, Vector2 at)
+    {
+        UiKit.Image(parent, "BalanceCoin", PopupFrame.Coin, at - new Vector2(60, 0), new Vector2(56, 56));
+        return UiKit.Text(parent, "Balance", "", at + new Vector2(60, 0), new Vector2(160, 56), 42, null, null, TextAlign.Left);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Text.Json.Serialization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Progress.Billing;
+
+/// <summary>
+/// The stand-in for the phone's store, on the store's side of the billing layer: it sells from
+/// its own catalogue through a dialog in the window, signs each receipt with its own private key,
+/// and remembers (in its ledger beside the game's data) which purchases are owned until consumed.
+/// </summary>
+public sealed partial class SimulatedStore : Component
+{
+    /// <summary>Compile-time JSON for the ledger and the receipts, so trimmed and native builds need no reflection.</summary>
+    [JsonSerializable(typeof(List<Owned>))]
+    [JsonSerializable(typeof(Dictionary<string, object>))]
+    [JsonSerializable(typeof(long))]
+    partial class LedgerJson : JsonSerializerContext;
+
+    static readonly WorldScoped<SimulatedStore> instanceSlot = new();
+    public static SimulatedStore instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+
+    public const string SettingsResource = "SimulatedStore/store";
+    public const string LedgerFile = "store-ledger.json";
+    public const int USER_CANCELLED = 1, ITEM_UNAVAILABLE = 4, PAYMENT_DECLINED = 6, ITEM_ALREADY_OWNED = 7;
+
+    sealed class Owned
+    {
+        public string originalJson { get; set; }
+        public string signature { get; set; }
+    }
+
+    byte[] privateKey;
+    float answerSeconds = 0.3f;
+    readonly Dictionary<string, string> prices = new();
+    List<Owned> ledger = new();
+
+    public static SimulatedStore Ensure()
+    {
+        if (instance != null) return instance;
+        var go = new GameObject("SimulatedStore");
+        GameObject.DontDestroyOnLoad(go);
+        return go.AddComponent<SimulatedStore>();
+    }
+
+    public override void Awake()
+    {
+        instance = this;
+        ReadSettings();
+        ledger = ReadLedger() ?? new List<Owned>();
+    }
+
+    void ReadSettings()
+    {
+        var text = World.Current.Resources.Text(SettingsResource);
+        if (text == null) { Log.Warn("simulated store: no settings, it sells nothing"); return; }
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            var root = doc.RootElement;
+            privateKey = Convert.FromBase64String(root.GetProperty("privateKey").GetString());
+            if (root.TryGetProperty("answerSeconds", out var a)) answerSeconds = a.GetSingle();
+            foreach (var p in root.GetProperty("products").EnumerateObject()) prices[p.Name] = p.Value.GetString();
+        }
+        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
+        {
+            Log.Warn("simulated store: settings are broken, it sells nothing");
+            privateKey = null;
+        }
+    }
+
+    static string LedgerPath => Path.Combine(World.Current.DataDirectory, LedgerFile);
+
+    static List<Owned> ReadLedger()
+    {
+        if (!File.Exists(LedgerPath)) return null;
+        try { return JsonSerializer.Deserialize(File.ReadAllText(LedgerPath), LedgerJson.Default.ListOwned); }
+        catch (Exception e) when (e is JsonException or IOException) { Log.Warn("simulated store: ledger unreadable, " + e.Message); return null; }
+    }
+
+    void SaveLedger() => AtomicFile.Write(LedgerPath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(ledger, LedgerJson.Default.ListOwned)));
+
+    public bool IsReady => privateKey != null && prices.Count > 0;
+
+    public bool Sells(string productId) => privateKey != null && productId != null && prices.ContainsKey(productId);
+
+    public string PriceOf(string productId) => prices.GetValueOrDefault(productId, "");
+
+    /// <summary>Opens the store's dialog; exactly one of the two answers comes back.</summary>
+    public void Purchase(string productId, string payload, Action<Purchase> succeeded, Action<int, string> failed)
+    {
+        if (!Sells(productId)) { Answer(() => failed(ITEM_UNAVAILABLE, "Item unavailable: " + productId)); return; }
+        if (OwnedPurchases().Any(p => p.productId == productId))
+        {
+            Answer(() => failed(ITEM_ALREADY_OWNED, "Item already owned: the last purchase of it is not consumed yet"));
+            return;
+        }
+        StoreDialog.Open(productId, PriceOf(productId), choice =>
+        {
+            switch (choice)
+            {
+                case StoreDialog.Choice.Buy:
+                    var receipt = Issue(productId, payload);
+                    ledger.Add(new Owned { originalJson = receipt.OriginalJson, signature = receipt.Signature });
+                    SaveLedger();
+                    succeeded(receipt);
+                    break;
+                case StoreDialog.Choice.Fail: failed(PAYMENT_DECLINED, "Payment declined"); break;
+                default: failed(USER_CANCELLED, "User cancelled"); break;
+            }
+        });
+    }
+
+    /// <summary>A receipt signed with the store's key; the order id is new every time.</summary>
+    public Purchase Issue(string productId, string payload)
+    {
+        var json = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["orderId"] = "SIM." + Convert.ToHexString(RandomNumberGenerator.GetBytes(8)),
+            ["productId"] = productId,
+            ["purchaseTime"] = new DateTimeOffset(World.Current.Time.Now()).ToUnixTimeMilliseconds(),
+            ["developerPayload"] = payload,
+        }, LedgerJson.Default.DictionaryStringObject);
+        using var rsa = RSA.Create();
+        rsa.ImportPkcs8PrivateKey(privateKey, out _);
+        var signature = rsa.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        return new Purchase(json, Convert.ToBase64String(signature));
+    }
+
+    public List<Purchase> OwnedPurchases() => ledger.Select(o => new Purchase(o.originalJson, o.signature)).ToList();
+
+    public void Consume(Purchase purchase, Action<Purchase> succeeded, Action<string> failed) => Answer(() =>
+    {
+        int at = ledger.FindIndex(o => new Purchase(o.originalJson, o.signature).orderId == purchase.orderId);
+        if (at < 0) { failed("Item not owned: " + purchase); return; }
+        ledger.RemoveAt(at);
+        SaveLedger();
+        succeeded(purchase);
+    });
+
+    public void QueryInventory(Action<List<Purchase>> succeeded) => Answer(() => succeeded(OwnedPurchases()));
+
+    // The store answers later, never inside the call, as a store across a network does.
+    void Answer(Action answer) => Invoke(answer, answerSeconds);
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tumblebox.Audio;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens;
+
+/// <summary>F1's card: how to play, what the breakers and blockers do (with their pictures), the boosters and the keys.</summary>
+public static class HelpCard
+{
+    public const string Template = PopupTemplates.Folder + "HelpCard";
+    public const string OpenName = "HelpCard(Clone)";
+
+    const float Width = 680, Height = 1120, IconX = -272, TextX = 35, TextWidth = 540, Row = 44, TextSize = 21, LineHeight = TextSize * 1.2f;
+
+    static readonly (Func<string> sprite, string text)[] breakers =
+    {
+        (() => Configuration.ColumnPath(1), "A group of 5 leaves a column breaker: it clears its column."),
+        (() => Configuration.RowPath(3), "A row breaker clears its row."),
+        (() => Configuration.BombPath(5), "A group of 6 leaves a bomb: it clears the 3 × 3 square around it."),
+        (() => Configuration.CrossPath(2), "7 or more leave a cross: it clears both diagonals across the board."),
+        (Configuration.ItemColorCone, "A colour cone clears the whole board."),
+    };
+
+    static readonly (Func<string> sprite, string text)[] blockers =
+    {
+        (Configuration.Breakable, "A cushion breaks when a group clears beside it."),
+        (() => Configuration.ToyMinePath(3), "A toy mine loses a layer for each clear beside it."),
+        (() => Configuration.LegoBoxPath(4), "A rock candy breaks when its own colour clears beside it."),
+        (Configuration.Lock1, "A cage holds its piece: clearing the piece opens the cage."),
+        (() => Configuration.WafflePath(2), "A waffle lies under a piece: each clear on it takes a layer."),
+        (() => Configuration.RocketPath(6), "A rocket toy clears with its colour's group."),
+        (() => Configuration.CollectiblePath(1), "A collectible toy is brought down to the basket, not cleared."),
+    };
+
+    const string HowToPlay = "Click a toy box that touches boxes of its colour: the whole group clears. " +
+        "Every click costs a move, also one that clears nothing. Meet the targets before the moves run out.";
+
+    static readonly (string sprite, string text)[] boosters =
+    {
+        ("UI/booster_single", "one piece"), ("UI/booster_row", "a row"), ("UI/booster_column", "a column"),
+        ("UI/booster_rainbow", "a colour"), ("UI/booster_oven", "swap two"),
+    };
+
+    const string Keys = "Keys: arrows and Enter play, Tab picks a button, Escape goes back, F1 help, F11 full screen, Ctrl+Q quit.";
+
+    public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
+
+    /// <summary>F1: opens the card over whatever screen is up, or closes it when it is up.</summary>
+    public static void Toggle()
+    {
+        var open = GameObject.Find(OpenName);
+        if (open != null) open.GetComponent<Popup>()?.Close();
+        else PopupOpener.Open(Template);
+    }
+
+    static GameObject Build()
+    {
+        var (root, card) = PopupFrame.Card("HelpCard", new Vector2(Width, Height), "How to play");
+        var popup = root.GetComponent<Popup>();
+        float y = Height / 2 - 100;
+        Paragraph(card, "HowToPlay", HowToPlay, ref y);
+        Caption(card, "Breakers", ref y);
+        for (int k = 0; k < breakers.Length; k++) Entry(card, "Breaker" + k, breakers[k], ref y);
+        Caption(card, "Blockers and toys", ref y);
+        for (int k = 0; k < blockers.Length; k++) Entry(card, "Blocker" + k, blockers[k], ref y);
+        Caption(card, "Boosters", ref y);
+        BoosterRow(card, ref y);
+        Paragraph(card, "Keys", Keys, ref y);
+        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Got it", new Vector2(0, -Height / 2 + 62), new Vector2(260, 80), null, 34);
+        close.m_OnClick.Add(() =>
+        {
+            SFXManager.instance?.ButtonClickAudio();
+            popup.Close();
+        });
+        popup.mainButton = popup.backButton = close.GameObject.GetComponent<UIButton>();
+        return root;
+    }
+
+    static void Caption(Transform card, string text, ref float y)
+    {
+        y -= 6;
+        UiKit.Text(card, text, text, new Vector2(0, y - 17), new Vector2(Width - 60, 36), 28, UiKit.Ink, Rgba.Clear);
+        y -= 38;
+    }
+
+    const float BoosterIcon = 46, BoosterSpacing = 124;
+
+    static void BoosterRow(Transform card, ref float y)
+    {
+        for (int k = 0; k < boosters.Length; k++)
+        {
+            float x = (k - (boosters.Length - 1) / 2f) * BoosterSpacing;
+            UiKit.Image(card, "Booster" + k, boosters[k].sprite, new Vector2(x, y - BoosterIcon / 2), new Vector2(BoosterIcon, BoosterIcon));
+            UiKit.Text(card, "Booster" + k + "Text", boosters[k].text, new Vector2(x, y - BoosterIcon - 12), new Vector2(BoosterSpacing, 24), 19, UiKit.Ink, Rgba.Clear);
+        }
+        y -= BoosterIcon + 30;
+    }
+
+    static void Entry(Transform card, string name, (Func<string> sprite, string text) entry, ref float y)
+    {
+        UiKit.Image(card, name + "Icon", entry.sprite(), new Vector2(IconX, y - Row / 2), new Vector2(Row - 4, Row - 4));
+        Line(card, name, entry.text, new Vector2(TextX, y - Row / 2), Row, 2);
+        y -= Row;
+    }
+
+    const float ParagraphWidth = Width - 80;
+
+    /// <summary>As many lines as the text needs at about half an em a letter.</summary>
+    static void Paragraph(Transform card, string name, string text, ref float y)
+    {
+        int lines = (int)Math.Ceiling(text.Length * TextSize * 0.5f / ParagraphWidth);
+        float height = lines * LineHeight;
+        Line(card, name, text, new Vector2(0, y - height / 2), height, lines, ParagraphWidth);
+        y -= height + 6;
+    }
+
+    static void Line(Transform card, string name, string text, Vector2 at, float height, int lines, float width = TextWidth)
+    {
+        var label = UiKit.Text(card, name, text, at, new Vector2(width, height), TextSize, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        label.Wrap = lines > 1;
+    }
+}

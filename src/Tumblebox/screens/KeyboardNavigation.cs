@@ -1,0 +1,190 @@
+using System.Numerics;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens;
+
+/// <summary>A button's own say in the keyboard's focus: the map's levels take it only when opened, the current one first, and scroll into view.</summary>
+public interface IKeyboardFocus
+{
+    bool Focusable { get; }
+    /// <summary>Where the first arrow lands when nothing has the focus yet.</summary>
+    bool FocusFirst { get; }
+    void OnFocused();
+}
+
+/// <summary>
+/// The keys every screen shares. Escape goes back (the front card's back button, else the
+/// screen's own back); Enter or Space presses the focused button, else the card's main one;
+/// Tab and, on cards and screens without a board, the arrows move the focus between buttons;
+/// F1 opens and closes the help card; Ctrl+Q quits from anywhere.
+/// It runs before the board's cursor, and takes the keys it uses so the cursor does not act on them too.
+/// </summary>
+public sealed class KeyboardNavigation : Component
+{
+    static readonly WorldScoped<KeyboardNavigation> instanceSlot = new();
+    public static KeyboardNavigation instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+
+    static readonly WorldScoped<UIButton> focusedSlot = new();
+
+    /// <summary>The button the keyboard has picked; it shows the hover look and Enter presses it.</summary>
+    public static UIButton Focused
+    {
+        get
+        {
+            var b = focusedSlot.Value;
+            return b != null && Pressable(b) ? b : null;
+        }
+        set => focusedSlot.Value = value;
+    }
+
+    public override void Awake()
+    {
+        if (instance == null) instance = this;
+        else GameObject.Destroy(GameObject);
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    // Acts on keys only.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
+    public override void Update()
+    {
+        HandleKeys();
+        ShowRing();
+    }
+
+    void HandleKeys()
+    {
+        var world = World.Current;
+        var keys = world.Keys;
+        if (keys.Consume(Key.ControlQ))
+        {
+            Application.Quit();
+            return;
+        }
+        if (world.Pointer.MovedThisFrame) Focused = null;
+        if (Popups.SceneChanging()) return;
+        if (keys.Consume(Key.F1))
+        {
+            HelpCard.Toggle();
+            return;
+        }
+        var front = Popups.Front();
+        // A card or screen without a back of its own leaves Escape to the screen's own handling.
+        var back = front != null ? front.backButton : null;
+        var sceneBack = front == null ? world.FindFirst<SceneBack>() : null;
+        if ((back != null || sceneBack != null) && keys.Consume(Key.Escape))
+        {
+            if (back != null) back.Press();
+            else sceneBack.back?.Invoke();
+            return;
+        }
+        var buttons = Candidates(front);
+        if (Focused != null && !buttons.Contains(Focused)) Focused = null;
+        if (keys.Consume(Key.Tab)) Cycle(buttons, 1);
+        if (keys.Consume(Key.ShiftTab)) Cycle(buttons, -1);
+        // On the play screen the arrows move the board's cursor unless a card is up or a button has the focus.
+        bool arrowsForButtons = front != null || Focused != null || !BoardScreen();
+        if (arrowsForButtons)
+            foreach (var (key, direction) in Arrows)
+                if (keys.WasPressed(key) && buttons.Count > 0)
+                {
+                    keys.Consume(key);
+                    Focus(Focused == null ? FirstChoice(front, buttons) : Nearest(buttons, Focused, direction) ?? Focused);
+                }
+        if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space))
+        {
+            var target = Focused ?? front?.mainButton;
+            if (target == null) return;
+            keys.Consume(Key.Enter);
+            keys.Consume(Key.Space);
+            target.Press();
+        }
+    }
+
+    static readonly (Key key, Vector2 direction)[] Arrows =
+        { (Key.Up, new(0, 1)), (Key.Down, new(0, -1)), (Key.Left, new(-1, 0)), (Key.Right, new(1, 0)) };
+
+    static bool BoardScreen() => GameObject.Find("Board") != null;
+
+    static bool Pressable(UIButton b) =>
+        b.Interactable && b.IsActiveAndEnabled && b.GameObject.GetComponent<AnimatedButton>()?.interactable != false
+        && b.GameObject.GetComponent<IKeyboardFocus>()?.Focusable != false;
+
+    static void Focus(UIButton b)
+    {
+        if (b == Focused) return;
+        Focused = b;
+        b?.GameObject.GetComponent<IKeyboardFocus>()?.OnFocused();
+    }
+
+    const float RingMargin = 14;
+    UIImage ring;
+
+    /// <summary>A frame around the focused button, riding on it (a scrolled map moves it along).</summary>
+    void ShowRing()
+    {
+        var focused = Focused;
+        if (focused == null)
+        {
+            if (ring != null) ring.GameObject.SetActive(false);
+            return;
+        }
+        if (ring == null)
+            ring = new GameObject("FocusRing").AddComponent(new UIImage { Sprite = "Effects/cell_cursor" });
+        if (ring.Transform.Parent != focused.Transform)
+        {
+            ring.Transform.SetParent(focused.Transform, keepWorld: false);
+            ring.Transform.LocalPosition = Vector3.Zero;
+        }
+        ring.Size = focused.Size + new Vector2(RingMargin, RingMargin);
+        ring.GameObject.SetActive(true);
+    }
+
+    static UIButton FirstChoice(Popup front, List<UIButton> buttons)
+    {
+        if (front?.mainButton != null && buttons.Contains(front.mainButton)) return front.mainButton;
+        return buttons.FirstOrDefault(b => b.GameObject.GetComponent<IKeyboardFocus>()?.FocusFirst == true) ?? buttons[0];
+    }
+
+    /// <summary>The front card's buttons, or the screen's when no card is up; top to bottom, left to right.</summary>
+    static List<UIButton> Candidates(Popup front)
+    {
+        IEnumerable<UIButton> all = front != null
+            ? front.GameObject.GetComponentsInChildren<UIButton>()
+            : World.Current.FindAll<UIButton>().Where(b => !UnderPopup(b));
+        return all.Where(Pressable).OrderByDescending(b => MathF.Round(b.CanvasPosition.Y)).ThenBy(b => b.CanvasPosition.X).ToList();
+    }
+
+    static bool UnderPopup(UIButton b)
+    {
+        for (var t = b.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Popup>() != null) return true;
+        return false;
+    }
+
+    static void Cycle(List<UIButton> buttons, int step)
+    {
+        if (buttons.Count == 0) return;
+        int at = Focused == null ? (step > 0 ? -1 : 0) : buttons.IndexOf(Focused);
+        Focus(buttons[((at + step) % buttons.Count + buttons.Count) % buttons.Count]);
+    }
+
+    /// <summary>The closest button that lies that way, favouring ones straight ahead over ones off to the side.</summary>
+    public static UIButton Nearest(IEnumerable<UIButton> buttons, UIButton from, Vector2 direction)
+    {
+        UIButton best = null;
+        float bestScore = float.MaxValue;
+        foreach (var b in buttons)
+        {
+            if (b == from) continue;
+            var d = b.CanvasPosition - from.CanvasPosition;
+            float ahead = Vector2.Dot(d, direction);
+            if (ahead <= 1) continue;
+            float aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float score = ahead + 2 * aside;
+            if (score < bestScore) { bestScore = score; best = b; }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tumblebox.Audio;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens;
+
+/// <summary>Escape on the menu asks before the game closes: Quit ends the run as closing the window does, Stay goes back.</summary>
+public static class QuitCard
+{
+    public const string Template = PopupTemplates.Folder + "QuitCard";
+    public const string OpenName = "QuitCard(Clone)";
+
+    public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, () =>
+    {
+        var (root, card) = PopupFrame.Card("QuitCard", new Vector2(520, 420), "Leaving?");
+        var popup = root.GetComponent<Popup>();
+        UiKit.Text(card, "Question", "Quit Tumblebox?", new Vector2(0, 60), new Vector2(460, 60), 40, UiKit.Ink, Rgba.Clear);
+        var quit = UiKit.Button(card, "Quit", PopupFrame.RedButton, "Quit", new Vector2(0, -40), new Vector2(300, 90), () =>
+        {
+            SFXManager.instance?.ButtonClickAudio();
+            Application.Quit();
+        });
+        var stay = UiKit.Button(card, "Stay", PopupFrame.GreenButton, "Stay", new Vector2(0, -145), new Vector2(300, 90), () =>
+        {
+            SFXManager.instance?.ButtonClickAudio();
+            popup.Close();
+        });
+        popup.mainButton = quit.GameObject.GetComponent<UIButton>();
+        popup.backButton = stay.GameObject.GetComponent<UIButton>();
+        return root;
+    });
+
+    public static void Ask()
+    {
+        if (GameObject.Find(OpenName) == null) PopupOpener.Open(Template);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tumblebox.Screens;
+
+/// <summary>An upright rectangle on the canvas.</summary>
+public readonly record struct CanvasRect(System.Numerics.Vector2 Centre, System.Numerics.Vector2 Size)
+{
+    public float Left => Centre.X - Size.X / 2;
+    public float Right => Centre.X + Size.X / 2;
+    public float Bottom => Centre.Y - Size.Y / 2;
+    public float Top => Centre.Y + Size.Y / 2;
+
+    public bool Contains(System.Numerics.Vector2 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
+
+    public static CanvasRect FromEdges(float left, float bottom, float right, float top) =>
+        new(new((left + right) / 2, (bottom + top) / 2), new(right - left, top - bottom));
+}

@@ -1,0 +1,138 @@
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+using Tumblebox.Progress;
+
+namespace Tumblebox.Screens;
+
+/// <summary>
+/// The tutorial's step controller: one "Help" object on the play screen and one on the map.
+/// Each step is an overlay template placed under this object; the board asks for the next
+/// step when it comes to rest after a move, and the step's own buttons move on or end it.
+/// </summary>
+public sealed class Help : Component
+{
+    static readonly WorldScoped<Help> instanceSlot = new();
+    public static Help instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
+
+    public int step;
+    public GameObject current;
+    public bool help;
+    public bool onMap;
+
+    public const string ObjectName = "Help";
+
+    /// <summary>The tutorial root of a screen, on its canvas, at the canvas origin so overlays lay out in canvas units.</summary>
+    public static Help Create(Transform canvas, bool onMap)
+    {
+        var go = UiKit.Child(canvas, ObjectName, System.Numerics.Vector2.Zero);
+        return go.AddComponent(new Help { onMap = onMap });
+    }
+
+    public override void Awake()
+    {
+        if (instance == null) instance = this;
+        else GameObject.Destroy(GameObject);
+    }
+
+    static int Stage => StageLoader.instance?.Stage ?? 0;
+
+    /// <summary>A tutorial runs only on the first play of a level, before it has been won.</summary>
+    static bool WonBefore => CoreData.instance != null && Stage < CoreData.instance.GetOpendedLevel();
+
+    public override void Start()
+    {
+        // A hold on the last screen's tutorial may have ended with the screen, not with a release.
+        if (Configuration.instance != null) Configuration.instance.touchIsSwallowed = false;
+        if (onMap) return;
+        if (HelpSteps.PlayLevels.Contains(Stage)) help = true;
+        else SelfDisactive();
+    }
+
+    public void SelfDisactive()
+    {
+        // Off first: the hint refuses to start while a tutorial runs.
+        help = false;
+        itemGrid.OnScreen()?.Hint();
+        // A tutorial that is gone must not keep holding the board.
+        if (Configuration.instance != null) Configuration.instance.touchIsSwallowed = false;
+        GameObject.SetActive(false);
+    }
+
+    public void Show()
+    {
+        if (WonBefore)
+        {
+            SelfDisactive();
+            return;
+        }
+        if (HelpSteps.Next(Stage, step) is not { } next) return;
+        step = next.step;
+        current = Place(next.path, Transform);
+    }
+
+    public void ShowOnMap()
+    {
+        if (WonBefore || step != 0) return;
+        var path = HelpSteps.MapStep(Stage);
+        if (path == null) return;
+        // The level popup opened before this step; the step has to lie over it.
+        if (Transform.Parent != null) Transform.SetAsLastSibling();
+        current = Place(path, Transform);
+        step = 1;
+    }
+
+    public void Hide()
+    {
+        if (HelpSteps.HiddenOnHide.Contains(Stage) && current != null) current.SetActive(false);
+        if (HelpSteps.EndOnAnyHide.Contains(Stage) || (HelpSteps.BoosterLevels.Contains(Stage) && step == 2))
+        {
+            step = 0;
+            SelfDisactive();
+        }
+    }
+
+    /// <summary>The booster bar's button of <paramref name="booster"/> was tapped: on its tutorial level the first step gives way to the second.</summary>
+    public void BoosterTapped(BOOSTER_TYPE booster)
+    {
+        if (Stage != HelpSteps.TutorialLevelOf(booster)) return;
+        Hide();
+        if (step != 1) return;
+        current = Place(HelpSteps.SecondStep(Stage), Transform);
+        step = 2;
+    }
+
+    /// <summary>A booster has been used on the board: the booster tutorial is over.</summary>
+    public void BoosterUsed()
+    {
+        if (HelpSteps.BoosterLevels.Contains(Stage) && step == 2) Hide();
+    }
+
+    /// <summary>A begin booster was ticked on the level popup: the map tutorial has done its job.</summary>
+    public void BeginBoosterTapped()
+    {
+        if (HelpSteps.MapLevels.Contains(Stage) && step == 1) SelfDisactive();
+    }
+
+    /// <summary>The map opened a level's popup by itself: its map tutorial, if it has one, shows over it.</summary>
+    public void ShowOverLevelPopup()
+    {
+        help = true;
+        ShowOnMap();
+    }
+
+    /// <summary>Creates a step's overlay under <paramref name="parent"/> with its display name; popups opened later come in front of it.</summary>
+    public static GameObject Place(string path, Transform parent)
+    {
+        var overlay = World.Current.Resources.Instantiate(path);
+        if (overlay == null)
+        {
+            Log.Write($"tutorial step \"{path}\" has nothing to show");
+            return null;
+        }
+        overlay.Name = HelpSteps.DisplayName(HelpSteps.Key(path));
+        overlay.Transform.SetParent(parent, keepWorld: true);
+        overlay.Transform.LocalScale = System.Numerics.Vector3.One;
+        return overlay;
+    }
+}

@@ -1,0 +1,96 @@
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens;
+
+/// <summary>
+/// The behaviour inside a step's overlay: its Next and Skip buttons, its mask, the hand that
+/// bobs toward what to tap, and the framed cells that pass a press through to the board.
+/// </summary>
+public sealed class HelpPopup : Component
+{
+    public UIImage arrow;
+    /// <summary>Where the mask is cut open, in canvas units.</summary>
+    public readonly List<CanvasRect> holes = new();
+    /// <summary>The holes frame board cells: a press there is the step's tap, and the step gives way to it.</summary>
+    public bool cellsTakePress;
+    /// <summary>The hole is a button's: pressing it uses the button and the step gives way.</summary>
+    public bool targetIsButton;
+    public UIButton nextButton, skipButton;
+    int movesWhenShown = -1;
+
+    static Configuration Config => Configuration.instance;
+    static int Stage => StageLoader.instance?.Stage ?? 0;
+
+    public override void Start()
+    {
+        movesWhenShown = itemGrid.OnScreen()?.moveLeft ?? -1;
+        if (arrow == null || !HelpSteps.BobbingHand.Contains(Stage)) return;
+        Bob(arrow.GameObject);
+        if (Stage == 25 && Help.instance?.step == 2)
+        {
+            var siblings = arrow.Transform.Parent.Children;
+            int next = arrow.Transform.SiblingIndex + 1;
+            if (next < siblings.Count) Bob(siblings[next].GameObject);
+        }
+    }
+
+    /// <summary>The hand starts a board unit above its rest and moves down onto it, over and over.</summary>
+    static void Bob(GameObject hand)
+    {
+        float unit = World.Current.Camera.PixelsPerUnit;
+        hand.Transform.LocalPosition += new System.Numerics.Vector3(0, unit, 0);
+        hand.MoveBy(0, -unit, 1.5f).Easing(Ease.EaseOutCubic).Loop(LoopType.Loop);
+    }
+
+    // Acts on presses, releases and the moves a tap spends only.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
+    public override void Update()
+    {
+        var pointer = World.Current.Pointer;
+        // A press that slid off its button is released somewhere else; the board must not stay held.
+        if (pointer.ReleasedThisFrame && Config != null) Config.touchIsSwallowed = false;
+        // The framed tap has been taken once it spent a move; then the step makes way for the play.
+        if (cellsTakePress && itemGrid.OnScreen() is { } board && movesWhenShown >= 0 && board.moveLeft < movesWhenShown)
+        {
+            GameObject.SetActive(false);
+            Help.instance?.Hide();
+            return;
+        }
+        if (!targetIsButton || !pointer.PressedThisFrame) return;
+        var at = World.Current.Camera.ScreenToCanvas(pointer.ScreenPosition);
+        if (holes.Any(h => h.Contains(at))) GameObject.SetActive(false);
+    }
+
+    public void NextButtonDown() => Swallow();
+    public void SkipButtonDown() => Swallow();
+    public void MaskDown() => Swallow();
+    public void MaskUp() => Release();
+
+    static void Swallow() { if (Config != null) Config.touchIsSwallowed = true; }
+    static void Release() { if (Config != null) Config.touchIsSwallowed = false; }
+
+    public void NextButtonUp()
+    {
+        Release();
+        var help = Help.instance;
+        if (help == null) return;
+        var path = HelpSteps.AfterNext(Stage, help.step);
+        if (path == null) return;
+        var overlay = Help.Place(path, Transform.Parent ?? help.Transform);
+        help.step = 2;
+        help.current = overlay;
+        GameObject.SetActive(false);
+    }
+
+    public void SkipButtonUp()
+    {
+        Release();
+        var help = Help.instance;
+        if (help == null) return;
+        help.step = 0;
+        help.SelfDisactive();
+    }
+}

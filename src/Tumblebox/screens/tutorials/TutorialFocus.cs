@@ -1,0 +1,140 @@
+using System.Numerics;
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens;
+
+/// <summary>
+/// What a step points at, found on the screen as it is now: board cells (fixed, or the best
+/// group for the step's wish) or a named object. Cells and rectangles are in canvas units.
+/// </summary>
+public sealed class TutorialFocus
+{
+    public readonly List<(int i, int j)> cells = new();
+    public readonly List<CanvasRect> holes = new();
+    public readonly List<Vector2> hands = new();
+    // Per framed cell: whether its piece takes a tap (a caged one does not), so the hand never points at one that does not.
+    readonly List<bool> tappable = new();
+    public bool targetIsButton;
+    public float cellSize;
+
+    public bool IsEmpty => holes.Count == 0;
+
+    public static TutorialFocus Find(TutorialStep step)
+    {
+        var focus = new TutorialFocus { cellSize = 0.96f * World.Current.Camera.PixelsPerUnit };
+        var board = itemGrid.OnScreen();
+        if (board != null)
+        {
+            if (step.cells != null) focus.AddCells(board, step.cells.Where(c => c.Length == 2).Select(c => (c[0], c[1])));
+            else if (step.group != null) focus.AddCells(board, BestGroup(board, step.group));
+            if (step.hands != null)
+                foreach (var c in step.hands.Where(c => c.Length == 2))
+                    if (board.GetNode(c[0], c[1]) is { } node) focus.hands.Add(CanvasOf(node));
+        }
+        if (step.target != null) focus.AddTarget(step.target);
+        if (focus.hands.Count == 0 && focus.holes.Count > 0) focus.hands.Add(focus.HandSpot());
+        return focus;
+    }
+
+    /// <summary>Where the cell's piece stands: pieces sit at their cell's board position under the cell's object.</summary>
+    static Vector2 CanvasOf(Node node) => CanvasSpace.FromWorld(node.Transform.TransformPoint(node.grid.NodeLocalPosition(node.i, node.j)));
+
+    void AddCells(itemGrid board, IEnumerable<(int i, int j)> wanted)
+    {
+        foreach (var (i, j) in wanted)
+        {
+            var node = board.GetNode(i, j);
+            if (node == null || cells.Contains((i, j))) continue;
+            cells.Add((i, j));
+            holes.Add(new CanvasRect(CanvasOf(node), new Vector2(cellSize, cellSize)));
+            tappable.Add(node.item != null && node.item.Movable());
+        }
+    }
+
+    /// <summary>The hand rises above what it points at, so it goes on a top framed piece that takes a tap and hides none of the others.</summary>
+    Vector2 HandSpot()
+    {
+        var spots = holes.Where((h, k) => k >= tappable.Count || tappable[k]).DefaultIfEmpty(holes[0]).ToList();
+        float middle = spots.Average(h => h.Centre.X);
+        return spots.Select(h => h.Centre).OrderByDescending(c => MathF.Round(c.Y)).ThenBy(c => Math.Abs(c.X - middle)).First();
+    }
+
+    /// <summary>The biggest group of plain pieces that a tap can take, of the wished colour and beside the wished thing when there is one.</summary>
+    static IEnumerable<(int i, int j)> BestGroup(itemGrid board, TutorialStep.GroupChoice wish)
+    {
+        var seen = new HashSet<Item>();
+        List<Item> best = null;
+        int bestScore = -1;
+        foreach (var node in board.nodes)
+        {
+            var piece = node?.item;
+            if (piece == null || seen.Contains(piece) || !piece.IsCookie() || !piece.Movable()) continue;
+            var group = node.FindMatches(FIND_DIRECTION.NONE, 2);
+            if (group == null || group.Count < 2) continue;
+            foreach (var p in group) seen.Add(p);
+            bool colourFits = wish.color == 0 || piece.color == wish.color;
+            bool nearFits = wish.near == null || group.Any(p => p.node != null && Near(p.node, wish.near));
+            // A group that misses the wish still beats no group, so a step never frames nothing.
+            int score = (colourFits ? 2000 : 0) + (nearFits ? 1000 : 0) + group.Count;
+            if (score > bestScore) { best = group; bestScore = score; }
+        }
+        return best?.Where(p => p.node != null).Select(p => (p.node.i, p.node.j)) ?? Enumerable.Empty<(int, int)>();
+    }
+
+    static bool Near(Node node, string what)
+    {
+        if (Has(node, what)) return true;
+        foreach (var n in new[] { node.LeftNeighbor(), node.RightNeighbor(), node.TopNeighbor(), node.BottomNeighbor() })
+            if (n != null && Has(n, what)) return true;
+        return false;
+    }
+
+    static bool Has(Node node, string what) => what switch
+    {
+        "waffle" => node.waffle != null,
+        "cage" => node.cage != null,
+        "breakable" => node.item != null && node.item.IsMarshmallow(),
+        "toy" => node.item != null && node.item.IsCollectible(),
+        _ => false,
+    };
+
+    /// <summary>"Name" or "Name/Descendant": the first active object of that name, then any object below it by name.</summary>
+    static GameObject FindObject(string path)
+    {
+        var parts = path.Split('/', 2);
+        var root = GameObject.Find(parts[0]);
+        if (root == null || parts.Length == 1) return root;
+        return Descendant(root.Transform, parts[1])?.GameObject;
+    }
+
+    static Transform Descendant(Transform t, string name)
+    {
+        foreach (var child in t.Children)
+        {
+            if (child.GameObject.Name == name && child.GameObject.ActiveInHierarchy) return child;
+            var deeper = Descendant(child, name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    void AddTarget(string path)
+    {
+        var target = FindObject(path);
+        var element = target?.GetComponent<UIElement>();
+        if (element == null)
+        {
+            Log.Write($"tutorial target \"{path}\" is not on the screen");
+            return;
+        }
+        var scale = element.Transform.LossyScale;
+        const float margin = 8;
+        holes.Add(new CanvasRect(element.CanvasPosition, new Vector2(Math.Abs(element.Size.X * scale.X), Math.Abs(element.Size.Y * scale.Y)) + new Vector2(margin * 2)));
+        targetIsButton = target.GetComponent<UIButton>() != null;
+    }
+
+    /// <summary>The smallest rectangle around every hole.</summary>
+    public CanvasRect Bounds() => CanvasRect.FromEdges(holes.Min(h => h.Left), holes.Min(h => h.Bottom), holes.Max(h => h.Right), holes.Max(h => h.Top));
+}

@@ -1,0 +1,62 @@
+using Tumblebox.Platform.Hosts;
+
+namespace Tumblebox.Tests.Platform;
+
+public class WindowSettingsTests
+{
+    static readonly ScreenRect laptop = new(0, 0, 1366, 768);
+    static readonly ScreenRect[] twoScreens = { laptop, new(1366, -200, 1920, 1080) };
+
+    static string TempFile() => Path.Combine(Path.GetTempPath(), "tumblebox-window-" + Guid.NewGuid().ToString("N") + ".json");
+
+    [Fact]
+    public void TheDefaultFitsTheScreenItOpensOnCentred()
+    {
+        var d = WindowSettings.Default(laptop, 720, 1280);
+        // 90 % of 768 is 691 tall, portrait 9:16.
+        Assert.Equal(new WindowSettings(488, 38, 389, 691, false), d);
+        // A tall screen still gets no more than the canvas's own size.
+        Assert.Equal(1280, WindowSettings.Default(new ScreenRect(0, 0, 2160, 3840), 720, 1280).Height);
+        // A screen wider than tall in portrait terms limits by width: never beyond 90 % across.
+        Assert.True(WindowSettings.Default(new ScreenRect(0, 0, 400, 1280), 720, 1280).Width <= 360);
+    }
+
+    [Fact]
+    public void SavedSettingsComeBackAsTheyWere()
+    {
+        var file = TempFile();
+        try
+        {
+            var saved = new WindowSettings(1500, 40, 600, 1000, true);
+            saved.Save(file);
+            Assert.Equal(saved, WindowSettings.Load(file));
+            Assert.Equal(saved, WindowSettings.Resolve(WindowSettings.Load(file), twoScreens, 720, 1280));
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Theory]
+    [InlineData("{\"X\":10,\"Y\":10,\"Width\":500")]                              // cut off
+    [InlineData("not json at all")]
+    [InlineData("{\"X\":5000,\"Y\":10,\"Width\":500,\"Height\":900,\"Fullscreen\":false}")]    // right of every screen
+    [InlineData("{\"X\":10,\"Y\":-880,\"Width\":500,\"Height\":900,\"Fullscreen\":false}")]    // title bar above the top
+    [InlineData("{\"X\":10,\"Y\":10,\"Width\":100,\"Height\":900,\"Fullscreen\":false}")]      // narrower than usable
+    [InlineData("{\"X\":10,\"Y\":10,\"Width\":-500,\"Height\":900,\"Fullscreen\":true}")]
+    public void ADamagedOrOffScreenRecordFallsBackToTheDefault(string text)
+    {
+        var file = TempFile();
+        try
+        {
+            File.WriteAllText(file, text);
+            Assert.Equal(WindowSettings.Default(laptop, 720, 1280), WindowSettings.Resolve(WindowSettings.Load(file), twoScreens, 720, 1280));
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void AWindowPartlyOnTheSecondScreenIsKept()
+    {
+        var onSecond = new WindowSettings(3000, -150, 500, 900, false);
+        Assert.Equal(onSecond, WindowSettings.Resolve(onSecond, twoScreens, 720, 1280));
+    }
+}

@@ -1,0 +1,259 @@
+using System.Numerics;
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+using Tumblebox.Platform.Hosts;
+using Tumblebox.Progress;
+using Tumblebox.Screens;
+
+namespace Tumblebox.Tests.Screens;
+
+public class TutorialPlayTests
+{
+    /// <summary>A first play of a shipped level, up to the moment its first step is shown.</summary>
+    static (HeadlessHost host, itemGrid board) FirstPlay(int level)
+    {
+        var host = HeadlessHost.ForTests(seed: 5);
+        Game.Install(host.World);
+        Game.Start(host.World, new LaunchOptions { Level = level });
+        var board = itemGrid.OnScreen();
+        Assert.True(host.StepUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP && Help.instance.current != null, 5), "no first step");
+        return (host, board);
+    }
+
+    static Vector2 ScreenOf(UIElement e) => World.Current.Camera.CanvasToScreen(e.CanvasPosition);
+
+    static void Click(HeadlessHost host, UIElement e) => host.ClickScreen(ScreenOf(e));
+
+    /// <summary>Whether the idle hint picks a move to shake within the hint delay and a little more.</summary>
+    static bool HintPicksAMove(HeadlessHost host, itemGrid board) =>
+        host.StepUntil(() => board.hintItems.Count > 0, Configuration.instance.hintDelay + 2);
+
+    static HelpPopup Shown() => World.Current.FindFirst<HelpPopup>();
+
+    /// <summary>Taps where the step's hand points: the framed piece under its fingertip.</summary>
+    static void TapTheHand(HeadlessHost host, HelpPopup step)
+    {
+        var cell = step.holes.OrderBy(h => Vector2.Distance(h.Centre, step.arrow.CanvasPosition)).First();
+        host.ClickScreen(World.Current.Camera.CanvasToScreen(cell.Centre));
+    }
+
+    [Fact]
+    public void LevelOneWalksThroughNextTheFramedTapAndGotItWithTheHintOffUntilItEnds()
+    {
+        var (host, board) = FirstPlay(1);
+        using var _ = host;
+        var first = Shown();
+        Assert.Equal("Level 1 Step 1", first.GameObject.Name);
+        Assert.Equal(1, Help.instance.step);
+
+        // The mask takes a tap on the board: no move is spent.
+        host.ClickWorld(board.GetNode(0, 0).item.Transform.Position);
+        host.StepSeconds(1);
+        Assert.Equal(StageLoader.instance.moves, board.moveLeft);
+
+        // Holding Next holds the board; letting go shows the framed step.
+        host.World.Pointer.Press(ScreenOf(first.nextButton));
+        host.Step();
+        Assert.True(Configuration.instance.touchIsSwallowed);
+        host.World.Pointer.Release(ScreenOf(first.nextButton));
+        host.Step();
+        Assert.False(Configuration.instance.touchIsSwallowed);
+        Assert.False(first.GameObject.ActiveSelf);
+        var framed = Shown();
+        Assert.Equal("Level 1 Step 2", framed.GameObject.Name);
+        Assert.Same(framed.GameObject, Help.instance.current);
+        Assert.Equal(2, Help.instance.step);
+
+        // Waiting does not move the tutorial on or bring the hint, not even when something asks for it.
+        board.Hint();
+        Assert.False(HintPicksAMove(host, board), "a hint was picked during the tutorial");
+        Assert.Equal(2, Help.instance.step);
+
+        TapTheHand(host, framed);
+        Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
+        Assert.False(framed.GameObject.ActiveSelf);
+        Assert.True(host.StepUntil(() => Shown()?.GameObject.Name == "Level 1 Step 3", 8), "no third step after the tap");
+        host.StepSeconds(3);
+        Assert.Equal(3, Help.instance.step);
+        Assert.Single(host.World.FindAll<HelpPopup>());
+
+        Click(host, Shown().skipButton);
+        Assert.False(Help.instance.help);
+        Assert.Equal(0, Help.instance.step);
+        Assert.False(Help.instance.GameObject.ActiveInHierarchy);
+        Assert.True(HintPicksAMove(host, board), "no hint after the tutorial ended");
+    }
+
+    [Fact]
+    public void SkipEndsTheTutorialAtOnceAndAPressSlidOffItsButtonLetsTheBoardGo()
+    {
+        var (host, board) = FirstPlay(2);
+        using var _ = host;
+        var step = Shown();
+        host.World.Pointer.Press(ScreenOf(step.skipButton));
+        host.Step();
+        Assert.True(Configuration.instance.touchIsSwallowed);
+        host.World.Pointer.Release(new Vector2(20, 20));
+        host.Step();
+        Assert.False(Configuration.instance.touchIsSwallowed);
+        Assert.True(Help.instance.help);
+
+        Click(host, step.skipButton);
+        Assert.False(Help.instance.help);
+        Assert.Null(host.World.FindFirst<HelpPopup>());
+        host.ClickWorld(board.GetNode(4, 4).item.Transform.Position);
+        Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
+    }
+
+    [Fact]
+    public void AHoldLeftOverFromTheLastScreenDoesNotKeepTheNextBoardFromTaps()
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b b r g", "g y y r" });
+        Configuration.instance.touchIsSwallowed = true;
+        b.Build();
+        b.WaitForPlay();
+        b.Host.ClickWorld(b.Cell(0, 0).item.Transform.Position);
+        Assert.Equal(19, b.Grid.moveLeft);
+    }
+
+    [Theory]
+    [InlineData(2, 3, false)]   // won before: a replay shows nothing
+    [InlineData(8, 8, false)]   // not a tutorial level
+    [InlineData(2, 2, true)]
+    public void ATutorialRunsOnlyOnTheFirstPlayOfATutorialLevel(int stage, int opened, bool runs)
+    {
+        using var b = new TestBoard { Tutorial = true };
+        b.Load(new[] { "b b r g", "g y y r", "r b g y" });
+        b.Level.Stage = stage;
+        CoreData.instance.SaveOpendedLevel(opened);
+        b.Build();
+        b.WaitForPlay();
+        b.Host.Step(2);
+        Assert.Equal(runs, Help.instance.help);
+        Assert.Equal(runs, b.World.FindFirst<HelpPopup>() != null);
+        Assert.Equal(runs, Help.instance.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnLevelSevenTheSingleBreakerIsShownTappedThenUsedAndTheTutorialEnds()
+    {
+        using var b = new TestBoard { Tutorial = true };
+        b.Load(new[] { "b b r g", "g y y r", "r b g y" });
+        b.Level.Stage = 7;
+        CoreData.instance.SaveSingleBreaker(2);
+        b.Build();
+        Assert.True(b.Host.StepUntil(() => Shown() != null, 5), "no first step");
+        var first = Shown();
+        Assert.Equal("Level 7 Step 1", first.GameObject.Name);
+        var button = GameObject.Find("singleBooster").GetComponent<UIButton>();
+        Assert.Contains(first.holes, h => h.Contains(button.CanvasPosition));
+
+        Click(b.Host, button);
+        b.Host.StepSeconds(0.2);
+        Assert.Equal(BOOSTER_TYPE.SINGLE_BREAKER, b.Grid.booster);
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.Equal("Level 7 Step 2", Shown().GameObject.Name);
+        Assert.Equal(2, Help.instance.step);
+
+        b.Host.ClickWorld(b.Cell(1, 1).item.Transform.Position);
+        Assert.False(Help.instance.help);
+        Assert.Equal(0, Help.instance.step);
+        Assert.Equal(1, CoreData.instance.singleBreaker);
+        Assert.Null(b.World.FindFirst<HelpPopup>());
+    }
+
+    /// <summary>Play levels that ship both a level file and a tutorial file; a tutorial written ahead of its level waits for it.</summary>
+    public static TheoryData<int> ShippedTutorials()
+    {
+        var data = new TheoryData<int>();
+        var root = ResourceCatalogue.DefaultRoot;
+        foreach (int level in HelpSteps.PlayLevels)
+            if (File.Exists(Path.Combine(root, "Levels", level + ".json")) && File.Exists(Path.Combine(root, "Levels", "Tutorials", level + ".json")))
+                data.Add(level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedTutorials))]
+    public void EveryStepOfAShippedTutorialFindsWhatItPointsAtAndLeadsOnToTheEnd(int level)
+    {
+        var (host, board) = FirstPlay(level);
+        using var _ = host;
+        var shown = new List<string>();
+        for (int guard = 0; guard < 12 && Help.instance.help; guard++)
+        {
+            if (!host.StepUntil(() => Shown() != null || !Help.instance.help, 8)) Assert.Fail($"level {level}: no step after {string.Join(", ", shown)}");
+            var step = Shown();
+            if (step == null) break;
+            shown.Add(step.GameObject.Name);
+            var data = TutorialStep.Read(level, HelpSteps.Split(step.GameObject.Name.Replace(" ", "")).name);
+            bool pointsAtSomething = data.cells != null || data.group != null || data.target != null;
+            Assert.True(!pointsAtSomething || step.holes.Count > 0, $"{step.GameObject.Name} found nothing to point at");
+            if (step.cellsTakePress)
+            {
+                int moves = board.moveLeft;
+                TapTheHand(host, step);
+                Assert.True(moves - 1 == board.moveLeft, $"{step.GameObject.Name}: the framed tap was not taken");
+            }
+            else if (step.nextButton != null) Click(host, step.nextButton);
+            else if (step.targetIsButton) host.ClickScreen(World.Current.Camera.CanvasToScreen(step.holes[0].Centre));
+            else if (step.skipButton != null) Click(host, step.skipButton);
+            else Assert.Fail($"{step.GameObject.Name} has no way on");
+            host.Step(2);
+        }
+        Assert.False(Help.instance.help, $"level {level}: the tutorial never ended ({string.Join(", ", shown)})");
+        var written = System.Text.Json.JsonDocument.Parse(World.Current.Resources.Text(TutorialStep.Folder + level),
+            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })
+            .RootElement.EnumerateObject().Select(p => $"Level {level} " + HelpSteps.DisplayName(p.Name));
+        Assert.Equal(written, shown);
+    }
+}
+
+public class MapTutorialTests
+{
+    /// <summary>Resources with a stand-in level 10 (a copy of level 5), since the map tutorial needs its level to open.</summary>
+    static string ResourcesWithLevelTen()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tumblebox-res-" + Guid.NewGuid().ToString("N"));
+        var shipped = ResourceCatalogue.DefaultRoot;
+        Directory.CreateDirectory(Path.Combine(root, "Levels", "Tutorials"));
+        File.Copy(Path.Combine(shipped, "settings.json"), Path.Combine(root, "settings.json"));
+        File.Copy(Path.Combine(shipped, "Levels", "5.json"), Path.Combine(root, "Levels", "10.json"));
+        File.Copy(Path.Combine(shipped, "Levels", "Tutorials", "10.json"), Path.Combine(root, "Levels", "Tutorials", "10.json"));
+        return root;
+    }
+
+    [Fact]
+    public void TheMapOpensLevelTensPopupAndPointsAtItsFirstBeginBoosterUntilItIsTicked()
+    {
+        using var host = new HeadlessHost(new WorldOptions
+        {
+            Seed = 1,
+            DataDirectory = Path.Combine(Path.GetTempPath(), "tumblebox-test-" + Guid.NewGuid().ToString("N")),
+            ResourceRoot = ResourcesWithLevelTen(),
+            RethrowErrors = true,
+        });
+        Game.Install(host.World);
+        Game.CreateSingletons();
+        CoreData.instance.SaveOpendedLevel(10);
+        CoreData.instance.SaveBeginFiveMoves(1);
+        Configuration.instance.autoPopup = 10;
+        host.World.LoadSceneNow(Scenes.Map);
+        Assert.True(host.StepUntil(() => host.World.FindFirst<HelpPopup>() != null, 3), "no map step");
+        var step = host.World.FindFirst<HelpPopup>();
+        Assert.Equal("Level 10 Begin Step 1", step.GameObject.Name);
+        var popup = GameObject.Find("LevelPopup(Clone)");
+        Assert.True(Help.instance.Transform.SiblingIndex > popup.Transform.SiblingIndex, "the step lies under the level popup");
+        var slot = popup.GetComponentsInChildren<UIButton>().First(b => b.GameObject.Name == "Booster1");
+        Assert.Contains(step.holes, h => h.Contains(slot.CanvasPosition));
+        Assert.True(Help.instance.help);
+
+        host.ClickScreen(host.World.Camera.CanvasToScreen(slot.CanvasPosition));
+        host.StepSeconds(0.2);
+        Assert.True(Configuration.instance.beginFiveMoves);
+        Assert.False(Help.instance.help);
+        Assert.Null(host.World.FindFirst<HelpPopup>());
+    }
+}
