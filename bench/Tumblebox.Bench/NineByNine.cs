@@ -23,7 +23,8 @@ sealed class NineByNine : IDisposable
         Configuration.instance.showHint = false;
         var level = StageLoader.instance;
         level.Clear();
-        level.Stage = 1;
+        // A level number with no tutorial: one would hold the board against the tap.
+        level.Stage = 6;
         level.row = level.column = Size;
         level.moves = 50;
         for (int k = 0; k < Size * Size; k++)

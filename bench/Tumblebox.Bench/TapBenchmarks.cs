@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Environments;
 using BenchmarkDotNet.Jobs;
 
 namespace Tumblebox.Bench;
@@ -9,7 +8,7 @@ namespace Tumblebox.Bench;
 /// <summary>
 /// The frames in which a tap on a group of 81 is resolved (the tap is marked, the move spent,
 /// the group set to clear), each on a fresh board: warm, and as the first tap of a fresh
-/// process under the JIT's settings that matter for it and in a native build.
+/// process under the JIT's settings that matter for it.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(TapJobs))]
@@ -25,8 +24,6 @@ public class TapBenchmarks
             AddJob(fresh.WithId("fresh process"));
             AddJob(fresh.WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredPGO", "0")).WithId("fresh, no PGO"));
             AddJob(fresh.WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredCompilation", "0")).WithId("fresh, no tiering"));
-            // The README's native build: nothing to compile at run time.
-            AddJob(fresh.WithRuntime(NativeAotRuntime.Net10_0).WithId("fresh, native"));
         }
     }
 
@@ -46,6 +43,8 @@ public class TapBenchmarks
         board.Host.Step();
         pointer.Release(board.CentreOnScreen);
         board.Host.Step(2);
+        // A tap that cleared nothing (a popup or tutorial holding the board) would time an idle frame.
+        if (board.Grid.destroyingItems == 0) throw new InvalidOperationException("the tap cleared nothing");
         return board.Grid.destroyingItems;
     }
 }
