@@ -5,10 +5,13 @@ import shutil
 import signal
 import statistics
 import subprocess
+import sys
 import tempfile
 import time
 
 TICK = os.sysconf("SC_CLK_TCK")
+# Every program started, so an interrupted run leaves none behind.
+STARTED = []
 
 # Level 999's cells in canvas coordinates (720 x 1280): the colour cone first, then the bomb,
 # then taps across the board, so pieces keep falling and bursting for ten seconds.
@@ -52,6 +55,7 @@ class Process:
         self.display = display
         self.t0 = time.monotonic()
         self.proc = subprocess.Popen(cmd, cwd=cwd, env=display.env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        STARTED.append(self)
         self.window = None
 
     def since(self):
@@ -94,6 +98,8 @@ class Process:
                 return int(line.split()[1]) / 1024
 
     def stop(self):
+        if self.proc.poll() is not None:
+            return
         self.proc.terminate()
         try:
             self.proc.wait(3)
@@ -148,6 +154,7 @@ def cascade_scenario(display, cmd, cwd, work):
 
 
 def main():
+    signal.signal(signal.SIGTERM, lambda *_: sys.exit(1))
     parser = argparse.ArgumentParser()
     parser.add_argument("--empty", required=True)
     parser.add_argument("--work", required=True)
@@ -173,6 +180,8 @@ def main():
                     results.setdefault(name, {}).setdefault(k, []).append(v)
                 print(f"round {r + 1} {name}: " + ", ".join(f"{k} {v:.3g}" for k, v in figures.items()), flush=True)
     finally:
+        for p in STARTED:
+            p.stop()
         display.close()
     report(results, a.rounds)
 

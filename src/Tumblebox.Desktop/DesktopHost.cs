@@ -80,6 +80,7 @@ public sealed class DesktopHost : IDisposable
         Action feedMusic = () => audio?.Update();
         int? shownLook = null;
         bool? shownFocused = null;
+        double shownAt = double.NegativeInfinity;
         double clock = 0, frameStart = input.Now;
         int frames = 0;
         bool? focused = null;
@@ -127,11 +128,13 @@ public sealed class DesktopHost : IDisposable
             UpdateCursor();
             bool saved = true;
             int look = renderer.Prepare(world);
-            // A frame that would show exactly what the window shows is not drawn again.
-            if (pacer == null || shots.Count > 0 || look != shownLook || Raylib.IsWindowResized() || focused != shownFocused)
+            // A frame that would show exactly what the window shows is not drawn again, and while only
+            // ambient motions and timed steps change it, a fixed-step run draws as seldom as a paced one.
+            bool due = look != shownLook && (world.NextEventIn() == 0 || clock - shownAt >= 1.0 / Tween.AmbientFrameRate);
+            if (pacer == null || shots.Count > 0 || due || Raylib.IsWindowResized() || focused != shownFocused)
             {
                 saved = DrawFrame(shots);
-                (shownLook, shownFocused) = (look, focused);
+                (shownLook, shownFocused, shownAt) = (look, focused, clock);
             }
             else Raylib.PollInputEvents();   // what drawing's end would have polled
             world.EndFrame();
