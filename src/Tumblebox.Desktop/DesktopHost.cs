@@ -35,6 +35,9 @@ public sealed class DesktopHost : IDisposable
     Renderer renderer;
     RenderTexture2D target;
     bool hasTarget;
+    // A run of set frames makes every frame's picture in full, the bars' blurred copy included.
+    bool everyFrameExact;
+    double barsMadeAt = double.NegativeInfinity;
     bool handCursor;
 
     // Where the canvas sits in the window this frame, in window units; the canvas texture is drawn at the screen's pixel density.
@@ -77,6 +80,7 @@ public sealed class DesktopHost : IDisposable
         bool fixedStep = player != null || run.Recorder != null;
         // A run of set frames draws every one; other runs draw only a changed picture, and a free run sleeps while nothing moves.
         var pacer = run.Frames == null ? new FramePacer(input) : null;
+        everyFrameExact = pacer == null;
         Action feedMusic = () => audio?.Update();
         int? shownLook = null;
         bool? shownFocused = null;
@@ -217,23 +221,20 @@ public sealed class DesktopHost : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         bool bars = canvasWidth < w || canvasHeight < h;
-        // The blurred bars are made from the drawn canvas; without bars one pass goes straight into the window.
-        if (bars) DrawCanvasTexture();
+        // The blurred bars are made from a drawn copy of the canvas; blurred and dimmed, a copy a few
+        // frames old looks the same, so a paced run makes one at most at the ambient rate.
+        if (bars && (everyFrameExact || Raylib.GetTime() - barsMadeAt >= 1.0 / Tween.AmbientFrameRate))
+        {
+            DrawCanvasTexture();
+            barsMadeAt = Raylib.GetTime();
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(backdropBottom);
-        if (bars)
-        {
-            letterbox.Draw(w, h);
-            // Render textures are stored upside down: a negative source height turns them back.
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
-                new Rectangle(offsetX, offsetY, canvasWidth, canvasHeight), Vector2.Zero, 0, Color.White);
-        }
-        else
-        {
-            Raylib.BeginScissorMode(offsetX, offsetY, canvasWidth, canvasHeight);
-            DrawCanvas(offsetX, offsetY, 1);
-            Raylib.EndScissorMode();
-        }
+        if (bars) letterbox.Draw(w, h);
+        // The canvas itself goes straight into the window in one pass, clipped to its place.
+        Raylib.BeginScissorMode(offsetX, offsetY, canvasWidth, canvasHeight);
+        DrawCanvas(offsetX, offsetY, 1);
+        Raylib.EndScissorMode();
         bool ok = true;
         if (screenshots.Count > 0)
         {
