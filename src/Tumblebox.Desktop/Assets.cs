@@ -38,11 +38,23 @@ sealed class Assets : IDisposable
     const string CjkFontFile = "Fonts/NotoSansCJKsc-Bold-subset.otf";
 
     readonly Func<string> root;
-    readonly Dictionary<string, SpriteTexture?> textures = new();
+    /// <summary>A texture (none for a missing file) and the scene that last drew it.</summary>
+    sealed class Loaded
+    {
+        public SpriteTexture? Texture;
+        public int Scene;
+    }
+
+    readonly Dictionary<string, Loaded> textures = new();
+    readonly List<string> released = new();
+    int scene;
     readonly HashSet<string> reported = new();
 
+    TextFont cjk;
+
     public TextFont Latin { get; }
-    public TextFont Cjk { get; }
+    /// <summary>Loaded on first use: most screens show no CJK text, and its atlas is large.</summary>
+    public TextFont Cjk => cjk ??= LoadFont(CjkFontFile, _ => true) ?? Latin;
 
     /// <param name="resourceRoot">The resource folder, asked for on use (the world may come later).</param>
     public Assets(Func<string> resourceRoot)
@@ -51,7 +63,6 @@ sealed class Assets : IDisposable
         var fallback = new TextFont { Font = Raylib.GetFontDefault(), Glyphs = Enumerable.Range(0x20, 0x5F).ToHashSet() };
         // The Latin face is only asked for Latin text; anything it lacks goes to the CJK subset.
         Latin = LoadFont(LatinFontFile, c => c <= 0xFF) ?? fallback;
-        Cjk = LoadFont(CjkFontFile, _ => true) ?? Latin;
     }
 
     public TextFont FontFor(string text)
@@ -101,7 +112,11 @@ sealed class Assets : IDisposable
     public SpriteTexture? Texture(string path)
     {
         if (path == null) return null;
-        if (textures.TryGetValue(path, out var known)) return known;
+        if (textures.TryGetValue(path, out var known))
+        {
+            known.Scene = scene;
+            return known.Texture;
+        }
         var file = Path.Combine(root(), path + ".png");
         SpriteTexture? loaded = null;
         if (File.Exists(file))
@@ -120,8 +135,24 @@ sealed class Assets : IDisposable
             Raylib.UnloadImage(image);
         }
         if (loaded == null) ReportOnce(path, $"no sprite image for \"{path}\"");
-        textures[path] = loaded;
+        textures[path] = new Loaded { Texture = loaded, Scene = scene };
         return loaded;
+    }
+
+    /// <summary>From now on, what is drawn belongs to a new scene.</summary>
+    public void BeginScene() => scene++;
+
+    /// <summary>Frees the textures no frame has drawn since the current scene began; they load again if asked for.</summary>
+    public void ReleaseEarlierScenes()
+    {
+        released.Clear();
+        foreach (var (path, entry) in textures)
+            if (entry.Scene != scene && entry.Texture is SpriteTexture t)
+            {
+                Raylib.UnloadTexture(t.Texture);
+                released.Add(path);
+            }
+        foreach (var path in released) textures.Remove(path);
     }
 
     void ReportOnce(string key, string message)
@@ -174,10 +205,10 @@ sealed class Assets : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
-            if (t is SpriteTexture s) Raylib.UnloadTexture(s.Texture);
+        foreach (var entry in textures.Values)
+            if (entry.Texture is SpriteTexture s) Raylib.UnloadTexture(s.Texture);
         textures.Clear();
         if (Latin.Owned) Raylib.UnloadFont(Latin.Font);
-        if (Cjk.Owned && Cjk != Latin) Raylib.UnloadFont(Cjk.Font);
+        if (cjk != null && cjk.Owned && cjk != Latin) Raylib.UnloadFont(cjk.Font);
     }
 }

@@ -35,6 +35,9 @@ public sealed class DesktopHost : IDisposable
     Renderer renderer;
     RenderTexture2D target;
     bool hasTarget;
+    // A run of set frames makes every frame's picture in full, the bars' blurred copy included.
+    bool everyFrameExact;
+    double barsMadeAt = double.NegativeInfinity;
     bool handCursor;
 
     // Where the canvas sits in the window this frame, in window units; the canvas texture is drawn at the screen's pixel density.
@@ -49,6 +52,7 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it is placed, so it does not jump on screen.
+        // Hidden until it is placed and its first picture is drawn: it neither jumps nor shows black.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Tumblebox");
         SetIcon();
@@ -74,6 +78,13 @@ public sealed class DesktopHost : IDisposable
         var player = run.Script == null ? null : new InputScriptPlayer(run.Script);
         // A script or a recording runs on exact 1/60 s frames, so a replay meets the same frames.
         bool fixedStep = player != null || run.Recorder != null;
+        // A run of set frames draws every one; other runs draw only a changed picture, and a free run sleeps while nothing moves.
+        var pacer = run.Frames == null ? new FramePacer(input) : null;
+        everyFrameExact = pacer == null;
+        Action feedMusic = () => audio?.Update();
+        int? shownLook = null;
+        bool? shownFocused = null;
+        double shownAt = double.NegativeInfinity;
         double clock = 0, frameStart = input.Now;
         int frames = 0;
         bool? focused = null;
@@ -83,7 +94,8 @@ public sealed class DesktopHost : IDisposable
         {
             if (Raylib.WindowShouldClose()) return End(run, true);
             double now = input.Now;
-            float dt = fixedStep ? FrameTime : (float)Math.Clamp(now - frameStart, 1e-4, MaxFrameTime);
+            // A slow frame is not made up for; a deliberate wait at rest is, all of it.
+            float dt = fixedStep ? FrameTime : (float)Math.Clamp(now - frameStart, 1e-4, pacer is { Waited: true } ? double.MaxValue : MaxFrameTime);
             frameStart = now;
             frames++;
             clock = fixedStep ? frames * (double)FrameTime : clock + dt;
@@ -118,13 +130,32 @@ public sealed class DesktopHost : IDisposable
             world.Tick(dt);
             audio?.Update();
             UpdateCursor();
-            bool saved = DrawFrame(shots);
+            bool saved = true;
+            int look = renderer.Prepare(world);
+            // A frame that would show exactly what the window shows is not drawn again, and while only
+            // ambient motions and timed steps change it, a fixed-step run draws as seldom as a paced one.
+            bool due = look != shownLook && (world.NextEventIn() == 0 || clock - shownAt >= 1.0 / Tween.AmbientFrameRate);
+            if (pacer == null || shots.Count > 0 || due || Raylib.IsWindowResized() || focused != shownFocused)
+            {
+                saved = DrawFrame(shots);
+                (shownLook, shownFocused, shownAt) = (look, focused, clock);
+            }
+            else Raylib.PollInputEvents();   // what drawing's end would have polled
             world.EndFrame();
             input.Collect();
 
             if (last || quit) return End(run, saved);
             if (Application.QuitRequested) return End(run, true);
+            if (Raylib.IsWindowHidden())
+            {
+                // The first picture went to the hidden window: show it in place and draw again at once.
+                placement.Show();
+                shownLook = null;
+                continue;
+            }
             input.WaitUntil(frameStart + FrameTime);
+            if (pacer != null && !fixedStep)
+                pacer.WaitForNextFrame(Math.Min(world.NextEventIn(), player?.DueIn(clock) ?? double.PositiveInfinity) - (input.Now - frameStart), feedMusic);
         }
     }
 
@@ -170,6 +201,10 @@ public sealed class DesktopHost : IDisposable
         scaleY = canvasHeight / canvas.Y;
         // On a high-density screen the window's units are larger than its pixels.
         density = Math.Max(1, Raylib.GetRenderWidth() / (float)w);
+    }
+
+    void EnsureTarget()
+    {
         int pixelsWide = Math.Max(1, (int)MathF.Round(canvasWidth * density)), pixelsHigh = Math.Max(1, (int)MathF.Round(canvasHeight * density));
         // The canvas is drawn at the size it shows at, so it stays sharp in any window.
         if (!hasTarget || target.Texture.Width != pixelsWide || target.Texture.Height != pixelsHigh)
@@ -184,27 +219,22 @@ public sealed class DesktopHost : IDisposable
     /// <returns>False when a screenshot could not be written.</returns>
     bool DrawFrame(List<string> screenshots)
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(backdropBottom);
-        // Alpha adds up properly, so the canvas stays opaque under translucent sprites.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(scaleX * density, scaleY * density, 1);
-        renderer.Draw(world);
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         bool bars = canvasWidth < w || canvasHeight < h;
-        if (bars) letterbox.Prepare(target);
-
+        // The blurred bars are made from a drawn copy of the canvas; blurred and dimmed, a copy a few
+        // frames old looks the same, so a paced run makes one at most at the ambient rate.
+        if (bars && (everyFrameExact || Raylib.GetTime() - barsMadeAt >= 1.0 / Tween.AmbientFrameRate))
+        {
+            DrawCanvasTexture();
+            barsMadeAt = Raylib.GetTime();
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(backdropBottom);
         if (bars) letterbox.Draw(w, h);
-        // Render textures are stored upside down: a negative source height turns them back.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
-            new Rectangle(offsetX, offsetY, canvasWidth, canvasHeight), Vector2.Zero, 0, Color.White);
+        // The canvas itself goes straight into the window in one pass, clipped to its place.
+        Raylib.BeginScissorMode(offsetX, offsetY, canvasWidth, canvasHeight);
+        DrawCanvas(offsetX, offsetY, 1);
+        Raylib.EndScissorMode();
         bool ok = true;
         if (screenshots.Count > 0)
         {
@@ -213,6 +243,30 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.EndDrawing();
         return ok;
+    }
+
+    void DrawCanvasTexture()
+    {
+        EnsureTarget();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(backdropBottom);
+        DrawCanvas(0, 0, density);
+        Raylib.EndTextureMode();
+        letterbox.Prepare(target);
+    }
+
+    /// <summary>The canvas at a place in the current target, scaled to it (the canvas texture is drawn at the screen's pixel density).</summary>
+    void DrawCanvas(float x, float y, float pixelsPerUnit)
+    {
+        // Alpha adds up properly, so the canvas stays opaque under translucent sprites.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x, y, 0);
+        Rlgl.Scalef(scaleX * pixelsPerUnit, scaleY * pixelsPerUnit, 1);
+        renderer.Draw(world);
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
     }
 
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;

@@ -88,6 +88,9 @@ sealed class DesktopInput : IDisposable
         seenPresses = rawPresses;
     }
 
+    /// <summary>Whether anything waits for the next frame: a queued press, release, wheel or key, or a move.</summary>
+    public bool HasPending => queued.Count > 0 || mouseMoved;
+
     public void Dispose() => raw?.Dispose();
 
     /// <summary>Waits until the clock reaches the time, polling and collecting the events as they come.</summary>

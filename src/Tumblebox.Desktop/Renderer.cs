@@ -10,48 +10,51 @@ namespace Tumblebox.Desktop;
 /// </summary>
 sealed class Renderer
 {
+    // A scene's first second draws what it needs (its transition included); textures only the scenes before it drew are then freed.
+    const double ReleaseAfter = 1;
+
     readonly Assets assets;
-    readonly List<(float x0, float y0, float x1, float y1)> masks = new();
+    readonly DrawList list = new();
+    string scene;
+    double sceneStarted = double.NaN;
 
     public Renderer(Assets assets) => this.assets = assets;
 
+    /// <summary>Collects what this frame shows; its digest says whether drawing it would change anything.</summary>
+    public int Prepare(World world)
+    {
+        if (world.ActiveScene != scene)
+        {
+            scene = world.ActiveScene;
+            sceneStarted = world.Time.Elapsed;
+            assets.BeginScene();
+        }
+        else if (world.Time.Elapsed - sceneStarted >= ReleaseAfter)
+        {
+            assets.ReleaseEarlierScenes();
+            sceneStarted = double.NaN;
+        }
+        list.Update(world);
+        return list.Look;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected.</summary>
     public void Draw(World world)
     {
-        var items = CollectWorld(world);
-        DrawWorld(items.Where(i => !i.overUI), world.Camera);
+        DrawWorld(overUI: false, world.Camera);
         DrawUI();
-        DrawWorld(items.Where(i => i.overUI), world.Camera);
+        DrawWorld(overUI: true, world.Camera);
     }
 
-    List<(int key, long order, bool overUI, Component what)> CollectWorld(World world)
+    void DrawWorld(bool overUI, Camera cam)
     {
-        masks.Clear();
-        foreach (var m in world.FindAll<SpriteMask>())
+        var entries = list.World;
+        for (int k = 0; k < entries.Count; k++)
         {
-            if (!m.Enabled) continue;
-            var p = m.Transform.Position;
-            var s = m.Transform.LossyScale;
-            float hw = Math.Abs(m.Size.X * s.X) / 2, hh = Math.Abs(m.Size.Y * s.Y) / 2;
-            masks.Add((p.X - hw, p.Y - hh, p.X + hw, p.Y + hh));
-        }
-
-        // One list so bursts interleave with sprites by layer; ties keep creation order.
-        var items = new List<(int key, long order, bool overUI, Component what)>();
-        foreach (var sr in world.FindAll<SpriteRenderer>())
-            if (sr.Enabled && sr.Sprite != null && sr.Color.A > 0)
-                items.Add((sr.SortKey, sr.GameObject.CreationIndex, world.SortingLayers.AboveCanvas(sr.SortingLayer), sr));
-        foreach (var fx in world.FindAll<ParticleEffect>())
-            if (fx.Enabled && fx.Particles.Count > 0)
-                items.Add((world.SortingLayers.SortKey(fx.SortingLayer, 0), fx.GameObject.CreationIndex, world.SortingLayers.AboveCanvas(fx.SortingLayer), fx));
-        return items.OrderBy(i => i.key).ThenBy(i => i.order).ToList();
-    }
-
-    void DrawWorld(IEnumerable<(int key, long order, bool overUI, Component what)> items, Camera cam)
-    {
-        foreach (var item in items)
-        {
-            if (item.what is SpriteRenderer sr) DrawSprite(sr, cam);
-            else DrawParticles((ParticleEffect)item.what, cam);
+            var entry = entries[k];
+            if (entry.OverUI != overUI) continue;
+            if (entry.What is SpriteRenderer sr) DrawSprite(sr, cam);
+            else DrawParticles((ParticleEffect)entry.What, cam);
         }
     }
 
@@ -80,15 +83,21 @@ sealed class Renderer
         if (!upright)
         {
             // Rotated pieces only pass through a cell briefly: all or nothing is good enough.
-            if (masks.Any(m => pos.X >= m.x0 && pos.X <= m.x1 && pos.Y >= m.y0 && pos.Y <= m.y1))
-                DrawRotatedQuad(tex.Id, centre, ww * px / 2, wh * px / 2, rotation, flipX, flipY, tint);
+            var masks = list.Masks;
+            for (int k = 0; k < masks.Count; k++)
+                if (masks[k].Contains(pos))
+                {
+                    DrawRotatedQuad(tex.Id, centre, ww * px / 2, wh * px / 2, rotation, flipX, flipY, tint);
+                    break;
+                }
             return;
         }
         float rx0 = pos.X - ww / 2, rx1 = pos.X + ww / 2, ry0 = pos.Y - wh / 2, ry1 = pos.Y + wh / 2;
-        foreach (var m in masks)
+        for (int k = 0; k < list.Masks.Count; k++)
         {
-            float x0 = Math.Max(rx0, m.x0), x1 = Math.Min(rx1, m.x1);
-            float y0 = Math.Max(ry0, m.y0), y1 = Math.Min(ry1, m.y1);
+            var m = list.Masks[k];
+            float x0 = Math.Max(rx0, m.X0), x1 = Math.Min(rx1, m.X1);
+            float y0 = Math.Max(ry0, m.Y0), y1 = Math.Min(ry1, m.Y1);
             if (x0 >= x1 || y0 >= y1) continue;
             // The matching part of the texture; v runs down from the sprite's top edge.
             float u0 = (x0 - rx0) / ww, u1 = (x1 - rx0) / ww;
@@ -128,8 +137,9 @@ sealed class Renderer
 
     void DrawUI()
     {
-        foreach (var e in UIEvents.DrawOrder())
+        for (int k = 0; k < list.UI.Count; k++)
         {
+            var e = list.UI[k];
             if (e is UIButton || e.Color.A <= 0) continue;
             var t = e.Transform;
             var s = t.LossyScale;

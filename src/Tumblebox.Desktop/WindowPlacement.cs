@@ -34,7 +34,9 @@ sealed class WindowPlacement
         return monitors;
     }
 
-    /// <summary>Call with the window open but hidden; shows it in place.</summary>
+    bool fullscreenAtShow;
+
+    /// <summary>Call with the window open but hidden; it stays hidden until <see cref="Show"/>.</summary>
     public void Apply(Vector2 canvas)
     {
         var chosen = WindowSettings.Resolve(WindowSettings.Load(file), Monitors(), canvas.X, canvas.Y);
@@ -43,8 +45,15 @@ sealed class WindowPlacement
         Raylib.SetWindowMinSize(Math.Min(WindowSettings.MinWidth, chosen.Width), Math.Min(WindowSettings.MinHeight, chosen.Height));
         Raylib.SetWindowSize(chosen.Width, chosen.Height);
         Raylib.SetWindowPosition(chosen.X, chosen.Y);
+        fullscreenAtShow = chosen.Fullscreen;
+    }
+
+    /// <summary>Shows the placed window (the host does once its first picture is drawn).</summary>
+    public void Show()
+    {
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (chosen.Fullscreen) ToggleFullscreen();
+        if (fullscreenAtShow) ToggleFullscreen();
+        fullscreenAtShow = false;
     }
 
     public void ToggleFullscreen()

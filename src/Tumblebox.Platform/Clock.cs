@@ -37,6 +37,13 @@ public sealed class Clock
 
     public void Resume() => Stopped = false;
 
+    /// <summary>Host seconds for this clock to run the given seconds: a clock at half rate needs twice as many.</summary>
+    internal double HostSecondsFor(double seconds)
+    {
+        for (var k = this; k != null; k = k.Parent) seconds /= k.rate;
+        return seconds;
+    }
+
     /// <summary>Parents advance before their children, so a child reads this frame's parent delta.</summary>
     internal void Advance(float hostDelta)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tumblebox.Platform;
 
@@ -6,6 +7,8 @@ namespace Tumblebox.Platform;
 /// Behaviour attached to a scene object. Awake runs on creation (after a template
 /// has been fully built), Start before the object's first frame, Update every frame.
 /// </summary>
+// The world asks each kind whether it overrides Update; trimming keeps what it asks about.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component : SceneObject
 {
     public GameObject GameObject { get; private set; }
@@ -21,6 +24,14 @@ public abstract class Component : SceneObject
     public virtual void Awake() { }
     public virtual void Start() { }
     public virtual void Update() { }
+
+    /// <summary>
+    /// For a component that overrides Update: seconds until its Update would change something
+    /// when no input arrives (0: on every frame, the safe default for animations driven from
+    /// Update; infinity: only after input or another event, like a pointer reader).
+    /// A resting host sleeps until the soonest of these.
+    /// </summary>
+    public virtual double UpdateDueIn => 0;
     public virtual void OnDestroy() { }
     public virtual void OnApplicationFocus(bool focused) { }
     public virtual void OnApplicationPause(bool paused) { }

@@ -114,5 +114,23 @@ public sealed class Scheduler
         }
     }
 
+    /// <summary>Host seconds until a sequence is due: 0 when one waits on frames, infinity when none waits on a running clock.</summary>
+    internal double NextDueIn()
+    {
+        double soonest = double.PositiveInfinity;
+        foreach (var c in running)
+        {
+            if (c.Finished || !c.Clock.IsRunning) continue;
+            double due = c.Waiting switch
+            {
+                SecondsWait => c.Clock.HostSecondsFor(c.ResumeAt - c.Clock.Elapsed),
+                Coroutine other => other.Finished ? 0 : double.PositiveInfinity,
+                _ => 0,
+            };
+            soonest = Math.Min(soonest, Math.Max(0, due));
+        }
+        return soonest;
+    }
+
     static IEnumerator Empty() { yield break; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Tumblebox.Platform;
 
@@ -45,18 +46,22 @@ public sealed class KeyValueStore
     public string GetString(string key, string fallback = "") =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : fallback;
 
-    public void SetInt(string key, int value) => values[key] = JsonSerializer.SerializeToElement(value);
+    public void SetInt(string key, int value) => values[key] = JsonSerializer.SerializeToElement(value, StoreJson.Default.Int32);
 
-    public void SetFloat(string key, float value) => values[key] = JsonSerializer.SerializeToElement(value);
+    public void SetFloat(string key, float value) => values[key] = JsonSerializer.SerializeToElement(value, StoreJson.Default.Single);
 
-    public void SetString(string key, string value) => values[key] = JsonSerializer.SerializeToElement(value ?? "");
+    public void SetString(string key, string value) => values[key] = JsonSerializer.SerializeToElement(value ?? "", StoreJson.Default.String);
 
-    public void Save()
-    {
-        var json = JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
-        AtomicFile.Write(file, System.Text.Encoding.UTF8.GetBytes(json));
-    }
+    public void Save() => AtomicFile.Write(file, JsonSerializer.SerializeToUtf8Bytes(values, StoreJson.Default.DictionaryStringJsonElement));
 }
+
+/// <summary>Compile-time JSON for the store, so trimmed and native builds need no reflection.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(Dictionary<string, JsonElement>))]
+[JsonSerializable(typeof(int))]
+[JsonSerializable(typeof(float))]
+[JsonSerializable(typeof(string))]
+partial class StoreJson : JsonSerializerContext;
 
 /// <summary>Write to a temporary file beside the target, flush it to disk, then rename over.</summary>
 public static class AtomicFile

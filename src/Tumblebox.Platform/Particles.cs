@@ -53,6 +53,8 @@ public sealed class ParticleEffect : Component
 
     public ParticleStyle StyleOf(in Particle p) => Styles[p.StyleIndex];
 
+    public override double UpdateDueIn => Playing ? 0 : double.PositiveInfinity;
+
     public override void Update()
     {
         if (!Playing) return;

@@ -59,6 +59,12 @@ public sealed class Tween
     public Tween OnComplete(Action action) { CompleteAction = action; return this; }
     public Tween Named(string name) { Name = name; return this; }
 
+    /// <summary>A slow decorative motion: a host with nothing else moving may draw it at <see cref="AmbientFrameRate"/>.</summary>
+    public Tween Ambient() { IsAmbient = true; return this; }
+
+    public const int AmbientFrameRate = 10;
+    public bool IsAmbient { get; private set; }
+
     /// <summary>
     /// Holds <paramref name="next"/> until this tween completes, and returns it so chains read in
     /// order: a.Then(b).Then(c). Stopping this tween drops the rest of its chain.

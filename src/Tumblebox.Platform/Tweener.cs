@@ -43,6 +43,22 @@ public sealed class Tweener
         for (var link = t; link != null && !link.Finished; link = link.Next) link.Finished = true;
     }
 
+    /// <summary>
+    /// Host seconds until a tween needs its next frame: 0 while one moves, a few frames a second
+    /// when only ambient ones do, infinity when none moves (one held behind another in a chain waits for it).
+    /// </summary>
+    internal double NextFrameIn()
+    {
+        double soonest = double.PositiveInfinity;
+        foreach (var t in tweens)
+            if (!t.Finished && !t.Held && !t.Target.IsDestroyed && t.Target.Clock.IsRunning)
+            {
+                if (!t.IsAmbient) return 0;
+                soonest = 1.0 / Tween.AmbientFrameRate;
+            }
+        return soonest;
+    }
+
     internal void Advance()
     {
         if (tweens.Count == 0) return;

@@ -78,6 +78,10 @@ public static class UIEvents
 
     public static bool PointerOverUI { get; private set; }
 
+    // Scratch lists, one set per thread: worlds on other threads (the bot's games) draw and hit-test too.
+    [ThreadStatic] static List<UIElement> hitOrder;
+    [ThreadStatic] static List<Canvas> canvases;
+
     /// <summary>The pressable button under the pointer, kept up to date as the pointer moves.</summary>
     public static UIButton Hovered
     {
@@ -91,15 +95,44 @@ public static class UIEvents
     static UIElement HitAt(Vector2 screen)
     {
         var at = World.Current.Camera.ScreenToCanvas(screen);
-        return DrawOrder().Where(e => e.RaycastTarget && e.Contains(at)).LastOrDefault();
+        var order = DrawOrder();
+        for (int k = order.Count - 1; k >= 0; k--)
+            if (order[k].RaycastTarget && order[k].Contains(at)) return order[k];
+        return null;
     }
 
     /// <summary>UI elements in draw order, back to front.</summary>
-    public static IEnumerable<UIElement> DrawOrder()
+    public static IReadOnlyList<UIElement> DrawOrder()
     {
-        foreach (var canvas in World.Current.FindAll<Canvas>().OrderBy(c => c.SortOrder))
-            foreach (var e in canvas.GameObject.GetComponentsInChildren<UIElement>())
-                if (e.IsActiveAndEnabled) yield return e;
+        CollectDrawOrder(World.Current, hitOrder ??= new());
+        return hitOrder;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the UI elements back to front: canvases by sort order (ties in creation order), each depth-first.</summary>
+    public static void CollectDrawOrder(World world, List<UIElement> into)
+    {
+        into.Clear();
+        var canvases = UIEvents.canvases ??= new();
+        var live = world.Live;
+        for (int k = 0; k < live.Count; k++)
+            if (live[k] is Canvas c && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            {
+                // Insertion keeps equal sort orders in the order found, as a stable sort would.
+                int at = canvases.Count;
+                while (at > 0 && canvases[at - 1].SortOrder > c.SortOrder) at--;
+                canvases.Insert(at, c);
+            }
+        foreach (var canvas in canvases) Walk(canvas.GameObject, into);
+        canvases.Clear();
+    }
+
+    static void Walk(GameObject go, List<UIElement> into)
+    {
+        var components = go.Components;
+        for (int k = 0; k < components.Count; k++)
+            if (components[k] is UIElement e && e.IsActiveAndEnabled) into.Add(e);
+        var children = go.Transform.Children;
+        for (int k = 0; k < children.Count; k++) Walk(children[k].GameObject, into);
     }
 
     internal static void Process(Pointer pointer)

@@ -69,6 +69,9 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>Every awake component, for readers that run between frames (drawing) and change nothing.</summary>
+    internal List<Component> Live => live;
+
     /// <summary>Behaviours waiting for their first frame; inactive ones wait here until they are shown.</summary>
     internal int PendingStartCount => pendingStart.Count;
 
@@ -108,15 +111,17 @@ public sealed class World
                 if (c.IsDestroyed) continue;
                 c.Awoken = true;
                 live.Add(c);
-                if (OverridesUpdate(c.GetType())) updatable.Add(c);
+                if (OverridesUpdate(c)) updatable.Add(c);
                 pendingStart.Add(c);
                 SafeCall.Run(c.Awake, c);
             }
         }
     }
 
-    static bool OverridesUpdate(Type type)
+    // Asked of the component, not of a Type: trimming keeps the public methods of what GetType returns on a Component.
+    static bool OverridesUpdate(Component c)
     {
+        var type = c.GetType();
         lock (overridesUpdate)
         {
             if (!overridesUpdate.TryGetValue(type, out var does))
@@ -202,6 +207,24 @@ public sealed class World
         }
         Scheduler.ResumeFrame();
         Tweens.Advance();
+    }
+
+    /// <summary>
+    /// Host seconds until the world next changes by itself, with no input: 0 while anything
+    /// moves (a tween, a burst, a fade, a sequence waiting on frames, a scene to switch), the
+    /// soonest timed wait, timed destroy or ambient frame otherwise, infinity when only input can change it.
+    /// </summary>
+    public double NextEventIn()
+    {
+        if (pendingScene != null || anyDestroyed) return 0;
+        foreach (var c in pendingStart)
+            if (!c.Started && c.IsActiveAndEnabled) return 0;
+        double soonest = Math.Min(Tweens.NextFrameIn(), Scheduler.NextDueIn());
+        foreach (var c in updatable)
+            if (c.Started && c.IsActiveAndEnabled) soonest = Math.Min(soonest, c.UpdateDueIn);
+        foreach (var (go, clock, at) in delayedDestroys)
+            if (!go.IsDestroyed && clock.IsRunning) soonest = Math.Min(soonest, Math.Max(0, clock.HostSecondsFor(at - clock.Elapsed)));
+        return soonest;
     }
 
     /// <summary>After the host has drawn the frame.</summary>

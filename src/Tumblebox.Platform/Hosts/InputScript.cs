@@ -208,6 +208,10 @@ public sealed class InputScriptPlayer
     /// <summary>True once every action has been fed; the game keeps running regardless.</summary>
     public bool Done => next >= actions.Count && pendingRelease == null;
 
+    /// <summary>Seconds from <paramref name="time"/> to the next action (0 while a click waits for its release), infinity when none is left.</summary>
+    public double DueIn(double time) =>
+        pendingRelease != null ? 0 : next < actions.Count ? Math.Max(0, actions[next].At - time) : double.PositiveInfinity;
+
     /// <param name="time">Seconds since start, this frame included; call before the world's tick.</param>
     public ScriptFrame Advance(double time, Pointer pointer, Keyboard keys)
     {

@@ -32,7 +32,7 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
         try
         {
             if (!File.Exists(file)) return null;
-            return JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(file));
+            return JsonSerializer.Deserialize(File.ReadAllText(file), WindowSettingsJson.Default.WindowSettings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or ArgumentException)
         {
@@ -43,7 +43,7 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
 
     public void Save(string file)
     {
-        try { File.WriteAllText(file, JsonSerializer.Serialize(this)); }
+        try { File.WriteAllText(file, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"window settings could not be saved: {e.Message}");
@@ -80,3 +80,7 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
         return fallback;
     }
 }
+
+/// <summary>Compile-time JSON for the window's place, so trimmed and native builds need no reflection.</summary>
+[System.Text.Json.Serialization.JsonSerializable(typeof(WindowSettings))]
+partial class WindowSettingsJson : System.Text.Json.Serialization.JsonSerializerContext;

@@ -71,7 +71,7 @@ public sealed partial class Configuration : Component
         if (instance == null)
         {
             instance = this;
-            Settings.Apply(this, Settings.Section("Configuration"));
+            Settings.Apply(this, Settings.Section("Configuration"), SettingsJson.Default.Configuration);
             if (World.Current.Prefs.HasKey(stringLife)) RestoreLifeInfo();
         }
         else GameObject.Destroy(GameObject);

@@ -126,6 +126,8 @@ public sealed class PlayWhenActive : Component
 
     public override void Awake() => effect = GameObject.GetComponent<ParticleEffect>();
 
+    public override double UpdateDueIn => effect != null && !effect.Playing ? 0 : double.PositiveInfinity;
+
     public override void Update()
     {
         if (effect != null && !effect.Playing) effect.Play();

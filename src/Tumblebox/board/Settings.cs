@@ -1,5 +1,5 @@
-using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Tumblebox.Platform;
 
 namespace Tumblebox.Board;
@@ -28,19 +28,28 @@ public static class Settings
         }
     }
 
-    public static void Apply(object target, JsonElement section)
+    /// <param name="fields">Compile-time metadata of the target's public fields (see SettingsJson).</param>
+    public static void Apply<T>(T target, JsonElement section, JsonTypeInfo<T> fields)
     {
         if (section.ValueKind != JsonValueKind.Object) return;
-        var type = target.GetType();
+        var typeName = typeof(T).Name;
         foreach (var p in section.EnumerateObject())
         {
-            var field = type.GetField(p.Name, BindingFlags.Public | BindingFlags.Instance);
-            if (field == null) { Log.Warn($"settings: {type.Name} has no field \"{p.Name}\""); continue; }
-            try { field.SetValue(target, p.Value.Deserialize(field.FieldType)); }
+            var field = Field(fields, p.Name);
+            if (field == null) { Log.Warn($"settings: {typeName} has no field \"{p.Name}\""); continue; }
+            try { field.Set(target, p.Value.Deserialize(fields.Options.GetTypeInfo(field.PropertyType))); }
             catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
             {
-                Log.Warn($"settings: \"{p.Name}\" of {type.Name} is not a {field.FieldType.Name}");
+                Log.Warn($"settings: \"{p.Name}\" of {typeName} is not a {field.PropertyType.Name}");
             }
         }
+    }
+
+    // Only the object's own fields: what it inherits (Enabled and the like) is not a designer value.
+    static JsonPropertyInfo Field(JsonTypeInfo info, string name)
+    {
+        foreach (var p in info.Properties)
+            if (p.Name == name && p.Set != null && p.DeclaringType == info.Type) return p;
+        return null;
     }
 }

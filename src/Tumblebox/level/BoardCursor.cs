@@ -33,6 +33,9 @@ public sealed class BoardCursor : Component
     /// <summary>The cell under the cursor, when it shows.</summary>
     public Node Cell => visible ? board.GetNode(row, column) : null;
 
+    // Moves on keys and hides on pointer moves only.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
     public override void Update()
     {
         var world = World.Current;

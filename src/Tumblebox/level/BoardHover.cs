@@ -30,6 +30,9 @@ public sealed class BoardHover : Component
 
     public override void Awake() => board = GameObject.GetComponent<itemGrid>();
 
+    // Follows the pointer; what changes under it (falls, clears) keeps the world moving anyway.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
     public override void Update()
     {
         var piece = Target();

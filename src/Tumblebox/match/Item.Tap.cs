@@ -12,6 +12,8 @@ public sealed partial class Item
 {
     const int TapSortingOrder = 1;
 
+    public override double UpdateDueIn => drag ? 0 : double.PositiveInfinity;
+
     public override void Update()
     {
         if (drag) getNeighbor();

@@ -10,7 +10,9 @@ public sealed partial class Node
     public List<Item> FindMatches(FIND_DIRECTION direction, int matches)
     {
         if (item == null || !item.Matchable()) return null;
-        var found = new OrderedDictionary<int, Item>();
+        // One map per board, emptied for each search: only the result list is new.
+        var found = grid.groupSearch;
+        found.Clear();
         int color = item.color;
         if (direction != FIND_DIRECTION.COLUMN)
         {
@@ -22,7 +24,10 @@ public sealed partial class Node
             FindMoreMatches(color, found, FIND_DIRECTION.COLUMN);
             if (found.Count < matches) found.Clear();
         }
-        return found.Values.ToList();
+        var group = new List<Item>(found.Count);
+        for (int k = 0; k < found.Count; k++) group.Add(found.GetAt(k).Value);
+        found.Clear();
+        return group;
     }
 
     public OrderedDictionary<int, Item> FindMoreMatches(int color, OrderedDictionary<int, Item> countedNodes, FIND_DIRECTION direction)
@@ -31,11 +36,25 @@ public sealed partial class Node
         int order = OrderOnBoard();
         if (countedNodes.ContainsKey(order) || !item.Matchable() || item.node == null) return countedNodes;
         countedNodes.Add(order, item);
-        var along = direction == FIND_DIRECTION.ROW
-            ? new[] { (LeftNeighbor(), FIND_DIRECTION.ROW), (RightNeighbor(), FIND_DIRECTION.ROW), (TopNeighbor(), FIND_DIRECTION.COLUMN), (BottomNeighbor(), FIND_DIRECTION.COLUMN) }
-            : new[] { (TopNeighbor(), FIND_DIRECTION.COLUMN), (BottomNeighbor(), FIND_DIRECTION.COLUMN), (LeftNeighbor(), FIND_DIRECTION.ROW), (RightNeighbor(), FIND_DIRECTION.ROW) };
-        foreach (var (neighbor, next) in along)
-            if (neighbor != null) neighbor.FindMoreMatches(color, countedNodes, next);
+        if (direction == FIND_DIRECTION.ROW)
+        {
+            Visit(LeftNeighbor(), color, countedNodes, FIND_DIRECTION.ROW);
+            Visit(RightNeighbor(), color, countedNodes, FIND_DIRECTION.ROW);
+            Visit(TopNeighbor(), color, countedNodes, FIND_DIRECTION.COLUMN);
+            Visit(BottomNeighbor(), color, countedNodes, FIND_DIRECTION.COLUMN);
+        }
+        else
+        {
+            Visit(TopNeighbor(), color, countedNodes, FIND_DIRECTION.COLUMN);
+            Visit(BottomNeighbor(), color, countedNodes, FIND_DIRECTION.COLUMN);
+            Visit(LeftNeighbor(), color, countedNodes, FIND_DIRECTION.ROW);
+            Visit(RightNeighbor(), color, countedNodes, FIND_DIRECTION.ROW);
+        }
         return countedNodes;
+    }
+
+    static void Visit(Node neighbor, int color, OrderedDictionary<int, Item> countedNodes, FIND_DIRECTION direction)
+    {
+        if (neighbor != null) neighbor.FindMoreMatches(color, countedNodes, direction);
     }
 }

@@ -5,6 +5,9 @@ namespace Tumblebox.Level;
 /// <summary>All groups of the board, and the marks that standing groups of 6 and of 10 or more carry.</summary>
 public sealed partial class itemGrid
 {
+    /// <summary>The map a group search fills (see Node.FindMatches), kept so a search allocates only its result.</summary>
+    internal readonly OrderedDictionary<int, Item> groupSearch = new();
+
     /// <summary>Every group once per member cell, scanning row by row from the top-left; a group's first copy starts at its top-left piece.</summary>
     public List<List<Item>> GetMatches(FIND_DIRECTION direction, int matches)
     {

@@ -10,6 +10,9 @@ namespace Tumblebox.Level;
 /// </summary>
 public sealed partial class itemGrid
 {
+    // Acts on presses and releases only.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
     public override void Update()
     {
         if (!AcceptsPointer()) return;

@@ -51,6 +51,17 @@ public sealed class Life : Component
         }
     }
 
+    /// <summary>Seconds until the countdown shows its next second; infinity while no life is missing.</summary>
+    public static double NextSecondIn()
+    {
+        var config = Config;
+        if (config == null || config.life >= config.maxLife || config.timer <= 0) return double.PositiveInfinity;
+        // Just past the whole second, so the label has changed when a resting host wakes.
+        return config.timer - Math.Floor(config.timer) + 0.001;
+    }
+
+    public override double UpdateDueIn => !runTimer && Config.life < Config.maxLife ? 0 : NextSecondIn();
+
     public override void Update()
     {
         var config = Config;

@@ -58,10 +58,14 @@ public sealed class LifePopup : Component
         }
     }
 
-    public override void Update()
+    public override double UpdateDueIn => nextLife.Text != NextLifeText() ? 0 : Life.NextSecondIn();
+
+    public override void Update() => nextLife.Text = NextLifeText();
+
+    static string NextLifeText()
     {
         var config = Configuration.instance;
-        nextLife.Text = config.life < config.maxLife && config.timer > 0 ? "Next life in " + Life.Countdown() : "";
+        return config.life < config.maxLife && config.timer > 0 ? "Next life in " + Life.Countdown() : "";
     }
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();

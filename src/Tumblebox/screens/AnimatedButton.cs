@@ -37,6 +37,9 @@ public sealed class AnimatedButton : Component
         hit.OnPointerDown += OnPointerDown;
     }
 
+    // Follows the pointer and the keyboard focus; its hover look is a tween.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
     /// <summary>The hover look follows the pointer and the keyboard's focus.</summary>
     public override void Update()
     {

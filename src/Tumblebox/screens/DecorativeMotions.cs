@@ -20,7 +20,7 @@ public sealed class AddButtonRotation : Component
 public sealed class HeartTween : Component
 {
     public override void Start() =>
-        GameObject.ScaleTo(1.2f, 1).Easing(Ease.EaseInOutQuart).Loop(LoopType.PingPong);
+        GameObject.ScaleTo(1.2f, 1).Easing(Ease.EaseInOutQuart).Loop(LoopType.PingPong).Ambient();
 }
 
 /// <summary>A small restless jiggle.</summary>
@@ -48,7 +48,8 @@ public sealed class toyAnimation : Component
         tr ??= Transform;
         float degreesPerSecond = Math.Max(0.01f, Speed * 60);
         var toy = tr.GameObject;
-        toy.RotateTo(range, Math.Abs(range - tr.LocalRotation) / degreesPerSecond)
-            .Then(toy.RotateTo(-range, 2 * range / degreesPerSecond).Loop(LoopType.PingPong));
+        // Slow enough to be drawn a few frames a second when nothing else moves.
+        toy.RotateTo(range, Math.Abs(range - tr.LocalRotation) / degreesPerSecond).Ambient()
+            .Then(toy.RotateTo(-range, 2 * range / degreesPerSecond).Loop(LoopType.PingPong).Ambient());
     }
 }

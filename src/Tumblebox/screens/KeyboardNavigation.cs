@@ -44,6 +44,9 @@ public sealed class KeyboardNavigation : Component
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
+    // Acts on keys only.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
     public override void Update()
     {
         HandleKeys();

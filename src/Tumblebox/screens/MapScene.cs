@@ -30,7 +30,7 @@ public sealed class MapScene : Component
 
     public override void Awake()
     {
-        Settings.Apply(this, Settings.Section("MapScene"));
+        Settings.Apply(this, Settings.Section("MapScene"), SettingsJson.Default.MapScene);
         coresSetting.instance?.hidebanner();
     }
 
@@ -55,6 +55,9 @@ public sealed class MapScene : Component
         for (int n = 1; n <= opened; n++) stars += store?.GetLevelStar(n) ?? 0;
         return stars + "/" + 3 * opened;
     }
+
+    // Acts on a key only.
+    public override double UpdateDueIn => double.PositiveInfinity;
 
     public override void Update()
     {

@@ -21,7 +21,7 @@ public sealed class MapScroller : Component
     bool pressed, dragging;
     float pressY, startY;
 
-    public override void Awake() => Board.Settings.Apply(this, Board.Settings.Section("MapScroller"));
+    public override void Awake() => Board.Settings.Apply(this, Board.Settings.Section("MapScroller"), Board.SettingsJson.Default.MapScroller);
 
     public float Position => content.Transform.LocalPosition.Y;
 
@@ -45,6 +45,9 @@ public sealed class MapScroller : Component
         target = Clamp(y);
         content.GameObject.MoveTo(new Vector3(0, target, 0), time).InLocalSpace().Named("scroll");
     }
+
+    // Acts on the wheel, the keys and the pointer only; a scroll it starts is a tween.
+    public override double UpdateDueIn => double.PositiveInfinity;
 
     public override void Update()
     {

@@ -15,7 +15,7 @@ public sealed class MenuScene : Component
 
     static readonly WorldScoped<bool> cameBackSlot = new();
 
-    public override void Awake() => Board.Settings.Apply(this, Board.Settings.Section(nameof(MenuScene)));
+    public override void Awake() => Board.Settings.Apply(this, Board.Settings.Section(nameof(MenuScene)), Board.SettingsJson.Default.MenuScene);
 
     public override void Start()
     {

@@ -111,7 +111,7 @@ public sealed class UILevel : Component, IKeyboardFocus
         pointer.Transform.Position = Transform.Position + new Vector3(0, unit, 0);
         pointer.Transform.SetParent(Transform.Parent, keepWorld: true);
         pointer.StopTweens("bounce");
-        pointer.MoveBy(0, 0.2f * unit, 1).Loop(LoopType.PingPong).Easing(Ease.Linear).InLocalSpace().Named("bounce");
+        pointer.MoveBy(0, 0.2f * unit, 1).Loop(LoopType.PingPong).Easing(Ease.Linear).InLocalSpace().Named("bounce").Ambient();
     }
 
     void Tapped()

@@ -25,6 +25,23 @@ public class ConfigurationTests
     }
 
     [Fact]
+    public void ASettingsSectionSetsOnlyTheObjectsOwnFieldsOfTheRightType()
+    {
+        using var host = HeadlessHost.ForTests();
+        var config = new GameObject("Configuration").AddComponent<Configuration>();
+        var section = System.Text.Json.JsonDocument.Parse("""
+            { "swapTime": 0.75, "showHint": true, "exitDateTime": "later", "maxLife": "many", "Enabled": false, "noSuchField": 1 }
+            """).RootElement;
+        int maxLife = config.maxLife;
+        Log.Clear();
+        Settings.Apply(config, section, SettingsJson.Default.Configuration);
+        Assert.Equal((0.75f, true, "later", maxLife, true), (config.swapTime, config.showHint, config.exitDateTime, config.maxLife, config.Enabled));
+        Assert.Contains(Log.Recent, l => l.Contains("\"maxLife\"") && l.Contains("Int32"));
+        Assert.Contains(Log.Recent, l => l.Contains("no field \"Enabled\""));
+        Assert.Contains(Log.Recent, l => l.Contains("no field \"noSuchField\""));
+    }
+
+    [Fact]
     public void PausingSavesTheLifeStateAndResumingRestoresItOnlyOnTheMap()
     {
         var now = new DateTime(2026, 12, 23, 10, 30, 0);

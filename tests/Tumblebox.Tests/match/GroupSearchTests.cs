@@ -32,6 +32,16 @@ public class GroupSearchTests
     }
 
     [Theory]
+    [InlineData(FIND_DIRECTION.NONE, "1,1 1,0 1,2 0,1 2,1")]
+    [InlineData(FIND_DIRECTION.ROW, "1,1 1,0 1,2 0,1 2,1")]
+    [InlineData(FIND_DIRECTION.COLUMN, "1,1 0,1 2,1 1,0 1,2")]
+    public void FromTheMiddleTheSearchGoesLeftRightUpDownAlongARowAndUpDownLeftRightAlongAColumn(FIND_DIRECTION direction, string expected)
+    {
+        using var b = Built("r b r/b b b/r b r");
+        Assert.Equal(expected, Cells(b.Cell(1, 1).FindMatches(direction, 2)));
+    }
+
+    [Theory]
     [InlineData("C b")]
     [InlineData("W b")]
     [InlineData("M2 b")]

@@ -43,4 +43,36 @@ public class KeyValueStoreTests
         finally { AtomicFile.BeforeRename = null; }
         Assert.Equal(5, new KeyValueStore(file).GetInt("string_life"));
     }
+
+    // Written by the store before it used compile-time JSON: the file players already have.
+    const string EarlierFile = """
+        {
+          "string_life": 4,
+          "string_timer": 12.5,
+          "tiny": 0.1,
+          "string_exit_date_time": "12/24/2026 02:33:46",
+          "music_on": "off \u0022quoted\u0022 \u00E9",
+          "neg": -3
+        }
+        """;
+
+    [Fact]
+    public void TheFileReadsAndWritesAsItDidBefore()
+    {
+        var file = Path.Combine(NewFolder(), "prefs.json");
+        var store = new KeyValueStore(file);
+        store.SetInt("string_life", 4);
+        store.SetFloat("string_timer", 12.5f);
+        store.SetFloat("tiny", 0.1f);
+        store.SetString("string_exit_date_time", "12/24/2026 02:33:46");
+        store.SetString("music_on", "off \"quoted\" é");
+        store.SetInt("neg", -3);
+        store.Save();
+        Assert.Equal(EarlierFile.ReplaceLineEndings("\n"), File.ReadAllText(file).ReplaceLineEndings("\n"));
+
+        File.WriteAllText(file, EarlierFile);
+        var read = new KeyValueStore(file);
+        Assert.Equal((4, 12.5f, 0.1f, -3), (read.GetInt("string_life"), read.GetFloat("string_timer"), read.GetFloat("tiny"), read.GetInt("neg")));
+        Assert.Equal("off \"quoted\" é", read.GetString("music_on"));
+    }
 }

@@ -130,4 +130,26 @@ public class LifeTests
         Assert.Equal("5", f.Map.coinText.Text);
         Assert.Equal("5/5", f.LifeBar.timerText.Text);
     }
+
+    [Fact]
+    public void AMapAtRestWakesJustAfterEachSecondOfTheCountdown()
+    {
+        using var f = Returning(3, 600, 0);
+        f.Host.StepSeconds(3);
+        var world = f.Host.World;
+        // Only the countdown: the level pin's bob may wake it a few times a second.
+        GameObject.Find("TargetPointer").StopTweens("bounce");
+        var shown = new List<string>();
+        for (int k = 0; k < 3; k++)
+        {
+            double due = world.NextEventIn();
+            Assert.InRange(due, 0.0005, 1.001);
+            string before = f.LifeBar.timerText.Text;
+            world.Tick((float)due);
+            world.EndFrame();
+            Assert.NotEqual(before, f.LifeBar.timerText.Text);
+            shown.Add(f.LifeBar.timerText.Text);
+        }
+        Assert.Equal(new[] { "09:55", "09:54", "09:53" }, shown);
+    }
 }

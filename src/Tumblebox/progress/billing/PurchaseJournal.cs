@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using System.Text;
 using System.Text.Json;
 using Tumblebox.Platform;
@@ -21,8 +22,12 @@ public sealed class PendingPurchase
 /// The game's own record of its purchases, kept on disk so a purchase interrupted by closing the
 /// game is settled on the next start: pending purchases and the order ids already settled.
 /// </summary>
-public sealed class PurchaseJournal
+public sealed partial class PurchaseJournal
 {
+    /// <summary>Compile-time JSON for the journal, so trimmed and native builds need no reflection.</summary>
+    [JsonSerializable(typeof(Data))]
+    partial class JournalJson : JsonSerializerContext;
+
     public const string FileName = "purchases.json";
 
     sealed class Data
@@ -46,7 +51,7 @@ public sealed class PurchaseJournal
         Data data = null;
         if (File.Exists(path))
         {
-            try { data = JsonSerializer.Deserialize<Data>(File.ReadAllText(path)); }
+            try { data = JsonSerializer.Deserialize(File.ReadAllText(path), JournalJson.Default.Data); }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
                 Log.Warn($"purchase journal {FileName} could not be read: {e.Message}");
@@ -93,7 +98,7 @@ public sealed class PurchaseJournal
 
     void Save()
     {
-        try { AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data))); }
+        try { AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data, JournalJson.Default.Data))); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"purchase journal not saved: {e.Message}");

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -10,8 +11,14 @@ namespace Tumblebox.Progress.Billing;
 /// its own catalogue through a dialog in the window, signs each receipt with its own private key,
 /// and remembers (in its ledger beside the game's data) which purchases are owned until consumed.
 /// </summary>
-public sealed class SimulatedStore : Component
+public sealed partial class SimulatedStore : Component
 {
+    /// <summary>Compile-time JSON for the ledger and the receipts, so trimmed and native builds need no reflection.</summary>
+    [JsonSerializable(typeof(List<Owned>))]
+    [JsonSerializable(typeof(Dictionary<string, object>))]
+    [JsonSerializable(typeof(long))]
+    partial class LedgerJson : JsonSerializerContext;
+
     static readonly WorldScoped<SimulatedStore> instanceSlot = new();
     public static SimulatedStore instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
@@ -69,11 +76,11 @@ public sealed class SimulatedStore : Component
     static List<Owned> ReadLedger()
     {
         if (!File.Exists(LedgerPath)) return null;
-        try { return JsonSerializer.Deserialize<List<Owned>>(File.ReadAllText(LedgerPath)); }
+        try { return JsonSerializer.Deserialize(File.ReadAllText(LedgerPath), LedgerJson.Default.ListOwned); }
         catch (Exception e) when (e is JsonException or IOException) { Log.Warn("simulated store: ledger unreadable, " + e.Message); return null; }
     }
 
-    void SaveLedger() => AtomicFile.Write(LedgerPath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(ledger)));
+    void SaveLedger() => AtomicFile.Write(LedgerPath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(ledger, LedgerJson.Default.ListOwned)));
 
     public bool IsReady => privateKey != null && prices.Count > 0;
 
@@ -115,7 +122,7 @@ public sealed class SimulatedStore : Component
             ["productId"] = productId,
             ["purchaseTime"] = new DateTimeOffset(World.Current.Time.Now()).ToUnixTimeMilliseconds(),
             ["developerPayload"] = payload,
-        });
+        }, LedgerJson.Default.DictionaryStringObject);
         using var rsa = RSA.Create();
         rsa.ImportPkcs8PrivateKey(privateKey, out _);
         var signature = rsa.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);

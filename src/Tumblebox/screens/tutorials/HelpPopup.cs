@@ -44,6 +44,9 @@ public sealed class HelpPopup : Component
         hand.MoveBy(0, -unit, 1.5f).Easing(Ease.EaseOutCubic).Loop(LoopType.Loop);
     }
 
+    // Acts on presses, releases and the moves a tap spends only.
+    public override double UpdateDueIn => double.PositiveInfinity;
+
     public override void Update()
     {
         var pointer = World.Current.Pointer;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using System.Text.Json;
 using Tumblebox.Platform;
 
@@ -7,8 +8,13 @@ namespace Tumblebox.Screens;
 /// One step of a level's tutorial, as the designer wrote it in "Levels/Tutorials/N.json" beside
 /// the level file, under the step's name ("Step2", "BeginStep1"): its text and what it focuses on.
 /// </summary>
-public sealed class TutorialStep
+public sealed partial class TutorialStep
 {
+    /// <summary>Compile-time JSON for the tutorial files, with the reading rules they were written for.</summary>
+    [JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+    [JsonSerializable(typeof(Dictionary<string, TutorialStep>))]
+    partial class TutorialJson : JsonSerializerContext;
+
     public string text = "";
     /// <summary>Fixed cells to frame, [row, column] from the top left.</summary>
     public int[][] cells;
@@ -35,14 +41,6 @@ public sealed class TutorialStep
 
     public const string Folder = "Levels/Tutorials/";
 
-    static readonly JsonSerializerOptions options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>The step of a level's tutorial file; null (and a log line) when the file or the step is missing or broken.</summary>
     public static TutorialStep Read(int level, string name)
     {
@@ -54,7 +52,7 @@ public sealed class TutorialStep
         }
         try
         {
-            var steps = JsonSerializer.Deserialize<Dictionary<string, TutorialStep>>(text, options);
+            var steps = JsonSerializer.Deserialize(text, TutorialJson.Default.DictionaryStringTutorialStep);
             if (steps != null && steps.TryGetValue(name, out var step) && step != null) return step;
             Log.Write($"the tutorial of level {level} has no \"{name}\"");
         }

@@ -1,0 +1,211 @@
+"""Window bench: see window.sh, which builds the programs and calls this."""
+import argparse
+import os
+import shutil
+import signal
+import statistics
+import subprocess
+import sys
+import tempfile
+import time
+
+TICK = os.sysconf("SC_CLK_TCK")
+# Every program started, so an interrupted run leaves none behind.
+STARTED = []
+
+# Level 999's cells in canvas coordinates (720 x 1280): the colour cone first, then the bomb,
+# then taps across the board, so pieces keep falling and bursting for ten seconds.
+COLUMNS = [83, 152, 221, 291, 360, 429, 499, 568, 637]
+ROWS = [467, 536, 605, 675, 744, 813, 883, 952]
+CASCADE = ["at 4 click 568 536", "at 6.5 click 429 605"] + [
+    f"at {7 + 0.5 * k:.1f} click {COLUMNS[(k * 4) % 9]} {ROWS[(k * 3) % 8]}" for k in range(14)
+]
+
+
+def run(cmd, **kw):
+    return subprocess.run(cmd, capture_output=True, text=True, **kw).stdout
+
+
+class Display:
+    def __init__(self):
+        # The server picks a free display number and writes it to the pipe.
+        read, write = os.pipe()
+        self.server = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", "1280x1024x24", "-nolisten", "tcp"],
+                                       pass_fds=[write], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        os.close(write)
+        with os.fdopen(read) as f:
+            number = f.readline().strip()
+        self.env = dict(os.environ, DISPLAY=f":{number}")
+        # A window manager, so minimising and focus work as on a desktop.
+        self.wm = subprocess.Popen(["openbox", "--sm-disable"], env=self.env,
+                                   stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        time.sleep(1)
+
+    def x(self, *cmd):
+        return run(list(cmd), env=self.env)
+
+    def close(self):
+        for p in (self.wm, self.server):
+            p.terminate()
+            p.wait()
+
+
+class Process:
+    def __init__(self, display, cmd, cwd):
+        self.display = display
+        self.t0 = time.monotonic()
+        self.proc = subprocess.Popen(cmd, cwd=cwd, env=display.env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        STARTED.append(self)
+        self.window = None
+
+    def since(self):
+        return time.monotonic() - self.t0
+
+    def wait_window(self, timeout=30):
+        while self.since() < timeout:
+            ids = self.display.x("xdotool", "search", "--onlyvisible", "--pid", str(self.proc.pid)).split()
+            if ids:
+                self.window = ids[-1]
+                return self.since()
+            time.sleep(0.005)
+        raise RuntimeError("no window")
+
+    def wait_picture(self, timeout=30):
+        # Drawn once the window is no longer the X server's black.
+        while self.since() < timeout:
+            mean = self.display.x("import", "-window", self.window, "-resize", "1x1!", "-depth", "8", "txt:-")
+            if "#000000" not in mean and "#" in mean:
+                return self.since()
+            time.sleep(0.005)
+        raise RuntimeError("nothing drawn")
+
+    def until(self, t):
+        time.sleep(max(0.0, t - self.since()))
+
+    def cpu_seconds(self):
+        fields = open(f"/proc/{self.proc.pid}/stat").read().rsplit(")", 1)[1].split()
+        return (int(fields[11]) + int(fields[12])) / TICK
+
+    def cpu_percent(self, start, end):
+        self.until(start)
+        c0, t0 = self.cpu_seconds(), time.monotonic()
+        self.until(end)
+        return 100 * (self.cpu_seconds() - c0) / (time.monotonic() - t0)
+
+    def rss_mb(self):
+        for line in open(f"/proc/{self.proc.pid}/status"):
+            if line.startswith("VmRSS:"):
+                return int(line.split()[1]) / 1024
+
+    def stop(self):
+        if self.proc.poll() is not None:
+            return
+        self.proc.terminate()
+        try:
+            self.proc.wait(3)
+        except subprocess.TimeoutExpired:
+            self.proc.kill()
+            self.proc.wait()
+
+
+def window_scenario(display, cmd, cover_cmd, cwd):
+    """Startup, first picture, memory, then CPU at rest, covered (and unfocused) and minimised."""
+    p = Process(display, cmd, cwd)
+    figures = {"mapped s": p.wait_window(), "first frame s": p.wait_picture()}
+    p.until(5)
+    figures["RSS MB"] = p.rss_mb()
+    figures["CPU rest %"] = p.cpu_percent(5, 10)
+    cover = Process(display, cover_cmd, cwd)
+    cover.wait_window()
+    geometry = display.x("xdotool", "getwindowgeometry", "--shell", p.window)
+    at = dict(line.split("=") for line in geometry.split())
+    display.x("xdotool", "windowmove", cover.window, at["X"], at["Y"])
+    display.x("xdotool", "windowactivate", cover.window)
+    figures["CPU covered %"] = p.cpu_percent(p.since() + 1, p.since() + 5)
+    cover.stop()
+    display.x("xdotool", "windowminimize", p.window)
+    figures["CPU minimised %"] = p.cpu_percent(p.since() + 1, p.since() + 5)
+    p.stop()
+    return figures
+
+
+def script_file(work, name, lines):
+    path = os.path.abspath(os.path.join(work, name))
+    with open(path, "w") as f:
+        f.write("\n".join(lines) + "\n")
+    return path
+
+
+def level_scenario(display, cmd, cwd, work):
+    """Level 1 left alone for 20 s (its hint cycle runs), then the pause card over the frozen board."""
+    script = script_file(work, "idle.txt", ["at 24.5 key escape"])
+    p = Process(display, cmd + ["--level", "1", "--script", script], cwd)
+    figures = {"CPU level idle %": p.cpu_percent(4, 24), "CPU pause card %": p.cpu_percent(26.5, 31.5)}
+    p.stop()
+    return figures
+
+
+def cascade_scenario(display, cmd, cwd, work):
+    script = script_file(work, "cascade.txt", CASCADE)
+    p = Process(display, cmd + ["--level", "999", "--script", script], cwd)
+    figures = {"CPU cascade %": p.cpu_percent(4, 14.5)}
+    p.stop()
+    return figures
+
+
+def main():
+    signal.signal(signal.SIGTERM, lambda *_: sys.exit(1))
+    parser = argparse.ArgumentParser()
+    parser.add_argument("--empty", required=True)
+    parser.add_argument("--work", required=True)
+    parser.add_argument("--game", action="append", default=[], help="NAME=BINARY")
+    parser.add_argument("--rounds", type=int, default=3)
+    a = parser.parse_args()
+    games = [g.split("=", 1) for g in a.game]
+    display = Display()
+    results = {}   # program -> metric -> [values per round]
+    try:
+        for r in range(a.rounds):
+            programs = [("empty", [a.empty])] + [(name, [path]) for name, path in games]
+            for name, cmd in programs:
+                data = tempfile.mkdtemp(prefix="bench-data-")
+                full = cmd + (["--data-dir", data] if name != "empty" else [])
+                cwd = os.path.dirname(os.path.abspath(cmd[0]))
+                figures = window_scenario(display, full, [a.empty], cwd)
+                if name != "empty":
+                    figures.update(level_scenario(display, full, cwd, a.work))
+                    figures.update(cascade_scenario(display, full, cwd, a.work))
+                shutil.rmtree(data, ignore_errors=True)
+                for k, v in figures.items():
+                    results.setdefault(name, {}).setdefault(k, []).append(v)
+                print(f"round {r + 1} {name}: " + ", ".join(f"{k} {v:.3g}" for k, v in figures.items()), flush=True)
+    finally:
+        for p in STARTED:
+            p.stop()
+        display.close()
+    report(results, a.rounds)
+
+
+def report(results, rounds):
+    # The empty window draws the same 60 frames a second whatever happens, so its rest CPU
+    # stands for all the game's CPU figures but the covered and minimised ones.
+    def comparator(metric):
+        return metric if metric in results["empty"] else "CPU rest %"
+
+    print(f"\nmedians over {rounds} rounds; ratio = game / empty window, median of the rounds' ratios")
+    metrics = list(dict.fromkeys(m for figures in results.values() for m in figures))
+    names = list(results)
+    print(f"{'':18}" + "".join(f"{n:>14}" for n in names) + "".join(f"{n + ' ratio':>16}" for n in names[1:]))
+    for m in metrics:
+        row = f"{m:18}"
+        for n in names:
+            row += f"{statistics.median(results[n][m]):14.3g}" if m in results[n] else f"{'':14}"
+        base = results["empty"][comparator(m)]
+        for n in names[1:]:
+            ratios = [g / e for g, e in zip(results[n][m], base) if e]
+            row += f"{statistics.median(ratios):15.3g}x" if ratios else f"{'-':>16}"
+        print(row)
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,28 @@
+#!/usr/bin/env bash
+# The desktop game against an empty raylib window of the same binding, side by side under Xvfb:
+# startup, first picture, memory and CPU at rest, covered, minimised and during a cascade,
+# interleaved over several rounds, with ratios to the empty window.
+#
+#   bench/window.sh [--rounds N] [--game NAME=BINARY ...]
+#
+# Without --game it builds and measures this checkout's Release build; give --game more than
+# once to compare builds (an older checkout's binary, the AOT binary) in the same run.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out=out/bench-window
+mkdir -p "$out"
+
+need() { command -v "$1" >/dev/null || { apt-get update -qq && apt-get install -y -qq "$2" >/dev/null; }; }
+need Xvfb xvfb
+need xdotool xdotool
+need openbox openbox
+need convert imagemagick
+need xwininfo x11-utils
+
+dotnet build -c Release bench/EmptyWindow -o "$out/empty" >/dev/null
+args=("$@")
+if ! printf '%s\n' "${args[@]:-}" | grep -q -- '--game'; then
+    dotnet build -c Release src/Tumblebox.Desktop -o "$out/game" >/dev/null
+    args+=(--game "game=$out/game/Tumblebox.Desktop")
+fi
+exec python3 bench/window.py --empty "$out/empty/EmptyWindow" --work "$out" "${args[@]}"

@@ -1,0 +1,51 @@
+using Raylib_cs;
+
+namespace Tumblebox.Desktop;
+
+/// <summary>
+/// How long a free-running desktop loop waits beyond its frame. While the world moves, not at
+/// all (60 frames a second); at rest, until input arrives or the world's next timed event is
+/// due; out of view (minimised or unfocused, which covered windows usually are) a few frames a
+/// second at most.
+/// </summary>
+sealed class FramePacer
+{
+    /// <summary>Out of view, frames are at least this far apart.</summary>
+    public const double OutOfViewInterval = 0.25;
+    // Idle, input is looked for this often: about a frame's latency, and the raw button events keep a quick click.
+    const double PollInterval = 1.0 / 60;
+
+    readonly DesktopInput input;
+    bool wasInView = true;
+
+    public FramePacer(DesktopInput input) => this.input = input;
+
+    /// <summary>True after a wait: the next frame's time step is the whole wait, not capped like a slow frame.</summary>
+    public bool Waited { get; private set; }
+
+    /// <param name="dueIn">Seconds until something changes by itself (0 or less: moving now), the world's and a script's soonest.</param>
+    /// <param name="whileWaiting">Work that cannot wait for the next frame, run at every look for input (feeding the music stream).</param>
+    public void WaitForNextFrame(double dueIn, Action whileWaiting)
+    {
+        Waited = false;
+        bool inView = InView();
+        bool viewChanged = inView != wasInView;
+        wasInView = inView;
+        if (viewChanged) return;   // redraw at once: a restored window needs its picture back
+        double wait = inView ? dueIn : Math.Max(dueIn, OutOfViewInterval);
+        if (wait <= 0 || input.HasPending) return;
+        double until = input.Now + wait;
+        while (input.Now < until)
+        {
+            // A plain sleep: raylib's own wait spins through the end of every interval.
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Clamp(until - input.Now, 0, PollInterval)));
+            Raylib.PollInputEvents();
+            input.Collect();
+            whileWaiting();
+            if (input.HasPending || Raylib.WindowShouldClose() || Raylib.IsWindowResized() || InView() != inView) break;
+        }
+        Waited = true;
+    }
+
+    static bool InView() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+}
