@@ -14,7 +14,9 @@ public static class PlayScene
     public static void Build(World world)
     {
         world.Camera.Position = Vector3.Zero;
-        var background = new GameObject("Background");
+        var play = PlayClock.Create(world);
+        // The room's rocking toys belong to the play too: behind the pause card the whole scene stands still.
+        var background = new GameObject("Background") { Clock = play };
         var picture = background.AddComponent(new SpriteRenderer { Sprite = Background, SortingLayer = Layers.Background });
         background.AddComponent(new Screens.bgController { current_Bgsprite = picture, levels_Bgsprite = Backgrounds });
         // The background picture fills the canvas exactly: scale pixels-per-unit of sprites to the camera's.
@@ -25,7 +27,7 @@ public static class PlayScene
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
 
-        var board = new GameObject("Board") { Clock = PlayClock.Create(world) };
+        var board = new GameObject("Board") { Clock = play };
         var grid = board.AddComponent<itemGrid>();
         PlayHud.Build(canvas.Transform, grid);
         BoardHover.Attach(grid, canvas.Transform);

@@ -121,12 +121,13 @@ public class RestTests
     }
 
     [Fact]
-    public void BehindAPauseCardOnlyTheFloorToysRockAndTheyAskForAFewFramesASecond()
+    public void BehindAPauseCardTheWholePlayStandsStillUntilInput()
     {
         using var host = PlayingTheTestBoard();
         host.PressKey(Key.Escape);
         Assert.NotNull(GameObject.Find("SettingsPopup(Clone)"));
         host.StepSeconds(2);
-        Assert.Equal(1.0 / Tween.AmbientFrameRate, host.World.NextEventIn(), 6);
+        // The room's rocking toys are on the play clock with the board, so nothing asks for a frame.
+        Assert.Equal(double.PositiveInfinity, host.World.NextEventIn());
     }
 }
