@@ -63,6 +63,7 @@ public static class Catalogue
         yield return Cell($"{Tiles}LightTile", k => Floor.Tile(k, Floor.LightTile));
         yield return Cell($"{Tiles}DarkTile", k => Floor.Tile(k, Floor.DarkTile));
         yield return Cell($"{Tiles}NoneTile", _ => { });
+        yield return Cell($"{Tiles}HoleShade", Floor.HoleShade);
         yield return Cell("Prefabs/Play/Mask", Floor.Mask);
         foreach (var side in Enum.GetValues<Side>())
         foreach (var first in Borders.Ends)

@@ -18,6 +18,7 @@ public static class BoardTemplates
             var path = Configuration.WafflePath(n);
             resources.RegisterTemplate(path, () => Sprite<Waffle>(path, Layers.Waffle));
         }
+        resources.RegisterTemplate(Configuration.HoleShade(), () => SpriteObject(Configuration.HoleShade(), Layers.Tile));
         foreach (var path in BorderPaths())
             resources.RegisterTemplate(path, () => SpriteObject(path, Layers.Border));
         resources.RegisterTemplate(Configuration.Lock1(), () => Sprite<Cage>(Configuration.Lock1(), Layers.Cage));

@@ -137,6 +137,7 @@ public sealed partial class Configuration
     public static string LightTilePrefab() => "Prefabs/Play/TileLayer/LightTile";
     public static string DarkTilePrefab() => "Prefabs/Play/TileLayer/DarkTile";
     public static string NoneTilePrefab() => "Prefabs/Play/TileLayer/NoneTile";
+    public static string HoleShade() => "Prefabs/Play/TileLayer/HoleShade";
     public static string TileBorderTop() => "Prefabs/Play/TileLayer/TopBorder/";
     public static string TileBorderBottom() => "Prefabs/Play/TileLayer/BottomBorder/";
     public static string TileBorderLeft() => "Prefabs/Play/TileLayer/LeftBorder/";

@@ -14,6 +14,7 @@ public sealed partial class itemGrid
         GenerateNodes();
         GenerateTileLayer();
         GenerateTileBorder();
+        GenerateHoleShades();
         GeneratebreakableLayer();
         GenerateItemLayer();
         GenerateCageLayer();

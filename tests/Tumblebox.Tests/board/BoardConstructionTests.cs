@@ -78,6 +78,25 @@ public class BoardConstructionTests
     }
 
     [Fact]
+    public void OnlyHolesTheBoardClosesAroundAreShaded()
+    {
+        using var b = new TestBoard();
+        // A closed hole of two cells (one of them pass-through), a corner notch, a gap on the right
+        // edge, and an inner cell that reaches the outside through the notch above it.
+        b.Load(new[]
+        {
+            ". b . b b",
+            "b b . b b",
+            "b b b b b",
+            "b . _ b .",
+            "b b b b .",
+        }).Build();
+        var shaded = b.Grid.nodes.Where(n => n.Transform.Children.Any(c => c.GameObject.Name == "HoleShade"))
+            .Select(n => (n.i, n.j)).OrderBy(c => c);
+        Assert.Equal(new[] { (3, 1), (3, 2) }, shaded);
+    }
+
+    [Fact]
     public void RandomPiecesDrawFromTheColoursInPlay()
     {
         using var b = new TestBoard();

@@ -23,4 +23,10 @@ public static class Floor
     }
 
     public static void Mask(SKCanvas canvas) => canvas.Clear(SKColors.White);
+
+    /// <summary>
+    /// Laid in a hole the board closes around: the wall seen through it lies in the board's shadow,
+    /// so it reads as a hole and not as an empty framed box. One even tone, so neighbouring holes join.
+    /// </summary>
+    public static void HoleShade(SKCanvas canvas) => canvas.Clear(Tone.Fade(Tone.Hex(0x4A3580), 0.16f));
 }
