@@ -91,10 +91,10 @@ public static class Borders
         double nx = s * gx, ny = s * gy, nz = c;
 
         double diffuse = Math.Max(0, nx * Light.X + ny * Light.Y + nz * Light.Z);
-        double spec = Math.Pow(Math.Max(0, nx * Half.X + ny * Half.Y + nz * Half.Z), 22);
+        double specular = Math.Pow(Math.Max(0, nx * Half.X + ny * Half.Y + nz * Half.Z), 22);
         double grain = 1 + 0.05 * Math.Sin(t * 38 + 2.2 * Math.Sin(t * 11));
 
-        var lit = Wood.Scale((0.42 + 0.72 * diffuse) * grain).Add(0.38 * spec);
+        var lit = Wood.Scale((0.42 + 0.72 * diffuse) * grain).Add(0.38 * specular);
         // A darker lip toward the board reads as the frame standing above the floor.
         double lip = Math.Clamp((t - 0.07) / 0.12, 0, 1);
         return lit.Scale(0.72 + 0.28 * lip);
