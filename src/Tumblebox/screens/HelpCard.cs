@@ -11,7 +11,7 @@ public static class HelpCard
     public const string Template = PopupTemplates.Folder + "HelpCard";
     public const string OpenName = "HelpCard(Clone)";
 
-    const float Width = 680, Height = 1120, IconX = -272, TextX = 35, TextWidth = 540, Row = 44, TextSize = 21, LineHeight = TextSize * 1.2f;
+    const float Width = 680, Height = 1170, IconX = -272, TextX = 35, TextWidth = 540, Row = 48, TextSize = 20, LineHeight = TextSize * 1.2f;
 
     static readonly (Func<string> sprite, string text)[] breakers =
     {
@@ -104,7 +104,7 @@ public static class HelpCard
         y -= Row;
     }
 
-    const float ParagraphWidth = Width - 80;
+    const float ParagraphWidth = Width - 120;
 
     /// <summary>As many lines as the text needs at about half an em a letter.</summary>
     static void Paragraph(Transform card, string name, string text, ref float y)
