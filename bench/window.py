@@ -161,17 +161,19 @@ def main():
     parser.add_argument("--game", action="append", default=[], help="NAME=BINARY")
     parser.add_argument("--rounds", type=int, default=3)
     a = parser.parse_args()
-    games = [g.split("=", 1) for g in a.game]
+    # Absolute, since each program runs in its own folder.
+    empty = os.path.abspath(a.empty)
+    games = [(name, os.path.abspath(path)) for name, path in (g.split("=", 1) for g in a.game)]
     display = Display()
     results = {}   # program -> metric -> [values per round]
     try:
         for r in range(a.rounds):
-            programs = [("empty", [a.empty])] + [(name, [path]) for name, path in games]
+            programs = [("empty", [empty])] + [(name, [path]) for name, path in games]
             for name, cmd in programs:
                 data = tempfile.mkdtemp(prefix="bench-data-")
                 full = cmd + (["--data-dir", data] if name != "empty" else [])
                 cwd = os.path.dirname(os.path.abspath(cmd[0]))
-                figures = window_scenario(display, full, [a.empty], cwd)
+                figures = window_scenario(display, full, [empty], cwd)
                 if name != "empty":
                     figures.update(level_scenario(display, full, cwd, a.work))
                     figures.update(cascade_scenario(display, full, cwd, a.work))
