@@ -38,16 +38,16 @@ sealed class Assets : IDisposable
     const string CjkFontFile = "Fonts/NotoSansCJKsc-Bold-subset.otf";
 
     readonly Func<string> root;
-    /// <summary>A texture (none for a missing file) and the scene that last drew it.</summary>
+    /// <summary>A texture (none for a missing file) and the frame that last drew it.</summary>
     sealed class Loaded
     {
         public SpriteTexture? Texture;
-        public int Scene;
+        public long Frame;
     }
 
     readonly Dictionary<string, Loaded> textures = new();
     readonly List<string> released = new();
-    int scene;
+    long frame;
     readonly HashSet<string> reported = new();
 
     TextFont cjk;
@@ -92,6 +92,7 @@ sealed class Assets : IDisposable
             Log.Warn($"raylib could not load the font {relative}");
             return null;
         }
+        DropGlyphImages(font);
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -108,13 +109,23 @@ sealed class Assets : IDisposable
         };
     }
 
+    /// <summary>raylib keeps each glyph's picture in memory for drawing text into images, which the game never does.</summary>
+    static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image.Data = null;   // so unloading the font does not free it again
+        }
+    }
+
     /// <summary>The texture of a sprite path; null (reported once) when there is no such file.</summary>
     public SpriteTexture? Texture(string path)
     {
         if (path == null) return null;
         if (textures.TryGetValue(path, out var known))
         {
-            known.Scene = scene;
+            known.Frame = frame;
             return known.Texture;
         }
         var file = Path.Combine(root(), path + ".png");
@@ -135,24 +146,34 @@ sealed class Assets : IDisposable
             Raylib.UnloadImage(image);
         }
         if (loaded == null) ReportOnce(path, $"no sprite image for \"{path}\"");
-        textures[path] = new Loaded { Texture = loaded, Scene = scene };
+        textures[path] = new Loaded { Texture = loaded, Frame = frame };
         return loaded;
     }
 
-    /// <summary>From now on, what is drawn belongs to a new scene.</summary>
-    public void BeginScene() => scene++;
+    /// <summary>From now on, what is drawn belongs to a new frame.</summary>
+    public void BeginFrame() => frame++;
 
-    /// <summary>Frees the textures no frame has drawn since the current scene began; they load again if asked for.</summary>
-    public void ReleaseEarlierScenes()
+    /// <summary>Frees a texture the latest frame has not drawn; it loads again if asked for.</summary>
+    public void ReleaseUnlessDrawn(string path)
+    {
+        if (!textures.TryGetValue(path, out var entry) || entry.Frame == frame || entry.Texture is not SpriteTexture t) return;
+        Raylib.UnloadTexture(t.Texture);
+        textures.Remove(path);
+        NativeHeap.ReturnFreed();
+    }
+
+    /// <summary>Frees every texture the latest frame did not draw; they load again if asked for.</summary>
+    public void ReleaseAllButLastFrame()
     {
         released.Clear();
         foreach (var (path, entry) in textures)
-            if (entry.Scene != scene && entry.Texture is SpriteTexture t)
+            if (entry.Frame != frame && entry.Texture is SpriteTexture t)
             {
                 Raylib.UnloadTexture(t.Texture);
                 released.Add(path);
             }
         foreach (var path in released) textures.Remove(path);
+        NativeHeap.ReturnFreed();
     }
 
     void ReportOnce(string key, string message)

@@ -10,7 +10,7 @@ namespace Tumblebox.Desktop;
 /// </summary>
 sealed class Renderer
 {
-    // A scene's first second draws what it needs (its transition included); textures only the scenes before it drew are then freed.
+    // By a scene's first second its transition is over; textures its latest frame did not draw are then freed.
     const double ReleaseAfter = 1;
 
     readonly Assets assets;
@@ -27,11 +27,10 @@ sealed class Renderer
         {
             scene = world.ActiveScene;
             sceneStarted = world.Time.Elapsed;
-            assets.BeginScene();
         }
         else if (world.Time.Elapsed - sceneStarted >= ReleaseAfter)
         {
-            assets.ReleaseEarlierScenes();
+            assets.ReleaseAllButLastFrame();
             sceneStarted = double.NaN;
         }
         list.Update(world);
@@ -41,9 +40,12 @@ sealed class Renderer
     /// <summary>Draws what <see cref="Prepare"/> collected.</summary>
     public void Draw(World world)
     {
+        assets.BeginFrame();
         DrawWorld(overUI: false, world.Camera);
         DrawUI();
         DrawWorld(overUI: true, world.Camera);
+        // A scrolled-away picture's texture goes unless something in view shares it.
+        foreach (var image in list.OutOfView) assets.ReleaseUnlessDrawn(image.Sprite);
     }
 
     void DrawWorld(bool overUI, Camera cam)

@@ -31,11 +31,17 @@ public sealed class DrawList
     readonly Dictionary<Component, Entry> byComponent = new();
     readonly List<Mask> masks = new();
     readonly List<UIElement> ui = new();
+    readonly List<UIImage> outOfView = new();
     long frame;
 
     public IReadOnlyList<Entry> World => entries;
     public IReadOnlyList<Mask> Masks => masks;
     public IReadOnlyList<UIElement> UI => ui;
+    /// <summary>
+    /// Pictures more than a canvas away from the view: not drawn, so their textures can go. The margin
+    /// keeps the next picture of a scroll drawn (its texture ready) a whole canvas before it shows.
+    /// </summary>
+    public IReadOnlyList<UIImage> OutOfView => outOfView;
     /// <summary>How often the world entries were sorted: once per change, not once per frame.</summary>
     public int Sorts { get; private set; }
     /// <summary>A digest of everything the frame shows: when it equals the last drawn frame's, drawing again changes no pixel.</summary>
@@ -93,7 +99,33 @@ public sealed class DrawList
             Sorts++;
         }
         UIEvents.CollectDrawOrder(world, ui);
+        SetAsideOutOfView(world.Camera.Canvas);
         Look = Digest(world.Camera);
+    }
+
+    void SetAsideOutOfView(Vector2 canvas)
+    {
+        outOfView.Clear();
+        float margin = Math.Max(canvas.X, canvas.Y);
+        float reachX = canvas.X / 2 + margin, reachY = canvas.Y / 2 + margin;
+        int kept = 0;
+        for (int k = 0; k < ui.Count; k++)
+        {
+            var e = ui[k];
+            if (e is UIImage { Sprite: not null } image && Beyond(image, reachX, reachY)) outOfView.Add(image);
+            else ui[kept++] = e;
+        }
+        ui.RemoveRange(kept, ui.Count - kept);
+    }
+
+    /// <summary>Wholly outside the rectangle of half-size (reachX, reachY) round the canvas centre; a turned picture counts by its half diagonal.</summary>
+    static bool Beyond(UIElement e, float reachX, float reachY)
+    {
+        var s = e.Transform.LossyScale;
+        float hw = Math.Abs(e.Size.X * s.X) / 2, hh = Math.Abs(e.Size.Y * s.Y) / 2;
+        if (e.Transform.Rotation % 360 != 0) hw = hh = MathF.Sqrt(hw * hw + hh * hh);
+        var c = e.CanvasPosition;
+        return Math.Abs(c.X) - hw > reachX || Math.Abs(c.Y) - hh > reachY;
     }
 
     int Digest(Camera camera)
