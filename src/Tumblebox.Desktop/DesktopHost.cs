@@ -26,7 +26,7 @@ public sealed class DesktopHost : IDisposable
 
     static readonly Color backdropBottom = new(16, 13, 26, 255);
 
-    readonly RaylibAudio audio;
+    RaylibAudio audio;
     readonly DesktopInput input = new();
     readonly WindowPlacement placement;
     readonly Letterbox letterbox = new();
@@ -44,14 +44,9 @@ public sealed class DesktopHost : IDisposable
     float scaleX = 1, scaleY = 1, density = 1;
     int offsetX, offsetY, canvasWidth, canvasHeight;
 
-    /// <summary>The world's sound: silent when the machine has no sound device.</summary>
-    public AudioDevice Audio { get; }
-
-    /// <summary>Opens the window where it was last time (remembered in the data folder) and the sound device.</summary>
+    /// <summary>Opens the window where it was last time (remembered in the data folder).</summary>
     public DesktopHost(string dataDirectory, Vector2 canvas)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Hidden until it is placed, so it does not jump on screen.
         // Hidden until it is placed and its first picture is drawn: it neither jumps nor shows black.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Tumblebox");
@@ -64,15 +59,15 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         // Flipped sprites (negative scale) reverse the winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
-        audio = RaylibAudio.Open();
-        Audio = new AudioDevice(audio);
     }
 
     /// <summary>Runs frames until the window closes or the run ends itself; the process exit code.</summary>
-    public int Run(World world, DesktopRun run = null)
+    /// <param name="audio">The world's sound device, closed with the window; null when there is none.</param>
+    internal int Run(World world, RaylibAudio audio, DesktopRun run = null)
     {
         run ??= new DesktopRun();
         this.world = world;
+        this.audio = audio;
         assets = new Assets(() => world.Resources.Root);
         renderer = new Renderer(assets);
         var player = run.Script == null ? null : new InputScriptPlayer(run.Script);

@@ -42,17 +42,28 @@ public static class Launcher
             if (error != null) return Fail(error, 1);
         }
 
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        // The sound device and the first scene need no window: they are made while it opens, which takes as long.
+        var building = Task.Run(() => BuildWorld(options.DataDirectory, seed, level));
         using var host = new DesktopHost(options.DataDirectory, Display.Canvas);
+        var (world, audio) = building.GetAwaiter().GetResult();
+        world.MakeCurrent();
+        return host.Run(world, audio, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder });
+    }
+
+    static (World, RaylibAudio) BuildWorld(string dataDirectory, int? seed, int? level)
+    {
+        var audio = RaylibAudio.Open();
         var world = new World(new WorldOptions
         {
             Seed = seed,
-            DataDirectory = options.DataDirectory,
+            DataDirectory = dataDirectory,
             ResourceRoot = ResourceCatalogue.DefaultRoot,
-            Audio = host.Audio,
+            Audio = new AudioDevice(audio),
         });
         Game.Install(world);
         Game.Start(world, new LaunchOptions { Level = level });
-        return host.Run(world, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder });
+        return (world, audio);
     }
 
     static int Fail(string message, int code)
