@@ -93,8 +93,10 @@ sealed class Assets : IDisposable
             return null;
         }
         DropGlyphImages(font);
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        var atlas = WithMipmaps(Raylib.LoadImageFromTexture(font.Texture));
+        Raylib.UnloadTexture(font.Texture);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
         float lineUnits = info.Ascender - info.Descender;
@@ -137,8 +139,8 @@ sealed class Assets : IDisposable
             {
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
                 BleedIntoTransparent(image);
+                image = WithMipmaps(image);
                 var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
                 loaded = new SpriteTexture(texture);
@@ -179,6 +181,28 @@ sealed class Assets : IDisposable
     void ReportOnce(string key, string message)
     {
         if (reported.Add(key)) Log.Write(message);
+    }
+
+    /// <summary>
+    /// The image with its mip levels, made here: the software renderer's own mipmap generation costs
+    /// tens of milliseconds per texture and megabytes of compiled code.
+    /// </summary>
+    static unsafe Image WithMipmaps(Image image)
+    {
+        int channels = image.Format switch
+        {
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            _ => throw new ArgumentException($"no mipmaps for {image.Format}"),
+        };
+        int w = image.Width, h = image.Height, size = MipChain.Size(w, h, channels);
+        // raylib's allocator, since raylib frees the image.
+        var data = (byte*)Raylib.MemAlloc((uint)size);
+        var chain = new Span<byte>(data, size);
+        new ReadOnlySpan<byte>(image.Data, w * h * channels).CopyTo(chain);
+        MipChain.Fill(chain, w, h, channels);
+        Raylib.UnloadImage(image);
+        return new Image { Data = data, Width = w, Height = h, Format = image.Format, Mipmaps = MipChain.Levels(w, h) };
     }
 
     /// <summary>
