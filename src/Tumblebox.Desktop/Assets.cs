@@ -38,6 +38,7 @@ sealed class Assets : IDisposable
     const string CjkFontFile = "Fonts/NotoSansCJKsc-Bold-subset.otf";
 
     readonly Func<string> root;
+    readonly DecodedAhead ahead;
     /// <summary>A texture (none for a missing file) and the frame that last drew it.</summary>
     sealed class Loaded
     {
@@ -57,13 +58,19 @@ sealed class Assets : IDisposable
     public TextFont Cjk => cjk ??= LoadFont(CjkFontFile, _ => true) ?? Latin;
 
     /// <param name="resourceRoot">The resource folder, asked for on use (the world may come later).</param>
-    public Assets(Func<string> resourceRoot)
+    /// <param name="ahead">What was read and decoded while the window opened, if anything.</param>
+    public Assets(Func<string> resourceRoot, DecodedAhead ahead = null)
     {
         root = resourceRoot;
+        this.ahead = ahead;
         var fallback = new TextFont { Font = Raylib.GetFontDefault(), Glyphs = Enumerable.Range(0x20, 0x5F).ToHashSet() };
-        // The Latin face is only asked for Latin text; anything it lacks goes to the CJK subset.
-        Latin = LoadFont(LatinFontFile, c => c <= 0xFF) ?? fallback;
+        Latin = (ahead != null ? Upload(ahead.Latin.GetAwaiter().GetResult(), LatinFontFile) : LoadFont(LatinFontFile, LatinOnly)) ?? fallback;
     }
+
+    /// <summary>The Latin face is only asked for Latin text; anything it lacks goes to the CJK subset.</summary>
+    public static FontAtlas ReadLatin(string resourceRoot) => FontAtlas.Read(Path.Combine(resourceRoot, LatinFontFile), FontLoadSize, LatinOnly);
+
+    static bool LatinOnly(int codepoint) => codepoint <= 0xFF;
 
     public TextFont FontFor(string text)
     {
@@ -75,50 +82,26 @@ sealed class Assets : IDisposable
         return Cjk;
     }
 
-    TextFont LoadFont(string relative, Func<int, bool> wanted)
+    TextFont LoadFont(string relative, Func<int, bool> wanted) => Upload(FontAtlas.Read(Path.Combine(root(), relative), FontLoadSize, wanted), relative);
+
+    static TextFont Upload(FontAtlas atlas, string relative)
     {
-        var file = Path.Combine(root(), relative);
-        var info = FontFile.Read(file);
-        if (info == null)
+        if (atlas == null)
         {
             Log.Warn($"font {relative} is missing or unreadable");
             return null;
         }
-        var codepoints = info.Codepoints.Where(c => c >= 0x20 && wanted(c)).ToArray();
-        var font = Raylib.LoadFontEx(file, FontLoadSize, codepoints, codepoints.Length);
-        // raylib quietly hands back its built-in font when it cannot read a file.
-        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            Log.Warn($"raylib could not load the font {relative}");
-            return null;
-        }
-        DropGlyphImages(font);
-        var atlas = WithMipmaps(Raylib.LoadImageFromTexture(font.Texture));
-        Raylib.UnloadTexture(font.Texture);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        var info = atlas.Info;
         float lineUnits = info.Ascender - info.Descender;
         return new TextFont
         {
-            Font = font,
-            Glyphs = codepoints.ToHashSet(),
+            Font = atlas.Upload(),
+            Glyphs = atlas.Codepoints.ToHashSet(),
             SizePerEm = lineUnits / info.UnitsPerEm,
             BaselinePerEm = (float)info.Ascender / info.UnitsPerEm,
             CapPerEm = (float)info.CapHeight / info.UnitsPerEm,
             Owned = true,
         };
-    }
-
-    /// <summary>raylib keeps each glyph's picture in memory for drawing text into images, which the game never does.</summary>
-    static unsafe void DropGlyphImages(Font font)
-    {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image.Data = null;   // so unloading the font does not free it again
-        }
     }
 
     /// <summary>The texture of a sprite path; null (reported once) when there is no such file.</summary>
@@ -130,22 +113,15 @@ sealed class Assets : IDisposable
             known.Frame = frame;
             return known.Texture;
         }
-        var file = Path.Combine(root(), path + ".png");
         SpriteTexture? loaded = null;
-        if (File.Exists(file))
+        Image? decoded = ahead != null && ahead.Take(path, out var early) ? early : SpriteImages.Decode(root(), path);
+        if (decoded is Image image)
         {
-            var image = Raylib.LoadImage(file);
-            if (Raylib.IsImageValid(image))
-            {
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                BleedIntoTransparent(image);
-                image = WithMipmaps(image);
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-                loaded = new SpriteTexture(texture);
-            }
+            var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            loaded = new SpriteTexture(texture);
         }
         if (loaded == null) ReportOnce(path, $"no sprite image for \"{path}\"");
         textures[path] = new Loaded { Texture = loaded, Frame = frame };
@@ -175,6 +151,8 @@ sealed class Assets : IDisposable
                 released.Add(path);
             }
         foreach (var path in released) textures.Remove(path);
+        // By now the first frame has taken what it needed of the early pictures.
+        ahead?.Dispose();
         NativeHeap.ReturnFreed();
     }
 
@@ -183,73 +161,9 @@ sealed class Assets : IDisposable
         if (reported.Add(key)) Log.Write(message);
     }
 
-    /// <summary>
-    /// The image with its mip levels, made here: the software renderer's own mipmap generation costs
-    /// tens of milliseconds per texture and megabytes of compiled code.
-    /// </summary>
-    static unsafe Image WithMipmaps(Image image)
-    {
-        int channels = image.Format switch
-        {
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            _ => throw new ArgumentException($"no mipmaps for {image.Format}"),
-        };
-        int w = image.Width, h = image.Height, size = MipChain.Size(w, h, channels);
-        // raylib's allocator, since raylib frees the image.
-        var data = (byte*)Raylib.MemAlloc((uint)size);
-        var chain = new Span<byte>(data, size);
-        new ReadOnlySpan<byte>(image.Data, w * h * channels).CopyTo(chain);
-        MipChain.Fill(chain, w, h, channels);
-        Raylib.UnloadImage(image);
-        return new Image { Data = data, Width = w, Height = h, Format = image.Format, Mipmaps = MipChain.Levels(w, h) };
-    }
-
-    /// <summary>
-    /// Filtering and mipmaps blend transparent texels' colour into the edges; painters often
-    /// leave those black, which draws a dark fringe. Give them their opaque neighbours' colour.
-    /// </summary>
-    static unsafe void BleedIntoTransparent(Image image)
-    {
-        int w = image.Width, h = image.Height;
-        var px = (byte*)image.Data;
-        var known = new bool[w * h];
-        int unknown = 0;
-        for (int i = 0; i < w * h; i++)
-            if (!(known[i] = px[i * 4 + 3] > 0)) unknown++;
-        if (unknown == 0 || unknown == w * h) return;
-        var found = new List<int>();
-        // A few texels deep is all the filter and the first mip levels reach.
-        for (int pass = 0; pass < 8 && unknown > 0; pass++)
-        {
-            found.Clear();
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                {
-                    int i = y * w + x;
-                    if (known[i]) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (int dy = -1; dy <= 1; dy++)
-                        for (int dx = -1; dx <= 1; dx++)
-                        {
-                            int nx = x + dx, ny = y + dy;
-                            if ((dx | dy) == 0 || nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
-                            int j = ny * w + nx;
-                            if (!known[j]) continue;
-                            r += px[j * 4]; g += px[j * 4 + 1]; b += px[j * 4 + 2]; n++;
-                        }
-                    if (n == 0) continue;
-                    px[i * 4] = (byte)(r / n); px[i * 4 + 1] = (byte)(g / n); px[i * 4 + 2] = (byte)(b / n);
-                    found.Add(i);
-                }
-            foreach (var i in found) known[i] = true;
-            unknown -= found.Count;
-            if (found.Count == 0) break;
-        }
-    }
-
     public void Dispose()
     {
+        ahead?.Dispose();
         foreach (var entry in textures.Values)
             if (entry.Texture is SpriteTexture s) Raylib.UnloadTexture(s.Texture);
         textures.Clear();

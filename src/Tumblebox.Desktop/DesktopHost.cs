@@ -63,12 +63,13 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Runs frames until the window closes or the run ends itself; the process exit code.</summary>
     /// <param name="audio">The world's sound device, closed with the window; null when there is none.</param>
-    internal int Run(World world, RaylibAudio audio, DesktopRun run = null)
+    /// <param name="ahead">The first frame's font and pictures, decoded while the window opened.</param>
+    internal int Run(World world, RaylibAudio audio, DecodedAhead ahead, DesktopRun run = null)
     {
         run ??= new DesktopRun();
         this.world = world;
         this.audio = audio;
-        assets = new Assets(() => world.Resources.Root);
+        assets = new Assets(() => world.Resources.Root, ahead);
         renderer = new Renderer(assets);
         var player = run.Script == null ? null : new InputScriptPlayer(run.Script);
         // A script or a recording runs on exact 1/60 s frames, so a replay meets the same frames.

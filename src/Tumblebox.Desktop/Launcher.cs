@@ -42,13 +42,20 @@ public static class Launcher
             if (error != null) return Fail(error, 1);
         }
 
+        NativeHeap.ReturnBigBlocksAtOnce();
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        // The sound device and the first scene need no window: they are made while it opens, which takes as long.
-        var building = Task.Run(() => BuildWorld(options.DataDirectory, seed, level));
+        // The sound device, the first scene and its pictures need no window: they are made while it opens, which takes as long.
+        var ahead = new DecodedAhead(ResourceCatalogue.DefaultRoot);
+        var building = Task.Run(() =>
+        {
+            var built = BuildWorld(options.DataDirectory, seed, level);
+            ahead.DecodeShown(built.Item1);
+            return built;
+        });
         using var host = new DesktopHost(options.DataDirectory, Display.Canvas);
         var (world, audio) = building.GetAwaiter().GetResult();
         world.MakeCurrent();
-        return host.Run(world, audio, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder });
+        return host.Run(world, audio, ahead, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder });
     }
 
     static (World, RaylibAudio) BuildWorld(string dataDirectory, int? seed, int? level)
