@@ -55,22 +55,21 @@ sealed class Assets : IDisposable
 
     public TextFont Latin { get; }
     /// <summary>Loaded on first use: most screens show no CJK text, and its atlas is large.</summary>
-    public TextFont Cjk => cjk ??= LoadFont(CjkFontFile, _ => true) ?? Latin;
+    public TextFont Cjk => cjk ??= Upload(FontAtlas.Read(Path.Combine(root(), CjkFontFile), FontLoadSize, _ => true), CjkFontFile) ?? Latin;
 
     /// <param name="resourceRoot">The resource folder, asked for on use (the world may come later).</param>
-    /// <param name="ahead">What was read and decoded while the window opened, if anything.</param>
-    public Assets(Func<string> resourceRoot, DecodedAhead ahead = null)
+    /// <param name="ahead">The Latin font and the first pictures, read and decoded while the window opened.</param>
+    public Assets(Func<string> resourceRoot, DecodedAhead ahead)
     {
         root = resourceRoot;
         this.ahead = ahead;
         var fallback = new TextFont { Font = Raylib.GetFontDefault(), Glyphs = Enumerable.Range(0x20, 0x5F).ToHashSet() };
-        Latin = (ahead != null ? Upload(ahead.Latin.GetAwaiter().GetResult(), LatinFontFile) : LoadFont(LatinFontFile, LatinOnly)) ?? fallback;
+        Latin = Upload(ahead.Latin.GetAwaiter().GetResult(), LatinFontFile) ?? fallback;
     }
 
     /// <summary>The Latin face is only asked for Latin text; anything it lacks goes to the CJK subset.</summary>
-    public static FontAtlas ReadLatin(string resourceRoot) => FontAtlas.Read(Path.Combine(resourceRoot, LatinFontFile), FontLoadSize, LatinOnly);
-
-    static bool LatinOnly(int codepoint) => codepoint <= 0xFF;
+    public static FontAtlas ReadLatin(string resourceRoot) =>
+        FontAtlas.Read(Path.Combine(resourceRoot, LatinFontFile), FontLoadSize, c => c <= 0xFF);
 
     public TextFont FontFor(string text)
     {
@@ -81,8 +80,6 @@ sealed class Assets : IDisposable
                     ReportOnce($"glyph U+{r.Value:X4}", $"no font has the character U+{r.Value:X4} (in \"{text}\")");
         return Cjk;
     }
-
-    TextFont LoadFont(string relative, Func<int, bool> wanted) => Upload(FontAtlas.Read(Path.Combine(root(), relative), FontLoadSize, wanted), relative);
 
     static TextFont Upload(FontAtlas atlas, string relative)
     {
@@ -114,7 +111,7 @@ sealed class Assets : IDisposable
             return known.Texture;
         }
         SpriteTexture? loaded = null;
-        Image? decoded = ahead != null && ahead.Take(path, out var early) ? early : SpriteImages.Decode(root(), path);
+        Image? decoded = ahead.Take(path, out var early) ? early : SpriteImages.Decode(root(), path);
         if (decoded is Image image)
         {
             var texture = Raylib.LoadTextureFromImage(image);
@@ -152,7 +149,7 @@ sealed class Assets : IDisposable
             }
         foreach (var path in released) textures.Remove(path);
         // By now the first frame has taken what it needed of the early pictures.
-        ahead?.Dispose();
+        ahead.Dispose();
         NativeHeap.ReturnFreed();
     }
 
@@ -163,7 +160,7 @@ sealed class Assets : IDisposable
 
     public void Dispose()
     {
-        ahead?.Dispose();
+        ahead.Dispose();
         foreach (var entry in textures.Values)
             if (entry.Texture is SpriteTexture s) Raylib.UnloadTexture(s.Texture);
         textures.Clear();

@@ -49,7 +49,7 @@ public static class Launcher
         var building = Task.Run(() =>
         {
             var built = BuildWorld(options.DataDirectory, seed, level);
-            ahead.DecodeShown(built.Item1);
+            ahead.DecodeShown(built.World);
             return built;
         });
         using var host = new DesktopHost(options.DataDirectory, Display.Canvas);
@@ -58,7 +58,7 @@ public static class Launcher
         return host.Run(world, audio, ahead, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder });
     }
 
-    static (World, RaylibAudio) BuildWorld(string dataDirectory, int? seed, int? level)
+    static (World World, RaylibAudio Audio) BuildWorld(string dataDirectory, int? seed, int? level)
     {
         var audio = RaylibAudio.Open();
         var world = new World(new WorldOptions
