@@ -110,8 +110,23 @@ sealed class Assets : IDisposable
             known.Frame = frame;
             return known.Texture;
         }
+        return Upload(path, ahead.Take(path, out var early) ? early : SpriteImages.Decode(root(), path));
+    }
+
+    /// <summary>
+    /// Gets a texture ready without drawing it: decoded on another thread, uploaded by a later frame,
+    /// so a picture about to scroll into view costs its frame no decoding.
+    /// </summary>
+    public void MakeReady(string path)
+    {
+        if (textures.TryGetValue(path, out var known)) known.Frame = frame;
+        else if (ahead.Take(path, out var decoded)) Upload(path, decoded);
+        else ahead.DecodeSoon(root(), path);
+    }
+
+    SpriteTexture? Upload(string path, Image? decoded)
+    {
         SpriteTexture? loaded = null;
-        Image? decoded = ahead.Take(path, out var early) ? early : SpriteImages.Decode(root(), path);
         if (decoded is Image image)
         {
             var texture = Raylib.LoadTextureFromImage(image);
@@ -131,6 +146,7 @@ sealed class Assets : IDisposable
     /// <summary>Frees a texture the latest frame has not drawn; it loads again if asked for.</summary>
     public void ReleaseUnlessDrawn(string path)
     {
+        ahead.Drop(path);
         if (!textures.TryGetValue(path, out var entry) || entry.Frame == frame || entry.Texture is not SpriteTexture t) return;
         Raylib.UnloadTexture(t.Texture);
         textures.Remove(path);

@@ -44,7 +44,8 @@ sealed class Renderer
         DrawWorld(overUI: false, world.Camera);
         DrawUI();
         DrawWorld(overUI: true, world.Camera);
-        // A scrolled-away picture's texture goes unless something in view shares it.
+        foreach (var image in list.Ahead) assets.MakeReady(image.Sprite);
+        // A scrolled-away picture's texture goes unless something in view or ahead shares it.
         foreach (var image in list.OutOfView) assets.ReleaseUnlessDrawn(image.Sprite);
     }
 

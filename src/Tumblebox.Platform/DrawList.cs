@@ -31,16 +31,16 @@ public sealed class DrawList
     readonly Dictionary<Component, Entry> byComponent = new();
     readonly List<Mask> masks = new();
     readonly List<UIElement> ui = new();
+    readonly List<UIImage> ahead = new();
     readonly List<UIImage> outOfView = new();
     long frame;
 
     public IReadOnlyList<Entry> World => entries;
     public IReadOnlyList<Mask> Masks => masks;
     public IReadOnlyList<UIElement> UI => ui;
-    /// <summary>
-    /// Pictures more than a canvas away from the view: not drawn, so their textures can go. The margin
-    /// keeps the next picture of a scroll drawn (its texture ready) a whole canvas before it shows.
-    /// </summary>
+    /// <summary>Pictures outside the view but within a canvas of it: not drawn, but the next a scroll shows, so their textures are made ready.</summary>
+    public IReadOnlyList<UIImage> Ahead => ahead;
+    /// <summary>Pictures more than a canvas away from the view: not drawn, so their textures can go.</summary>
     public IReadOnlyList<UIImage> OutOfView => outOfView;
     /// <summary>How often the world entries were sorted: once per change, not once per frame.</summary>
     public int Sorts { get; private set; }
@@ -105,27 +105,28 @@ public sealed class DrawList
 
     void SetAsideOutOfView(Vector2 canvas)
     {
+        ahead.Clear();
         outOfView.Clear();
         float margin = Math.Max(canvas.X, canvas.Y);
-        float reachX = canvas.X / 2 + margin, reachY = canvas.Y / 2 + margin;
         int kept = 0;
         for (int k = 0; k < ui.Count; k++)
         {
             var e = ui[k];
-            if (e is UIImage { Sprite: not null } image && Beyond(image, reachX, reachY)) outOfView.Add(image);
-            else ui[kept++] = e;
+            if (e is not UIImage { Sprite: not null } image || !Beyond(image, canvas.X / 2, canvas.Y / 2)) ui[kept++] = e;
+            else if (Beyond(image, canvas.X / 2 + margin, canvas.Y / 2 + margin)) outOfView.Add(image);
+            else ahead.Add(image);
         }
         ui.RemoveRange(kept, ui.Count - kept);
     }
 
-    /// <summary>Wholly outside the rectangle of half-size (reachX, reachY) round the canvas centre; a turned picture counts by its half diagonal.</summary>
+    /// <summary>Wholly outside, or on the edge of, the rectangle of half-size (reachX, reachY) round the canvas centre; a turned picture counts by its half diagonal.</summary>
     static bool Beyond(UIElement e, float reachX, float reachY)
     {
         var s = e.Transform.LossyScale;
         float hw = Math.Abs(e.Size.X * s.X) / 2, hh = Math.Abs(e.Size.Y * s.Y) / 2;
         if (e.Transform.Rotation % 360 != 0) hw = hh = MathF.Sqrt(hw * hw + hh * hh);
         var c = e.CanvasPosition;
-        return Math.Abs(c.X) - hw > reachX || Math.Abs(c.Y) - hh > reachY;
+        return Math.Abs(c.X) - hw >= reachX || Math.Abs(c.Y) - hh >= reachY;
     }
 
     int Digest(Camera camera)
