@@ -19,13 +19,7 @@ public class BoardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.Echo = false;
-        host = HeadlessHost.ForTests(seed: 3);
-        host.World.RethrowErrors = false;
-        Game.Install(host.World);
-        Game.Start(host.World, new LaunchOptions { Level = 999 });
-        grid = GameObject.Find("Board").GetComponent<itemGrid>();
-        host.StepUntil(() => grid.state == GAME_STATE.WAITING_USER_SWAP, 10);
+        (host, grid) = TestBoardAtRest.Open();
     }
 
     [GlobalCleanup]

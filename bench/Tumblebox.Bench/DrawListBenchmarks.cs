@@ -15,13 +15,7 @@ public class DrawListBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.Echo = false;
-        host = HeadlessHost.ForTests(seed: 3);
-        host.World.RethrowErrors = false;
-        Game.Install(host.World);
-        Game.Start(host.World, new LaunchOptions { Level = 999 });
-        var grid = GameObject.Find("Board").GetComponent<itemGrid>();
-        host.StepUntil(() => grid.state == GAME_STATE.WAITING_USER_SWAP, 10);
+        (host, _) = TestBoardAtRest.Open();
         kept = new DrawList();
         kept.Update(host.World);
     }

@@ -9,7 +9,7 @@ public enum ScriptActionKind { Click, Press, Release, Move, Wheel, Key, Focus, S
 /// <summary>One line of an input script: what happens, and when (seconds since start).</summary>
 public sealed record ScriptAction(double At, ScriptActionKind Kind, int Line)
 {
-    /// <summary>Reference-canvas point of a click, press, release or move (720 × 1280, y down).</summary>
+    /// <summary>Reference-canvas point of a click, press, release or move (y down).</summary>
     public Vector2 Point { get; init; }
     public Key Key { get; init; }
     public string File { get; init; }

@@ -28,14 +28,9 @@ public sealed class UIWinPopup : Component
         var (root, card) = PopupFrame.BoardCard("WinPopup", 600, "Level Cleared!");
         var win = root.AddComponent<UIWinPopup>();
         win.levelText = UiKit.Text(card, "Level", "", new Vector2(0, 250), new Vector2(400, 50), 40, UiKit.Ink, Rgba.Clear);
-        UIImage Star(string name, float x, float y, float size)
-        {
-            UiKit.Image(card, name + "Slot", "UI/star_big_empty", new Vector2(x, y), new Vector2(size, size));
-            return UiKit.Image(card, name, Configuration.StarGold(), new Vector2(x, y), new Vector2(size, size));
-        }
-        win.star1 = Star("Star1", -150, 120, 130);
-        win.star2 = Star("Star2", 0, 150, 160);
-        win.star3 = Star("Star3", 150, 120, 130);
+        win.star1 = PopupFrame.Star(card, "Star1", new Vector2(-150, 120), 130);
+        win.star2 = PopupFrame.Star(card, "Star2", new Vector2(0, 150), 160);
+        win.star3 = PopupFrame.Star(card, "Star3", new Vector2(150, 120), 130);
         win.scoreText = UiKit.Text(card, "Score", "", new Vector2(0, 0), new Vector2(500, 60), 44, UiKit.Ink, Rgba.Clear);
         UiKit.Image(card, "Coin", PopupFrame.Coin, new Vector2(-60, -90), new Vector2(64, 64));
         win.bonusText = UiKit.Text(card, "Bonus", "", new Vector2(60, -90), new Vector2(160, 60), 44, UiKit.Ink, Rgba.Clear, TextAlign.Left);

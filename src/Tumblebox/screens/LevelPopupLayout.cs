@@ -19,14 +19,9 @@ public static class LevelPopupLayout
         ui.transition = root.AddComponent(new SceneTransition { scene = Scenes.Play, duration = 1, color = Rgba.Black });
         UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(262, 342), new Vector2(80, 80), ui.CloseButtonClick);
 
-        UIImage Star(string name, float x, float y, float size)
-        {
-            UiKit.Image(card, name + "Slot", "UI/star_big_empty", new Vector2(x, y), new Vector2(size, size));
-            return UiKit.Image(card, name, Configuration.StarGold(), new Vector2(x, y), new Vector2(size, size));
-        }
-        ui.star1 = Star("Star1", -130, 226, 104);
-        ui.star2 = Star("Star2", 0, 250, 128);
-        ui.star3 = Star("Star3", 130, 226, 104);
+        ui.star1 = PopupFrame.Star(card, "Star1", new Vector2(-130, 226), 104);
+        ui.star2 = PopupFrame.Star(card, "Star2", new Vector2(0, 250), 128);
+        ui.star3 = PopupFrame.Star(card, "Star3", new Vector2(130, 226), 104);
 
         ui.targetText = UiKit.Text(card, "Target", "", new Vector2(0, 106), new Vector2(520, 110), 34, UiKit.Ink, Rgba.Clear);
         ui.targetText.Wrap = true;

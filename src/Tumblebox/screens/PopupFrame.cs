@@ -10,6 +10,13 @@ public static class PopupFrame
     public const string GreenButton = "UI/button_green", OrangeButton = "UI/button_orange", BlueButton = "UI/button_blue", RedButton = "UI/button_red";
     public const string CloseButton = "UI/close_button", Coin = "UI/coin";
 
+    /// <summary>A gold star over its empty slot; the star is what a card shows or hides as it is earned.</summary>
+    public static UIImage Star(Transform card, string name, Vector2 at, float size)
+    {
+        UiKit.Image(card, name + "Slot", "UI/star_big_empty", at, new Vector2(size, size));
+        return UiKit.Image(card, name, Board.Configuration.StarGold(), at, new Vector2(size, size));
+    }
+
     /// <summary>A popup root with its card; content goes under the returned card's transform.</summary>
     public static (GameObject root, Transform card) Card(string name, Vector2 size, string title)
     {

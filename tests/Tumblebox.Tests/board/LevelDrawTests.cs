@@ -1,7 +1,5 @@
-using System.Text.Json;
 using Tumblebox.Board;
 using Tumblebox.Platform;
-using Tumblebox.Platform.Hosts;
 using static Tumblebox.Tests.Board.LevelJson;
 
 namespace Tumblebox.Tests.Board;
