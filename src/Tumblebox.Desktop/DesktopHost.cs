@@ -24,25 +24,19 @@ public sealed class DesktopHost : IDisposable
     const float MaxFrameTime = 0.1f, FrameTime = 1f / 60;
     const string IconFile = "UI/app_icon.png";
 
-    static readonly Color backdropBottom = new(16, 13, 26, 255);
-
     RaylibAudio audio;
     readonly DesktopInput input = new();
     readonly WindowPlacement placement;
-    readonly Letterbox letterbox = new();
     World world;
     Assets assets;
     Renderer renderer;
-    RenderTexture2D target;
-    bool hasTarget;
-    // A run of set frames makes every frame's picture in full, the bars' blurred copy included.
+    // A run of set frames makes every frame's bars from that frame.
     bool everyFrameExact;
-    double barsMadeAt = double.NegativeInfinity;
     bool handCursor;
 
-    // Where the canvas sits in the window this frame, in window units; the canvas texture is drawn at the screen's pixel density.
-    float scaleX = 1, scaleY = 1, density = 1;
-    int offsetX, offsetY, canvasWidth, canvasHeight;
+    // Where the canvas sits in the window this frame.
+    WindowLayout layout;
+    FrameDrawer drawer;
 
     /// <summary>Opens the window where it was last time (remembered in the data folder).</summary>
     public DesktopHost(string dataDirectory, Vector2 canvas)
@@ -71,6 +65,7 @@ public sealed class DesktopHost : IDisposable
         this.audio = audio;
         assets = new Assets(() => world.Resources.Root, ahead);
         renderer = new Renderer(assets);
+        drawer = new FrameDrawer(renderer);
         var player = run.Script == null ? null : new InputScriptPlayer(run.Script);
         // A script or a recording runs on exact 1/60 s frames, so a replay meets the same frames.
         bool fixedStep = player != null || run.Recorder != null;
@@ -101,8 +96,8 @@ public sealed class DesktopHost : IDisposable
             if (focused != null && focused != nowFocused) focusChange = nowFocused;
             focused = nowFocused;
 
-            Layout();
-            input.Deliver(world, ToCanvas, placement.ToggleFullscreen);
+            layout = WindowLayout.Now(world.Camera.Canvas);
+            input.Deliver(world, layout.ToCanvas, placement.ToggleFullscreen);
             shots.Clear();
             bool quit = false;
             if (player != null)
@@ -133,7 +128,7 @@ public sealed class DesktopHost : IDisposable
             bool due = look != shownLook && (world.NextEventIn() == 0 || clock - shownAt >= 1.0 / Tween.AmbientFrameRate);
             if (pacer == null || shots.Count > 0 || due || Raylib.IsWindowResized() || focused != shownFocused)
             {
-                saved = DrawFrame(shots);
+                saved = drawer.Draw(world, layout, shownLook == null || focused != shownFocused, everyFrameExact, shots);
                 (shownLook, shownFocused, shownAt) = (look, focused, clock);
             }
             else Raylib.PollInputEvents();   // what drawing's end would have polled
@@ -164,8 +159,6 @@ public sealed class DesktopHost : IDisposable
         return ok ? 0 : 1;
     }
 
-    Vector2 ToCanvas(Vector2 window) => new((window.X - offsetX) / scaleX, (window.Y - offsetY) / scaleY);
-
     /// <summary>A hand over anything pressable.</summary>
     void UpdateCursor()
     {
@@ -184,115 +177,11 @@ public sealed class DesktopHost : IDisposable
         Raylib.UnloadImage(image);
     }
 
-    void Layout()
-    {
-        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
-        var canvas = world.Camera.Canvas;
-        float scale = Math.Min(w / canvas.X, h / canvas.Y);
-        canvasWidth = Math.Max(1, (int)MathF.Round(canvas.X * scale));
-        canvasHeight = Math.Max(1, (int)MathF.Round(canvas.Y * scale));
-        offsetX = (w - canvasWidth) / 2;
-        offsetY = (h - canvasHeight) / 2;
-        scaleX = canvasWidth / canvas.X;
-        scaleY = canvasHeight / canvas.Y;
-        // On a high-density screen the window's units are larger than its pixels.
-        density = Math.Max(1, Raylib.GetRenderWidth() / (float)w);
-    }
-
-    void EnsureTarget()
-    {
-        int pixelsWide = Math.Max(1, (int)MathF.Round(canvasWidth * density)), pixelsHigh = Math.Max(1, (int)MathF.Round(canvasHeight * density));
-        // The canvas is drawn at the size it shows at, so it stays sharp in any window.
-        if (!hasTarget || target.Texture.Width != pixelsWide || target.Texture.Height != pixelsHigh)
-        {
-            if (hasTarget) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(pixelsWide, pixelsHigh);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            hasTarget = true;
-        }
-    }
-
-    /// <returns>False when a screenshot could not be written.</returns>
-    bool DrawFrame(List<string> screenshots)
-    {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        bool bars = canvasWidth < w || canvasHeight < h;
-        // The blurred bars are made from a drawn copy of the canvas; blurred and dimmed, a copy a few
-        // frames old looks the same, so a paced run makes one at most at the ambient rate.
-        if (bars && (everyFrameExact || Raylib.GetTime() - barsMadeAt >= 1.0 / Tween.AmbientFrameRate))
-        {
-            DrawCanvasTexture();
-            barsMadeAt = Raylib.GetTime();
-        }
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(backdropBottom);
-        if (bars) letterbox.Draw(w, h);
-        // The canvas itself goes straight into the window in one pass, clipped to its place.
-        Raylib.BeginScissorMode(offsetX, offsetY, canvasWidth, canvasHeight);
-        DrawCanvas(offsetX, offsetY, 1);
-        Raylib.EndScissorMode();
-        bool ok = true;
-        if (screenshots.Count > 0)
-        {
-            Rlgl.DrawRenderBatchActive();
-            foreach (var file in screenshots) ok &= SaveScreenshot(file);
-        }
-        Raylib.EndDrawing();
-        return ok;
-    }
-
-    void DrawCanvasTexture()
-    {
-        EnsureTarget();
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(backdropBottom);
-        DrawCanvas(0, 0, density);
-        Raylib.EndTextureMode();
-        letterbox.Prepare(target);
-    }
-
-    /// <summary>The canvas at a place in the current target, scaled to it (the canvas texture is drawn at the screen's pixel density).</summary>
-    void DrawCanvas(float x, float y, float pixelsPerUnit)
-    {
-        // Alpha adds up properly, so the canvas stays opaque under translucent sprites.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(x, y, 0);
-        Rlgl.Scalef(scaleX * pixelsPerUnit, scaleY * pixelsPerUnit, 1);
-        renderer.Draw(world);
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
-    }
-
-    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
-    // raylib's own screenshot call keeps only the file name and writes into the working folder.
-    static bool SaveScreenshot(string file)
-    {
-        try
-        {
-            var full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full));
-            var image = Raylib.LoadImageFromScreen();
-            bool ok = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
-            if (!ok) Log.Warn($"could not write the screenshot {file}");
-            return ok;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Warn($"could not write the screenshot {file}: {e.Message}");
-            return false;
-        }
-    }
-
     public void Dispose()
     {
         assets?.Dispose();
         input.Dispose();
-        letterbox.Dispose();
-        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        drawer?.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
     }

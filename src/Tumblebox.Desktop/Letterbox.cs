@@ -1,26 +1,36 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tumblebox.Desktop;
 
 /// <summary>
 /// Fills the bars beside or above the canvas with the scene itself, blurred and dimmed: the
-/// frame is halved a few times (each bilinear halving averages its pixels) and the smallest
-/// copy is stretched over the window behind the canvas.
+/// canvas as the window shows it is copied, halved a few times (each bilinear halving averages
+/// its pixels) and the smallest copy is stretched over the bars.
 /// </summary>
-sealed class Letterbox : IDisposable
+sealed partial class Letterbox : IDisposable
 {
     const int Halvings = 5;
+    const uint GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40;
+    const int GlColorBufferBit = 0x4000;
     static readonly Color dim = new(150, 150, 160, 255);
 
+    RenderTexture2D canvas;
+    bool hasCanvas;
     readonly List<RenderTexture2D> levels = new();
-    int forWidth, forHeight;
 
-    /// <summary>Makes the blurred copy of the drawn canvas; call before the window's drawing begins.</summary>
-    public void Prepare(RenderTexture2D canvas)
+    /// <summary>Makes the blurred copy of the canvas the back buffer holds now (framebuffer pixels, y down); call outside a scissor.</summary>
+    public void Prepare(PixelRect pixels, int framebufferHeight)
     {
-        int w = canvas.Texture.Width, h = canvas.Texture.Height;
-        if (w != forWidth || h != forHeight) Rebuild(w, h);
+        if (!hasCanvas || canvas.Texture.Width != pixels.Width || canvas.Texture.Height != pixels.Height) Rebuild(pixels.Width, pixels.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, canvas.Id);
+        // The window's rows run up from its bottom; a render texture's the same way, so the copy keeps its way up.
+        int bottom = framebufferHeight - pixels.Bottom;
+        rlBlitFramebuffer(pixels.X, bottom, pixels.Right, bottom + pixels.Height, 0, 0, pixels.Width, pixels.Height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
         var source = canvas;
         foreach (var level in levels)
         {
@@ -33,24 +43,31 @@ sealed class Letterbox : IDisposable
         }
     }
 
-    /// <summary>Draws the blurred scene over the whole window; the caller draws the canvas on top.</summary>
-    public void Draw(int windowWidth, int windowHeight)
+    /// <summary>Draws the blurred scene into the bars round the canvas.</summary>
+    public void Draw(WindowLayout layout)
     {
         if (levels.Count == 0) return;
         var source = levels[^1];
-        int w = forWidth, h = forHeight;
+        int w = layout.CanvasWidth, h = layout.CanvasHeight;
         // Cover the window keeping the canvas's proportions, centred.
-        float scale = Math.Max(windowWidth / (float)w, windowHeight / (float)h);
+        float scale = Math.Max(layout.Width / (float)w, layout.Height / (float)h);
         float cw = w * scale, ch = h * scale;
-        Raylib.DrawTexturePro(source.Texture, new Rectangle(0, 0, source.Texture.Width, -source.Texture.Height),
-            new Rectangle((windowWidth - cw) / 2, (windowHeight - ch) / 2, cw, ch), Vector2.Zero, 0, dim);
+        foreach (var bar in layout.Bars())
+        {
+            if (bar.IsEmpty) continue;
+            Raylib.BeginScissorMode(bar.X, bar.Y, bar.Width, bar.Height);
+            Raylib.DrawTexturePro(source.Texture, new Rectangle(0, 0, source.Texture.Width, -source.Texture.Height),
+                new Rectangle((layout.Width - cw) / 2, (layout.Height - ch) / 2, cw, ch), Vector2.Zero, 0, dim);
+            Raylib.EndScissorMode();
+        }
     }
 
     void Rebuild(int w, int h)
     {
         Dispose();
-        forWidth = w;
-        forHeight = h;
+        canvas = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        hasCanvas = true;
         for (int k = 1; k <= Halvings; k++)
         {
             var level = Raylib.LoadRenderTexture(Math.Max(1, w >> k), Math.Max(1, h >> k));
@@ -61,7 +78,13 @@ sealed class Letterbox : IDisposable
 
     public void Dispose()
     {
+        if (hasCanvas) Raylib.UnloadRenderTexture(canvas);
+        hasCanvas = false;
         foreach (var level in levels) Raylib.UnloadRenderTexture(level);
         levels.Clear();
     }
+
+    // The binding's own declaration of this call takes no arguments.
+    [LibraryImport("raylib")]
+    private static partial void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 }

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Tumblebox.Desktop;
 
 /// <summary>
-/// Draws one frame of a world in reference-canvas pixels (y down): world sprites
-/// and particle bursts by sorting layer, then the UI canvases, then the layer that flies over
-/// the UI. The caller sets up the target and the scale to real pixels.
+/// Draws a world in reference-canvas pixels (y down): world sprites and particle bursts by
+/// sorting layer, then the UI canvases, then the layer that flies over the UI. A frame is first
+/// measured (what shows, and where in the window), then drawn whole or only where it changed.
+/// The caller sets up the target and the scale to real pixels.
 /// </summary>
 sealed class Renderer
 {
@@ -15,10 +16,17 @@ sealed class Renderer
 
     readonly Assets assets;
     readonly DrawList list = new();
+    readonly TextDrawing text = new();
+    // What the measured frame shows, back to front, and the window pixels each may touch.
+    readonly List<Component> shown = new();
+    readonly List<PixelRect> bounds = new();
     string scene;
     double sceneStarted = double.NaN;
 
     public Renderer(Assets assets) => this.assets = assets;
+
+    /// <summary>A digest of the camera and the masks: when it changes, anything may have moved.</summary>
+    public int ViewLook => list.ViewLook;
 
     /// <summary>Collects what this frame shows; its digest says whether drawing it would change anything.</summary>
     public int Prepare(World world)
@@ -37,64 +45,107 @@ sealed class Renderer
         return list.Look;
     }
 
-    /// <summary>Draws what <see cref="Prepare"/> collected.</summary>
-    public void Draw(World world)
+    /// <summary>Lists what <see cref="Prepare"/> collected, back to front, with its look and window bounds, into <paramref name="damage"/>.</summary>
+    public void Measure(World world, WindowLayout place, Damage damage)
     {
+        // Whatever shows counts as drawn, redrawn this frame or not: its texture stays.
         assets.BeginFrame();
-        DrawWorld(overUI: false, world.Camera);
-        DrawUI();
-        DrawWorld(overUI: true, world.Camera);
+        shown.Clear();
+        bounds.Clear();
+        var cam = world.Camera;
+        MeasureWorld(overUI: false, cam, place, damage);
+        for (int k = 0; k < list.UI.Count; k++)
+        {
+            var e = list.UI[k];
+            if (e is UIButton || e.Color.A <= 0) continue;
+            Add(e, list.UILooks[k], place.ToWindow(UIBounds(e, cam)), damage);
+        }
+        MeasureWorld(overUI: true, cam, place, damage);
         foreach (var image in list.Ahead) assets.MakeReady(image.Sprite);
         // A scrolled-away picture's texture goes unless something in view or ahead shares it.
         foreach (var image in list.OutOfView) assets.ReleaseUnlessDrawn(image.Sprite);
     }
 
-    void DrawWorld(bool overUI, Camera cam)
+    /// <summary>Draws what the measured frame shows within <paramref name="clip"/> (window pixels); the caller clips the pixels.</summary>
+    public void Draw(World world, PixelRect clip)
+    {
+        var cam = world.Camera;
+        for (int k = 0; k < shown.Count; k++)
+        {
+            if (!bounds[k].Intersects(clip)) continue;
+            switch (shown[k])
+            {
+                case SpriteRenderer sr: DrawSprite(sr, cam); break;
+                case ParticleEffect fx: DrawParticles(fx, cam); break;
+                case UIElement e: DrawUI(e, cam); break;
+            }
+        }
+    }
+
+    void Add(Component what, int look, PixelRect where, Damage damage)
+    {
+        shown.Add(what);
+        bounds.Add(where);
+        damage.Add(what, look, where);
+    }
+
+    void MeasureWorld(bool overUI, Camera cam, WindowLayout place, Damage damage)
     {
         var entries = list.World;
         for (int k = 0; k < entries.Count; k++)
         {
             var entry = entries[k];
             if (entry.OverUI != overUI) continue;
-            if (entry.What is SpriteRenderer sr) DrawSprite(sr, cam);
-            else DrawParticles((ParticleEffect)entry.What, cam);
+            var extent = entry.What is SpriteRenderer sr ? SpriteBounds(sr, cam) : ParticleBounds((ParticleEffect)entry.What, cam);
+            Add(entry.What, entry.Look, place.ToWindow(extent), damage);
         }
     }
 
-    void DrawSprite(SpriteRenderer sr, Camera cam)
+    /// <summary>Where a sprite lands on the canvas, in canvas pixels; its texture and tint.</summary>
+    readonly record struct SpritePlace(SpriteTexture Texture, Vector2 Centre, float WorldWidth, float WorldHeight, float HalfWidth, float HalfHeight, float Rotation, bool FlipX, bool FlipY);
+
+    bool Place(SpriteRenderer sr, Camera cam, out SpritePlace place)
     {
-        if (assets.Texture(sr.Sprite) is not SpriteTexture tex) return;
-        var t = sr.Transform;
-        var scale = t.LossyScale;
-        if (scale.X == 0 || scale.Y == 0) return;
-        var pos = t.Position;
+        place = default;
+        if (assets.Texture(sr.Sprite) is not SpriteTexture tex) return false;
+        var scale = sr.Transform.LossyScale;
+        if (scale.X == 0 || scale.Y == 0) return false;
         // World size of the sprite: texture pixels at the sprites' pixels-per-unit, scaled.
         float ww = tex.Width / World.Current.Resources.SpritePixelsPerUnit * Math.Abs(scale.X);
         float wh = tex.Height / World.Current.Resources.SpritePixelsPerUnit * Math.Abs(scale.Y);
-        var tint = ToColor(sr.Color);
-        var centre = cam.WorldToScreen(pos);
         float px = cam.PixelsPerUnit;
-        bool flipX = scale.X < 0, flipY = scale.Y < 0;
-        float rotation = t.Rotation % 360;
-        bool upright = Math.Abs(rotation) < 0.01f;
+        place = new SpritePlace(tex, cam.WorldToScreen(sr.Transform.Position), ww, wh, ww * px / 2, wh * px / 2,
+            sr.Transform.Rotation % 360, scale.X < 0, scale.Y < 0);
+        return true;
+    }
 
+    // Clipped sprites count by their whole quad: what the masks cut away only makes it smaller.
+    Extent SpriteBounds(SpriteRenderer sr, Camera cam) =>
+        Place(sr, cam, out var p) ? Extent.Turned(p.Centre, p.HalfWidth, p.HalfHeight, p.Rotation) : Extent.None;
+
+    void DrawSprite(SpriteRenderer sr, Camera cam)
+    {
+        if (!Place(sr, cam, out var p)) return;
+        var tint = ToColor(sr.Color);
         if (!sr.ClipToMasks)
         {
-            DrawRotatedQuad(tex.Id, centre, ww * px / 2, wh * px / 2, rotation, flipX, flipY, tint);
+            Quads.DrawRotatedQuad(p.Texture.Id, p.Centre, p.HalfWidth, p.HalfHeight, p.Rotation, p.FlipX, p.FlipY, tint);
             return;
         }
-        if (!upright)
+        var pos = sr.Transform.Position;
+        if (Math.Abs(p.Rotation) >= 0.01f)
         {
             // Rotated pieces only pass through a cell briefly: all or nothing is good enough.
             var masks = list.Masks;
             for (int k = 0; k < masks.Count; k++)
                 if (masks[k].Contains(pos))
                 {
-                    DrawRotatedQuad(tex.Id, centre, ww * px / 2, wh * px / 2, rotation, flipX, flipY, tint);
+                    Quads.DrawRotatedQuad(p.Texture.Id, p.Centre, p.HalfWidth, p.HalfHeight, p.Rotation, p.FlipX, p.FlipY, tint);
                     break;
                 }
             return;
         }
+        float ww = p.WorldWidth, wh = p.WorldHeight;
         float rx0 = pos.X - ww / 2, rx1 = pos.X + ww / 2, ry0 = pos.Y - wh / 2, ry1 = pos.Y + wh / 2;
         for (int k = 0; k < list.Masks.Count; k++)
         {
@@ -105,212 +156,118 @@ sealed class Renderer
             // The matching part of the texture; v runs down from the sprite's top edge.
             float u0 = (x0 - rx0) / ww, u1 = (x1 - rx0) / ww;
             float v0 = (ry1 - y1) / wh, v1 = (ry1 - y0) / wh;
-            if (flipX) (u0, u1) = (1 - u0, 1 - u1);
-            if (flipY) (v0, v1) = (1 - v0, 1 - v1);
+            if (p.FlipX) (u0, u1) = (1 - u0, 1 - u1);
+            if (p.FlipY) (v0, v1) = (1 - v0, 1 - v1);
             var tl = cam.WorldToScreen(new Vector3(x0, y1, 0));
             var br = cam.WorldToScreen(new Vector3(x1, y0, 0));
-            Quad(tex.Id, tl.X, tl.Y, br.X, br.Y, u0, v0, u1, v1, tint);
+            Quads.Quad(p.Texture.Id, tl.X, tl.Y, br.X, br.Y, u0, v0, u1, v1, tint);
         }
+    }
+
+    /// <summary>How one particle shows now; false when it shows nothing.</summary>
+    bool Shape(ParticleEffect fx, in Particle p, Camera cam, out Vector2 centre, out float halfWidth, out float halfHeight, out uint? texture, out Rgba colour)
+    {
+        (centre, halfWidth, halfHeight, texture) = (default, 0, 0, null);
+        var style = fx.StyleOf(p);
+        float t = p.Life > 0 ? Math.Clamp(p.Age / p.Life, 0, 1) : 1;
+        var end = style.EndColor ?? style.Color.WithAlpha(0);
+        colour = Rgba.Lerp(style.Color, end, t);
+        if (colour.A <= 0) return false;
+        // Full size for most of the life, then shrinking away.
+        float size = p.Size * (1 - t * t) * cam.PixelsPerUnit;
+        if (size <= 0.1f) return false;
+        centre = cam.WorldToScreen(p.Position);
+        halfWidth = halfHeight = size / 2;
+        if (style.Sprite == null) return true;
+        if (assets.Texture(style.Sprite) is not SpriteTexture tex) return false;
+        float aspect = (float)tex.Height / tex.Width;
+        halfHeight = size * aspect / 2;
+        texture = tex.Id;
+        return true;
+    }
+
+    Extent ParticleBounds(ParticleEffect fx, Camera cam)
+    {
+        var all = Extent.None;
+        foreach (var p in fx.Particles)
+            if (Shape(fx, p, cam, out var centre, out float hw, out float hh, out _, out _))
+                all = all.Union(Extent.Turned(centre, hw, hh, p.Rotation));
+        return all;
     }
 
     void DrawParticles(ParticleEffect fx, Camera cam)
     {
-        float px = cam.PixelsPerUnit;
         foreach (var p in fx.Particles)
         {
-            var style = fx.StyleOf(p);
-            float t = p.Life > 0 ? Math.Clamp(p.Age / p.Life, 0, 1) : 1;
-            var end = style.EndColor ?? style.Color.WithAlpha(0);
-            var colour = Rgba.Lerp(style.Color, end, t);
-            if (colour.A <= 0) continue;
-            // Full size for most of the life, then shrinking away.
-            float size = p.Size * (1 - t * t) * px;
-            if (size <= 0.1f) continue;
-            var centre = cam.WorldToScreen(p.Position);
-            if (style.Sprite == null)
-            {
-                Raylib.DrawCircleV(centre, size / 2, ToColor(colour));
-                continue;
-            }
-            if (assets.Texture(style.Sprite) is not SpriteTexture tex) continue;
-            float aspect = (float)tex.Height / tex.Width;
-            DrawRotatedQuad(tex.Id, centre, size / 2, size * aspect / 2, p.Rotation, false, false, ToColor(colour));
+            if (!Shape(fx, p, cam, out var centre, out float hw, out float hh, out var texture, out var colour)) continue;
+            if (texture is uint id) Quads.DrawRotatedQuad(id, centre, hw, hh, p.Rotation, false, false, ToColor(colour));
+            else Raylib.DrawCircleV(centre, hw, ToColor(colour));
         }
     }
 
-    void DrawUI()
+    Extent UIBounds(UIElement e, Camera cam)
     {
-        for (int k = 0; k < list.UI.Count; k++)
+        var s = e.Transform.LossyScale;
+        if (s.X == 0 || s.Y == 0) return Extent.None;
+        Extent local = e switch
         {
-            var e = list.UI[k];
-            if (e is UIButton || e.Color.A <= 0) continue;
-            var t = e.Transform;
-            var s = t.LossyScale;
-            if (s.X == 0 || s.Y == 0) continue;
-            var at = World.Current.Camera.CanvasToScreen(e.CanvasPosition);
-            // Element-local units from here on: the rectangle is Size, centred on the origin, y down.
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(at.X, at.Y, 0);
-            if (t.Rotation % 360 != 0) Rlgl.Rotatef(-t.Rotation, 0, 0, 1);
-            Rlgl.Scalef(s.X, s.Y, 1);
-            if (e is UIImage image) DrawImage(image);
-            else if (e is UIText text) DrawText(text);
-            Rlgl.PopMatrix();
-        }
+            UIImage image when Image(image, out _) => new Extent(-image.Size.X / 2, -image.Size.Y / 2, image.Size.X / 2, image.Size.Y / 2),
+            UIText t when text.Layout(t, assets) => text.Bounds(),
+            _ => Extent.None,
+        };
+        return local.Placed(cam.CanvasToScreen(e.CanvasPosition), e.Transform.Rotation % 360, s);
+    }
+
+    void DrawUI(UIElement e, Camera cam)
+    {
+        var t = e.Transform;
+        var s = t.LossyScale;
+        if (s.X == 0 || s.Y == 0) return;
+        var at = cam.CanvasToScreen(e.CanvasPosition);
+        // Element-local units from here on: the rectangle is Size, centred on the origin, y down.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(at.X, at.Y, 0);
+        if (t.Rotation % 360 != 0) Rlgl.Rotatef(-t.Rotation, 0, 0, 1);
+        Rlgl.Scalef(s.X, s.Y, 1);
+        if (e is UIImage image) DrawImage(image);
+        else if (e is UIText label && text.Layout(label, assets)) text.Draw();
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>The texture an image draws with (a plain tinted panel has none of its own); false when it draws nothing.</summary>
+    bool Image(UIImage image, out uint texture)
+    {
+        texture = 0;
+        if (Math.Clamp(image.FillAmount, 0, 1) <= 0) return false;
+        if (image.Sprite == null) texture = Rlgl.GetTextureIdDefault();
+        else if (assets.Texture(image.Sprite) is SpriteTexture tex) texture = tex.Id;
+        else return false;
+        return true;
     }
 
     void DrawImage(UIImage image)
     {
-        uint texture;
-        if (image.Sprite == null) texture = Rlgl.GetTextureIdDefault();   // a plain tinted panel
-        else if (assets.Texture(image.Sprite) is SpriteTexture tex) texture = tex.Id;
-        else return;
+        if (!Image(image, out uint texture)) return;
         float hw = image.Size.X / 2, hh = image.Size.Y / 2;
         float f = Math.Clamp(image.FillAmount, 0, 1);
-        if (f <= 0) return;
         var tint = ToColor(image.Color);
         if (f >= 1)
         {
-            Quad(texture, -hw, -hh, hw, hh, 0, 0, 1, 1, tint);
+            Quads.Quad(texture, -hw, -hh, hw, hh, 0, 0, 1, 1, tint);
             return;
         }
         switch (image.Fill)
         {
             case FillMethod.Horizontal:   // grows from the left edge
-                Quad(texture, -hw, -hh, -hw + 2 * hw * f, hh, 0, 0, f, 1, tint);
+                Quads.Quad(texture, -hw, -hh, -hw + 2 * hw * f, hh, 0, 0, f, 1, tint);
                 break;
             case FillMethod.Vertical:     // grows up from the bottom edge
-                Quad(texture, -hw, hh - 2 * hh * f, hw, hh, 0, 1 - f, 1, 1, tint);
+                Quads.Quad(texture, -hw, hh - 2 * hh * f, hw, hh, 0, 1 - f, 1, 1, tint);
                 break;
             default:
-                DrawPie(texture, hw, hh, f, tint);
+                Quads.DrawPie(texture, hw, hh, f, tint);
                 break;
         }
-    }
-
-    /// <summary>A radial fill: the part of the rectangle swept clockwise from twelve o'clock.</summary>
-    static void DrawPie(uint texture, float hw, float hh, float fill, Color tint)
-    {
-        float sweep = fill * MathF.PI * 2;
-        // Edge points at the start, at every corner passed, and at the end, so the fan hugs the rectangle.
-        var angles = new List<float> { 0 };
-        float corner = MathF.Atan2(hw, hh);   // angle from "up", clockwise, of the top-right corner
-        foreach (var a in new[] { corner, MathF.PI - corner, MathF.PI + corner, 2 * MathF.PI - corner })
-            if (a < sweep) angles.Add(a);
-        angles.Add(sweep);
-
-        // Triangles go in as quads with a repeated corner: switching rlgl's draw mode would drop the texture.
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(0, 0, 1);
-        for (int i = 0; i + 1 < angles.Count; i++)
-        {
-            var a = EdgePoint(angles[i], hw, hh);
-            var b = EdgePoint(angles[i + 1], hw, hh);
-            Vertex(0, 0, hw, hh);
-            Vertex(a.X, a.Y, hw, hh);
-            Vertex(b.X, b.Y, hw, hh);
-            Vertex(b.X, b.Y, hw, hh);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    static Vector2 EdgePoint(float angle, float hw, float hh)
-    {
-        // Clockwise from up, in y-down coordinates: up is −y.
-        float dx = MathF.Sin(angle), dy = -MathF.Cos(angle);
-        float k = Math.Min(Math.Abs(dx) > 1e-6f ? hw / Math.Abs(dx) : float.MaxValue, Math.Abs(dy) > 1e-6f ? hh / Math.Abs(dy) : float.MaxValue);
-        return new Vector2(dx * k, dy * k);
-    }
-
-    static void Vertex(float x, float y, float hw, float hh)
-    {
-        Rlgl.TexCoord2f((x + hw) / (2 * hw), (y + hh) / (2 * hh));
-        Rlgl.Vertex2f(x, y);
-    }
-
-    void DrawText(UIText text)
-    {
-        if (string.IsNullOrEmpty(text.Text) || text.FontSize <= 0) return;
-        var font = assets.FontFor(text.Text);
-        float em = text.FontSize;
-        float size = em * font.SizePerEm;
-        float lineHeight = em * 1.2f;
-        var lines = text.Text.Replace("\r", "").Split('\n');
-        float hw = text.Size.X / 2;
-        if (text.Wrap) lines = lines.SelectMany(l => Wrapped(font, l, size, text.Size.X)).ToArray();
-        // Centre the block on the cap height, so digits and capitals sit in the middle of the box.
-        float firstBaseline = -(lines.Length - 1) * lineHeight / 2 + em * font.CapPerEm / 2;
-        var colour = ToColor(text.Color);
-        bool outline = text.Outline.A > 0;
-        var outlineColour = ToColor(text.Outline.WithAlpha(text.Outline.A * text.Color.A));
-        float thickness = Math.Max(1.5f, em * 0.07f);
-
-        for (int i = 0; i < lines.Length; i++)
-        {
-            var line = lines[i];
-            if (line.Length == 0) continue;
-            float width = Raylib.MeasureTextEx(font.Font, line, size, 0).X;
-            float x = text.Alignment switch
-            {
-                TextAlign.Left => -hw,
-                TextAlign.Right => hw - width,
-                _ => -width / 2,
-            };
-            float top = firstBaseline + i * lineHeight - em * font.BaselinePerEm;
-            var at = new Vector2(x, top);
-            if (outline)
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4;
-                    Raylib.DrawTextEx(font.Font, line, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * thickness, size, 0, outlineColour);
-                }
-            Raylib.DrawTextEx(font.Font, line, at, size, 0, colour);
-        }
-    }
-
-    /// <summary>Greedy word wrap: as many words on a line as fit the width.</summary>
-    static IEnumerable<string> Wrapped(TextFont font, string line, float size, float width)
-    {
-        var current = "";
-        foreach (var word in line.Split(' '))
-        {
-            var candidate = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && Raylib.MeasureTextEx(font.Font, candidate, size, 0).X > width)
-            {
-                yield return current;
-                current = word;
-            }
-            else current = candidate;
-        }
-        yield return current;
-    }
-
-    static void DrawRotatedQuad(uint texture, Vector2 centre, float hw, float hh, float rotation, bool flipX, bool flipY, Color tint)
-    {
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(centre.X, centre.Y, 0);
-        // Transforms turn counter-clockwise with y up; on the y-down canvas that is a negative angle.
-        if (rotation != 0) Rlgl.Rotatef(-rotation, 0, 0, 1);
-        Quad(texture, -hw, -hh, hw, hh, flipX ? 1 : 0, flipY ? 1 : 0, flipX ? 0 : 1, flipY ? 0 : 1, tint);
-        Rlgl.PopMatrix();
-    }
-
-    /// <summary>A textured rectangle from (x0, y0) to (x1, y1) showing texture coordinates u0..u1, v0..v1.</summary>
-    static void Quad(uint texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color tint)
-    {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(0, 0, 1);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public static Color ToColor(Rgba c) => new(

@@ -17,6 +17,8 @@ public sealed class DrawList
         internal long Seen;
         public bool OverUI { get; internal set; }
         public Component What { get; internal init; }
+        /// <summary>A digest of how this entry shows: when it equals the last drawn one, the entry drew the same pixels.</summary>
+        public int Look { get; internal set; }
     }
 
     /// <summary>A mask's rectangle in world units.</summary>
@@ -31,6 +33,7 @@ public sealed class DrawList
     readonly Dictionary<Component, Entry> byComponent = new();
     readonly List<Mask> masks = new();
     readonly List<UIElement> ui = new();
+    readonly List<int> uiLooks = new();
     readonly List<UIImage> ahead = new();
     readonly List<UIImage> outOfView = new();
     long frame;
@@ -38,6 +41,10 @@ public sealed class DrawList
     public IReadOnlyList<Entry> World => entries;
     public IReadOnlyList<Mask> Masks => masks;
     public IReadOnlyList<UIElement> UI => ui;
+    /// <summary>The digest of each UI element's look, by its place in <see cref="UI"/>.</summary>
+    public IReadOnlyList<int> UILooks => uiLooks;
+    /// <summary>A digest of the camera and the masks: when it changes, every clipped or world-placed pixel may have moved.</summary>
+    public int ViewLook { get; private set; }
     /// <summary>Pictures outside the view but within a canvas of it: not drawn, but the next a scroll shows, so their textures are made ready.</summary>
     public IReadOnlyList<UIImage> Ahead => ahead;
     /// <summary>Pictures more than a canvas away from the view: not drawn, so their textures can go.</summary>
@@ -136,50 +143,68 @@ public sealed class DrawList
         h.Add(camera.OrthographicSize);
         h.Add(camera.Canvas);
         for (int k = 0; k < masks.Count; k++) h.Add(masks[k]);
+        ViewLook = h.ToHashCode();
         for (int k = 0; k < entries.Count; k++)
         {
-            var c = entries[k].What;
-            h.Add(c);
-            AddPlace(ref h, c.Transform);
-            if (c is SpriteRenderer sr)
-            {
-                h.Add(sr.Sprite);
-                h.Add(sr.Color);
-                h.Add(sr.ClipToMasks);
-            }
-            else
-            {
-                var particles = ((ParticleEffect)c).Particles;
-                for (int i = 0; i < particles.Count; i++)
-                {
-                    var p = particles[i];
-                    h.Add(p.Position);
-                    h.Add(p.Age);
-                    h.Add(p.Rotation);
-                }
-            }
+            var e = entries[k];
+            e.Look = LookOf(e.What);
+            h.Add(e.Look);
         }
+        uiLooks.Clear();
         for (int k = 0; k < ui.Count; k++)
         {
-            var e = ui[k];
-            h.Add(e);
-            AddPlace(ref h, e.Transform);
-            h.Add(e.Color);
-            h.Add(e.Size);
-            if (e is UIImage image)
+            int look = LookOf(ui[k]);
+            uiLooks.Add(look);
+            h.Add(look);
+        }
+        return h.ToHashCode();
+    }
+
+    static int LookOf(Component c)
+    {
+        var h = new HashCode();
+        h.Add(c);
+        AddPlace(ref h, c.Transform);
+        if (c is SpriteRenderer sr)
+        {
+            h.Add(sr.Sprite);
+            h.Add(sr.Color);
+            h.Add(sr.ClipToMasks);
+        }
+        else
+        {
+            var particles = ((ParticleEffect)c).Particles;
+            for (int i = 0; i < particles.Count; i++)
             {
-                h.Add(image.Sprite);
-                h.Add(image.FillAmount);
-                h.Add(image.Fill);
+                var p = particles[i];
+                h.Add(p.Position);
+                h.Add(p.Age);
+                h.Add(p.Rotation);
             }
-            else if (e is UIText text)
-            {
-                h.Add(text.Text);
-                h.Add(text.FontSize);
-                h.Add(text.Alignment);
-                h.Add(text.Outline);
-                h.Add(text.Wrap);
-            }
+        }
+        return h.ToHashCode();
+    }
+
+    static int LookOf(UIElement e)
+    {
+        var h = new HashCode();
+        h.Add(e);
+        AddPlace(ref h, e.Transform);
+        h.Add(e.Color);
+        h.Add(e.Size);
+        if (e is UIImage image)
+        {
+            h.Add(image.Sprite);
+            h.Add(image.FillAmount);
+            h.Add(image.Fill);
+        }
+        else if (e is UIText text)
+        {
+            h.Add(text.Text);
+            h.Add(text.FontSize);
+            h.Add(text.Alignment);
+            h.Add(text.Outline);
+            h.Add(text.Wrap);
         }
         return h.ToHashCode();
     }

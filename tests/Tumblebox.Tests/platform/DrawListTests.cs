@@ -79,6 +79,35 @@ public class DrawListTests
     }
 
     [Fact]
+    public void AChangedDetailChangesOnlyItsOwnEntrysLook()
+    {
+        using var host = HeadlessHost.ForTests();
+        var moved = Sprite("moved", 0);
+        Sprite("still", 1);
+        var label = new GameObject("label");
+        label.AddComponent<Canvas>();
+        var text = label.AddComponent<UIText>();
+        text.Text = "12";
+        label.AddComponent<UIImage>();
+        var list = new DrawList();
+        list.Update(host.World);
+        var world = list.World.Select(e => e.Look).ToArray();
+        var ui = list.UILooks.ToArray();
+        int view = list.ViewLook;
+
+        moved.Transform.Position += new System.Numerics.Vector3(0.01f, 0, 0);
+        text.Text = "11";
+        list.Update(host.World);
+        Assert.Equal((false, true), (list.World[0].Look == world[0], list.World[1].Look == world[1]));
+        Assert.Equal((false, true), (list.UILooks[0] == ui[0], list.UILooks[1] == ui[1]));
+        Assert.Equal(view, list.ViewLook);
+
+        host.World.Camera.Position += new System.Numerics.Vector3(1, 0, 0);
+        list.Update(host.World);
+        Assert.NotEqual(view, list.ViewLook);
+    }
+
+    [Fact]
     public void ThroughACascadeOnTheTestBoardItMatchesAFullSortEveryFrame()
     {
         using var host = HeadlessHost.ForTests(seed: 4);

@@ -1,0 +1,105 @@
+using Raylib_cs;
+
+namespace Tumblebox.Desktop;
+
+/// <summary>
+/// Draws frames into the window. Where the window can be shown part by part, the back buffer
+/// keeps the last frame and only what changed is drawn again and sent; elsewhere every frame is
+/// drawn whole and swapped.
+/// </summary>
+sealed class FrameDrawer : IDisposable
+{
+    // A part-by-part window is sent whole this often too, in case another window's passing wiped some of it.
+    const double ShowAllEvery = 1;
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    static readonly Color backdropBottom = new(16, 13, 26, 255);
+
+    readonly Renderer renderer;
+    readonly SubBufferPresenter presenter = SubBufferPresenter.Open();
+    readonly Damage damage = new();
+    readonly Letterbox letterbox = new();
+    (WindowLayout Layout, int View)? drawn;
+    double barsMadeAt = double.NegativeInfinity, shownAllAt = double.NegativeInfinity;
+
+    public FrameDrawer(Renderer renderer) => this.renderer = renderer;
+
+    /// <param name="everything">Draw and show the whole window (its first frame, or one after it was out of view).</param>
+    /// <param name="exactBars">Make the bars' blurred copy from this frame; otherwise a copy a few frames old is kept (blurred and dimmed, it looks the same).</param>
+    /// <returns>False when a screenshot could not be written.</returns>
+    public bool Draw(World world, WindowLayout layout, bool everything, bool exactBars, List<string> screenshots)
+    {
+        double now = Raylib.GetTime();
+        renderer.Measure(world, layout, damage);
+        // A back buffer that is swapped away must be drawn whole every frame.
+        bool newLayout = drawn?.Layout != layout;
+        bool whole = everything || presenter == null || newLayout || drawn?.View != renderer.ViewLook;
+        drawn = (layout, renderer.ViewLook);
+        var rects = damage.Collect(layout.Canvas, whole);
+
+        Raylib.BeginDrawing();
+        if (whole) Raylib.ClearBackground(backdropBottom);
+        foreach (var r in rects)
+        {
+            Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+            if (!whole) Raylib.ClearBackground(backdropBottom);
+            DrawCanvas(world, layout, r);
+            Raylib.EndScissorMode();
+        }
+        bool remakeBars = layout.HasBars && (everything || newLayout || exactBars || now - barsMadeAt >= 1.0 / Tween.AmbientFrameRate);
+        if (remakeBars)
+        {
+            letterbox.Prepare(layout.ToFramebuffer(layout.Canvas), layout.FramebufferHeight);
+            barsMadeAt = now;
+        }
+        if (layout.HasBars && (whole || remakeBars)) letterbox.Draw(layout);
+
+        bool ok = true;
+        if (screenshots.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            foreach (var file in screenshots) ok &= Screenshot.Save(file);
+        }
+        if (presenter == null)
+        {
+            Raylib.EndDrawing();
+            return ok;
+        }
+        Rlgl.DrawRenderBatchActive();
+        // A hidden window shows nothing; once shown, its first frame is sent whole.
+        if (!Raylib.IsWindowHidden()) Show(layout, whole, rects, remakeBars, now);
+        // What the end of drawing would have done after its swap.
+        Raylib.PollInputEvents();
+        return ok;
+    }
+
+    /// <summary>Sends the window what changed: the canvas's redrawn rectangles and remade bars, or all of it.</summary>
+    void Show(WindowLayout layout, bool whole, IReadOnlyList<PixelRect> rects, bool bars, double now)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (whole || now - shownAllAt >= ShowAllEvery)
+        {
+            presenter.Show(layout.ToFramebuffer(layout.Window), width, height);
+            shownAllAt = now;
+            return;
+        }
+        foreach (var r in rects) presenter.Show(layout.ToFramebuffer(r), width, height);
+        if (bars)
+            foreach (var bar in layout.Bars()) presenter.Show(layout.ToFramebuffer(bar), width, height);
+    }
+
+    /// <summary>The canvas in its place in the window, what touches <paramref name="clip"/> of it.</summary>
+    void DrawCanvas(World world, WindowLayout layout, PixelRect clip)
+    {
+        // Alpha adds up properly, so the canvas stays opaque under translucent sprites.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(layout.OffsetX, layout.OffsetY, 0);
+        Rlgl.Scalef(layout.ScaleX, layout.ScaleY, 1);
+        renderer.Draw(world, clip);
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose() => letterbox.Dispose();
+}
