@@ -9,8 +9,10 @@ namespace Tumblebox.Desktop;
 /// </summary>
 static partial class NativeHeap
 {
-    const int MmapThreshold = -3;   // glibc's M_MMAP_THRESHOLD
+    const int MmapThreshold = -3, TrimThreshold = -1;   // glibc's M_MMAP_THRESHOLD and M_TRIM_THRESHOLD
     const int OwnMappingFrom = 128 * 1024;
+    // The software renderer's frame blocks come and go below that size; trimming the heap's top after every frame made each frame fault them in again.
+    const int KeepFreeAtTop = 16 * 1024 * 1024;
     static bool unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>
@@ -18,7 +20,7 @@ static partial class NativeHeap
     /// that freed pictures stay in the heaps (one per thread that decoded). A fixed size keeps every
     /// picture-sized block its own mapping, returned when freed.
     /// </summary>
-    public static void ReturnBigBlocksAtOnce() => Call(() => mallopt(MmapThreshold, OwnMappingFrom));
+    public static void ReturnBigBlocksAtOnce() => Call(() => mallopt(MmapThreshold, OwnMappingFrom) & mallopt(TrimThreshold, KeepFreeAtTop));
 
     public static void ReturnFreed() => Call(() => malloc_trim(0));
 
