@@ -5,7 +5,8 @@ namespace Tumblebox.Desktop;
 /// <summary>
 /// Draws frames into the window. Where the window can be shown part by part, the back buffer
 /// keeps the last frame and only what changed is drawn again and sent; elsewhere every frame is
-/// drawn whole and swapped.
+/// drawn whole and swapped. Either way the still items come from the still layer, and only the
+/// moving ones are drawn over it.
 /// </summary>
 sealed class FrameDrawer : IDisposable
 {
@@ -18,6 +19,8 @@ sealed class FrameDrawer : IDisposable
     readonly SubBufferPresenter presenter = SubBufferPresenter.Open();
     readonly Damage damage = new();
     readonly Letterbox letterbox = new();
+    readonly StillItems stillItems = new();
+    readonly StillLayer stillLayer = new();
     (WindowLayout Layout, int View)? drawn;
     double barsMadeAt = double.NegativeInfinity, shownAllAt = double.NegativeInfinity;
 
@@ -29,7 +32,9 @@ sealed class FrameDrawer : IDisposable
     public bool Draw(World world, WindowLayout layout, bool everything, bool exactBars, List<string> screenshots)
     {
         double now = Raylib.GetTime();
-        renderer.Measure(world, layout, damage);
+        // The still layer is drawn in window pixels and copied one for one.
+        bool layered = layout.Density == 1;
+        renderer.Measure(world, layout, damage, layered ? stillItems : null);
         // A back buffer that is swapped away must be drawn whole every frame.
         bool newLayout = drawn?.Layout != layout;
         bool whole = everything || presenter == null || newLayout || drawn?.View != renderer.ViewLook;
@@ -37,12 +42,14 @@ sealed class FrameDrawer : IDisposable
         var rects = damage.Collect(layout.Canvas, whole);
 
         Raylib.BeginDrawing();
+        if (layered) stillLayer.Update(layout, renderer.StillDamage, whole, backdropBottom, r => DrawCanvas(world, layout, r, Items.Still));
         if (whole) Raylib.ClearBackground(backdropBottom);
         foreach (var r in rects)
         {
             Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-            if (!whole) Raylib.ClearBackground(backdropBottom);
-            DrawCanvas(world, layout, r);
+            if (layered) stillLayer.CopyTo(r);
+            else if (!whole) Raylib.ClearBackground(backdropBottom);
+            DrawCanvas(world, layout, r, layered ? Items.Moving : Items.All);
             Raylib.EndScissorMode();
         }
         bool remakeBars = layout.HasBars && (everything || newLayout || exactBars || now - barsMadeAt >= 1.0 / Tween.AmbientFrameRate);
@@ -88,7 +95,7 @@ sealed class FrameDrawer : IDisposable
     }
 
     /// <summary>The canvas in its place in the window, what touches <paramref name="clip"/> of it.</summary>
-    void DrawCanvas(World world, WindowLayout layout, PixelRect clip)
+    void DrawCanvas(World world, WindowLayout layout, PixelRect clip, Items which)
     {
         // Alpha adds up properly, so the canvas stays opaque under translucent sprites.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -96,10 +103,14 @@ sealed class FrameDrawer : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Translatef(layout.OffsetX, layout.OffsetY, 0);
         Rlgl.Scalef(layout.ScaleX, layout.ScaleY, 1);
-        renderer.Draw(world, clip);
+        renderer.Draw(world, clip, which);
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
     }
 
-    public void Dispose() => letterbox.Dispose();
+    public void Dispose()
+    {
+        letterbox.Dispose();
+        stillLayer.Dispose();
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tumblebox.Desktop;
@@ -9,11 +8,9 @@ namespace Tumblebox.Desktop;
 /// canvas as the window shows it is copied, halved a few times (each bilinear halving averages
 /// its pixels) and the smallest copy is stretched over the bars.
 /// </summary>
-sealed partial class Letterbox : IDisposable
+sealed class Letterbox : IDisposable
 {
     const int Halvings = 5;
-    const uint GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40;
-    const int GlColorBufferBit = 0x4000;
     static readonly Color dim = new(150, 150, 160, 255);
 
     RenderTexture2D canvas;
@@ -24,13 +21,9 @@ sealed partial class Letterbox : IDisposable
     public void Prepare(PixelRect pixels, int framebufferHeight)
     {
         if (!hasCanvas || canvas.Texture.Width != pixels.Width || canvas.Texture.Height != pixels.Height) Rebuild(pixels.Width, pixels.Height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, canvas.Id);
-        // The window's rows run up from its bottom; a render texture's the same way, so the copy keeps its way up.
+        // A render texture's rows run up from its bottom as the window's do, so the copy keeps its way up.
         int bottom = framebufferHeight - pixels.Bottom;
-        rlBlitFramebuffer(pixels.X, bottom, pixels.Right, bottom + pixels.Height, 0, 0, pixels.Width, pixels.Height, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        FramebufferCopy.Copy(0, canvas.Id, pixels.X, bottom, pixels.Right, bottom + pixels.Height, 0, 0, pixels.Width, pixels.Height);
         var source = canvas;
         foreach (var level in levels)
         {
@@ -84,7 +77,4 @@ sealed partial class Letterbox : IDisposable
         levels.Clear();
     }
 
-    // The binding's own declaration of this call takes no arguments.
-    [LibraryImport("raylib")]
-    private static partial void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 }

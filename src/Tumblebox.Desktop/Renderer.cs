@@ -3,6 +3,9 @@ using Raylib_cs;
 
 namespace Tumblebox.Desktop;
 
+/// <summary>Which of a frame's items to draw.</summary>
+enum Items { All, Still, Moving }
+
 /// <summary>
 /// Draws a world in reference-canvas pixels (y down): world sprites and particle bursts by
 /// sorting layer, then the UI canvases, then the layer that flies over the UI. A frame is first
@@ -17,9 +20,12 @@ sealed class Renderer
     readonly Assets assets;
     readonly DrawList list = new();
     readonly TextDrawing text = new();
-    // What the measured frame shows, back to front, and the window pixels each may touch.
+    // What the measured frame shows, back to front, the window pixels each may touch, and whether it is still.
     readonly List<Component> shown = new();
     readonly List<PixelRect> bounds = new();
+    readonly List<bool> still = new();
+    readonly Damage stillDamage = new();
+    StillItems stillItems;
     string scene;
     double sceneStarted = double.NaN;
 
@@ -45,13 +51,20 @@ sealed class Renderer
         return list.Look;
     }
 
-    /// <summary>Lists what <see cref="Prepare"/> collected, back to front, with its look and window bounds, into <paramref name="damage"/>.</summary>
-    public void Measure(World world, WindowLayout place, Damage damage)
+    /// <summary>
+    /// Lists what <see cref="Prepare"/> collected, back to front, with its look and window bounds, into
+    /// <paramref name="damage"/>; with <paramref name="stills"/>, also which items are still, and the
+    /// still ones into <see cref="StillDamage"/>.
+    /// </summary>
+    public void Measure(World world, WindowLayout place, Damage damage, StillItems stills)
     {
         // Whatever shows counts as drawn, redrawn this frame or not: its texture stays.
         assets.BeginFrame();
         shown.Clear();
         bounds.Clear();
+        still.Clear();
+        stillItems = stills;
+        stills?.Begin();
         var cam = world.Camera;
         MeasureWorld(overUI: false, cam, place, damage);
         for (int k = 0; k < list.UI.Count; k++)
@@ -61,18 +74,22 @@ sealed class Renderer
             Add(e, list.UILooks[k], place.ToWindow(UIBounds(e, cam)), damage);
         }
         MeasureWorld(overUI: true, cam, place, damage);
+        stills?.End();
         foreach (var image in list.Ahead) assets.MakeReady(image.Sprite);
         // A scrolled-away picture's texture goes unless something in view or ahead shares it.
         foreach (var image in list.OutOfView) assets.ReleaseUnlessDrawn(image.Sprite);
     }
 
-    /// <summary>Draws what the measured frame shows within <paramref name="clip"/> (window pixels); the caller clips the pixels.</summary>
-    public void Draw(World world, PixelRect clip)
+    /// <summary>Where the still items changed since the last measured frame: the still layer's damage.</summary>
+    public Damage StillDamage => stillDamage;
+
+    /// <summary>Draws what the measured frame shows within <paramref name="clip"/> (window pixels), of the still items, the others or all; the caller clips the pixels.</summary>
+    public void Draw(World world, PixelRect clip, Items which = Items.All)
     {
         var cam = world.Camera;
         for (int k = 0; k < shown.Count; k++)
         {
-            if (!bounds[k].Intersects(clip)) continue;
+            if (!bounds[k].Intersects(clip) || (which != Items.All && still[k] != (which == Items.Still))) continue;
             switch (shown[k])
             {
                 case SpriteRenderer sr: DrawSprite(sr, cam); break;
@@ -86,7 +103,10 @@ sealed class Renderer
     {
         shown.Add(what);
         bounds.Add(where);
-        damage.Add(what, look, where);
+        bool changed = damage.Add(what, look, where);
+        bool isStill = stillItems?.Add(what, changed, where) ?? false;
+        still.Add(isStill);
+        if (isStill) stillDamage.Add(what, look, where);
     }
 
     void MeasureWorld(bool overUI, Camera cam, WindowLayout place, Damage damage)

@@ -28,20 +28,21 @@ public sealed class Damage
     long frame = 1;
     int count, latestPlace;
 
-    /// <summary>The next item drawn, in order.</summary>
-    public void Add(object item, int look, PixelRect bounds)
+    /// <summary>The next item drawn, in order; true when it shows differently from the last frame.</summary>
+    public bool Add(object item, int look, PixelRect bounds)
     {
         int index = count++;
         if (!shown.TryGetValue(item, out var before))
         {
             shown[item] = new Shown { Look = look, Bounds = bounds, Index = index, Frame = frame };
             Mark(bounds);
-            return;
+            return true;
         }
         // Drawn before something it used to be drawn after: where the two overlap, the order has changed.
         bool reordered = before.Index < latestPlace;
         latestPlace = Math.Max(latestPlace, before.Index);
-        if (reordered || before.Look != look || before.Bounds != bounds)
+        bool changed = reordered || before.Look != look || before.Bounds != bounds;
+        if (changed)
         {
             Mark(before.Bounds);
             Mark(bounds);
@@ -50,6 +51,7 @@ public sealed class Damage
         before.Bounds = bounds;
         before.Index = index;
         before.Frame = frame;
+        return changed;
     }
 
     /// <summary>Ends the frame: the rectangles within the screen to draw again, merged; the whole screen when <paramref name="everything"/>.</summary>
