@@ -1,5 +1,6 @@
 using Spectre.Console;
 using Tumblebox.Bot;
+using Tumblebox.Bot.Soak;
 
 var (options, error) = BotOptions.Parse(args);
 if (error != null)
@@ -8,6 +9,7 @@ if (error != null)
     Console.Error.WriteLine(BotOptions.Usage);
     return 2;
 }
+if (options.Mode == BotMode.Soak) return SoakRun.Main(options);
 
 if (options.GamesOnly)
 {
