@@ -36,14 +36,14 @@ public static class BoardChecks
 
     /// <summary>
     /// Holds on a board that is <see cref="Still"/>: every busy counter back to zero and every piece in a cell.
-    /// While a level goes on the rescan keeps a pass running from the first tap on, and a pass about to
-    /// fold back into it may still be in flight; once the level is over none runs.
+    /// While a level goes on the rescan keeps a pass running from the first tap on, and passes about to
+    /// fold back into it may still be in flight (a rocket toy's spawn starts a second); once the level is over none runs.
     /// </summary>
     public static string Unsettled(itemGrid grid, bool levelOver)
     {
         if (grid.destroyingItems != 0 || grid.droppingItems != 0 || grid.flyingItems != 0)
             return $"at rest the busy counters are destroying {grid.destroyingItems}, dropping {grid.droppingItems}, flying {grid.flyingItems}";
-        var (least, most) = levelOver ? (0, 0) : (grid.passes > 0 ? 1 : 0, 2);
+        var (least, most) = levelOver ? (0, 0) : (grid.passes > 0 ? 1 : 0, 3);
         if (grid.matching < least || grid.matching > most)
             return $"at rest {grid.matching} passes of the turn loop run ({least} to {most} should)";
         var inCells = grid.nodes.Where(n => n.item != null).Select(n => n.item).ToHashSet();

@@ -84,15 +84,23 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
         return (new BotOptions(first, last, runs, seed, dataDir, workers, report, gamesOnly, boosters, mode, games, minutes, seedGiven || mode == BotMode.Levels), null);
     }
 
-    /// <summary>A worker's command line: this run's options for one level (or one seed) and its own data folder.</summary>
-    public IEnumerable<string> WorkerArguments(int level, int seed)
+    /// <summary>A worker's command line: this run's options for one level and its own data folder.</summary>
+    public IEnumerable<string> WorkerArguments(int level)
     {
-        var args = new List<string> { "--levels", level.ToString(), "--runs", Mode == BotMode.Monkey ? "1" : Runs.ToString(), "--seed", seed.ToString(), "--boosters", Boosters.ToString(),
-            "--games", Games.ToString(), "--minutes", Minutes.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        var args = new List<string> { "--levels", level.ToString(), "--runs", Runs.ToString(), "--seed", Seed.ToString(), "--boosters", Boosters.ToString(),
+            "--games", Games.ToString(),
             // Each level keeps its own progress, so whether a tutorial shows never depends on which level ran first.
-            "--data-dir", Path.Combine(DataDirectory, Mode == BotMode.Monkey ? "seed-" + seed : "level-" + level), GamesOnlyFlag };
+            "--data-dir", Path.Combine(DataDirectory, "level-" + level), GamesOnlyFlag };
         if (Mode == BotMode.Soak) args.Add("--soak");
-        if (Mode == BotMode.Monkey) args.Add("--monkey");
         return args;
     }
+
+    /// <summary>A monkey worker's command line: one seed, in a data folder of its own.</summary>
+    public IEnumerable<string> MonkeyWorkerArguments(int seed) => new[]
+    {
+        "--monkey", "--runs", "1", "--seed", seed.ToString(), "--minutes", Minutes.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        "--data-dir", MonkeyDataDirectory(seed), GamesOnlyFlag,
+    };
+
+    public string MonkeyDataDirectory(int seed) => Path.Combine(DataDirectory, "seed-" + seed);
 }

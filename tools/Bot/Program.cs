@@ -1,5 +1,6 @@
 using Spectre.Console;
 using Tumblebox.Bot;
+using Tumblebox.Bot.Monkey;
 using Tumblebox.Bot.Soak;
 
 var (options, error) = BotOptions.Parse(args);
@@ -10,6 +11,7 @@ if (error != null)
     return 2;
 }
 if (options.Mode == BotMode.Soak) return SoakRun.Main(options);
+if (options.Mode == BotMode.Monkey) return MonkeyRun.Main(options);
 
 if (options.GamesOnly)
 {

@@ -26,7 +26,7 @@ public static class WorkerPool
         var tallies = new SortedDictionary<int, LevelTally>();
         var levels = Enumerable.Range(options.FirstLevel, options.LastLevel - options.FirstLevel + 1).ToList();
         foreach (var level in levels) tallies[level] = new LevelTally();
-        Run(levels, options.Workers, level => options.WorkerArguments(level, options.Seed), (level, line) =>
+        Run(levels, options.Workers, level => options.WorkerArguments(level), (level, line) =>
         {
             if (!GameLine.TryParse(line, out _, out var game)) return;
             tallies[level].Add(game);

@@ -14,7 +14,7 @@ public sealed record SoakResult(int Level, int Seed, int Games, int Wins, int Pa
 /// <summary>
 /// Several games of one level in one run of the game, as a player plays them: from the map through
 /// the level popup, the bot's game under the <see cref="SoakWatch"/>, the end card back to the map.
-/// Every return to the map must find as many objects as the first did: a game leaves nothing behind.
+/// Every return to the map must hold as many objects as the first did: a game leaves nothing behind.
 /// </summary>
 public static class SoakSession
 {
@@ -37,7 +37,7 @@ public static class SoakSession
             for (; played < games; played++)
             {
                 ToRestingMap(host);
-                if (played == 1) (baseline, firstMap) = (world.Objects.Count, ObjectsByName(world));
+                if (played == 1) (baseline, firstMap) = (Shown(world).Count, ObjectsByName(world));
                 else if (played > 1) CompareMap(world, baseline, firstMap);
                 OpenLevel(host, level);
                 var game = BotGame.PlayBoard(host);
@@ -48,7 +48,7 @@ public static class SoakSession
             }
             ToRestingMap(host);
             if (firstMap != null) CompareMap(world, baseline, firstMap);
-            return new SoakResult(level, seed, games, wins, watch.Passes, world.Objects.Count, null);
+            return new SoakResult(level, seed, games, wins, watch.Passes, Shown(world).Count, null);
         }
         catch (Exception e)
         {
@@ -57,18 +57,30 @@ public static class SoakSession
         }
     }
 
-    static Dictionary<string, int> ObjectsByName(World world) =>
-        world.Objects.Where(o => !o.IsDestroyed).GroupBy(o => o.Name).ToDictionary(g => g.Key, g => g.Count());
+    /// <summary>
+    /// The map's objects, shown or hidden, but for the steps of its tutorial: a map the win card leads
+    /// to places the next level's step, which goes with the scene, so it is no leak.
+    /// </summary>
+    static List<GameObject> Shown(World world) => world.Objects.Where(o => !o.IsDestroyed && !InTutorial(o)).ToList();
+
+    static bool InTutorial(GameObject o)
+    {
+        for (var t = o.Transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.Name == Help.ObjectName) return true;
+        return false;
+    }
+
+    static Dictionary<string, int> ObjectsByName(World world) => Shown(world).GroupBy(o => o.Name).ToDictionary(g => g.Key, g => g.Count());
 
     /// <summary>The map after a game holds what it held after the first one, or the failure names what differs.</summary>
     static void CompareMap(World world, int baseline, Dictionary<string, int> first)
     {
-        if (world.Objects.Count == baseline) return;
         var now = ObjectsByName(world);
+        if (now.Values.Sum() == baseline) return;
         var differ = first.Keys.Union(now.Keys)
             .Select(name => (name, was: first.GetValueOrDefault(name), @is: now.GetValueOrDefault(name)))
             .Where(d => d.was != d.@is).Select(d => $"{d.name} {d.was}->{d.@is}");
-        throw new SoakFailure($"the map holds {world.Objects.Count} objects after this game, {baseline} after the first ({string.Join(", ", differ.Take(8))})");
+        throw new SoakFailure($"the map holds {now.Values.Sum()} objects after this game, {baseline} after the first ({string.Join(", ", differ.Take(8))})");
     }
 
     /// <summary>The map after its fade, with the popup it opened by itself closed as a player closes it.</summary>
@@ -101,21 +113,21 @@ public static class SoakSession
             SceneSeconds, "Play did not lead to the play screen");
     }
 
-    /// <summary>The end card's way back: Next after a win, Exit after a loss (its back button either way), once it has grown in.</summary>
+    /// <summary>
+    /// The end card's way back: Next after a win, Exit after a loss (its back button either way), once it
+    /// has grown in. Every second lost level an interstitial comes over the card; it is closed once it lets itself be.
+    /// </summary>
     static void LeaveEndCard(HeadlessHost host, string card)
     {
-        // Every second lost level an interstitial comes over the card; it is closed once it lets itself be.
-        host.StepSeconds(0.5);
-        if (host.World.FindFirst<HouseAdPopup>() is { } ad)
-        {
-            var close = ad.closeButton.GameObject.GetComponent<UIButton>();
-            Until(host, () => close.IsActiveAndEnabled, 30, "the interstitial never showed its close button");
-            Click(host, close);
-            Until(host, () => host.World.FindFirst<HouseAdPopup>() == null, 2, "the interstitial did not close");
-        }
+        var world = host.World;
         var back = GameObject.Find(card).GetComponent<Popup>().backButton;
-        Until(host, () => back.IsActiveAndEnabled && back.Transform.LossyScale.X > 0.99f, 10, $"the {card}'s button never showed");
-        Click(host, back);
+        for (double until = world.Time.Elapsed + 40; world.ActiveScene == Scenes.Play && !Popups.SceneChanging(); host.Step())
+        {
+            if (world.Time.Elapsed > until) throw new SoakFailure($"the {card} did not lead back to the map (it shows {Popups.Front()?.GameObject.Name ?? "no card"})");
+            var ad = world.FindFirst<HouseAdPopup>();
+            var button = ad != null ? ad.closeButton.GameObject.GetComponent<UIButton>() : back;
+            if (button.IsActiveAndEnabled && button.Transform.LossyScale.X > 0.99f) Click(host, button);
+        }
     }
 
     static void Click(HeadlessHost host, UIElement element)
@@ -126,6 +138,7 @@ public static class SoakSession
 
     static void Until(HeadlessHost host, Func<bool> condition, double seconds, string otherwise)
     {
-        if (!host.StepUntil(condition, seconds)) throw new SoakFailure(otherwise);
+        if (!host.StepUntil(condition, seconds))
+            throw new SoakFailure($"{otherwise} (the {host.World.ActiveScene} screen shows {Popups.Front()?.GameObject.Name ?? "no card"})");
     }
 }
