@@ -10,8 +10,8 @@ if (error != null)
     Console.Error.WriteLine(BotOptions.Usage);
     return 2;
 }
-if (options.Mode == BotMode.Soak) return SoakRun.Main(options);
-if (options.Mode == BotMode.Monkey) return MonkeyRun.Main(options);
+if (options.Mode == BotMode.Soak) return SoakRun.Run(options);
+if (options.Mode == BotMode.Monkey) return MonkeyRun.Run(options);
 
 if (options.GamesOnly)
 {

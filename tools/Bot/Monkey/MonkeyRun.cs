@@ -9,7 +9,7 @@ namespace Tumblebox.Bot.Monkey;
 /// </summary>
 public static class MonkeyRun
 {
-    public static int Main(BotOptions options)
+    public static int Run(BotOptions options)
     {
         if (options.GamesOnly)
         {

@@ -9,7 +9,7 @@ namespace Tumblebox.Bot.Soak;
 /// </summary>
 public static class SoakRun
 {
-    public static int Main(BotOptions options)
+    public static int Run(BotOptions options)
     {
         if (options.GamesOnly)
         {
