@@ -83,6 +83,33 @@ public class TurnLoopTests
         Assert.Null(Tumblebox.Platform.GameObject.Find("LosePopup(Clone)"));
     }
 
+    /// <summary>
+    /// A tap soon after the board unlocks lands while the rescan of the turn before still decides; that
+    /// rescan then ends inside the new turn, and must not unlock the board over its shrinking or falling pieces,
+    /// where a tap would take a vanishing piece or a group of pieces still in the air.
+    /// </summary>
+    [Theory]
+    [InlineData(2)] // the old rescan ended while the new turn's pieces fell
+    [InlineData(16)] // ... while they shrank
+    public void ATurnTakenWhileTheLastOnesRescanDecidesIsUnlockedOnlyOnceItsOwnPiecesHaveSettled(int framesAfterUnlock)
+    {
+        using var b = Playable("r g y/r g y/g y r/g y r/y r g/y r g/b b p/b b p", weights: new[] { 1, 1, 1, 1, 0, 0 });
+        Tap(b, 7, 0);
+        Settle(b);
+        b.Host.Step(framesAfterUnlock);
+        Tap(b, 5, 0);
+        Assert.Equal(18, b.Grid.moveLeft);
+        string tapTakenOver = null;
+        BoardInvariants.Step(b, 3, () =>
+        {
+            if (!b.Grid.AcceptsPointer()) return;
+            var moving = b.World.FindAll<Item>().FirstOrDefault(p => p.destroying || p.dropping);
+            if (moving != null) tapTakenOver ??= $"a {(moving.destroying ? "shrinking" : "falling")} {moving.type} at {b.World.Time.Elapsed:0.000} s";
+        });
+        Assert.True(tapTakenOver == null, $"the board took taps over {tapTakenOver}");
+        Assert.True(b.Grid.AcceptsPointer(), "the turn never unlocked the board");
+    }
+
     [Fact]
     public void WhileTheLevelGoesOnExtraPassesFoldBackIntoOneRescan()
     {
