@@ -5,20 +5,25 @@ using Tumblebox.Screens;
 
 namespace Tumblebox.Bot.Monkey;
 
-/// <summary>What a monkey run came to: its actions, the screens it saw and how often, and why it failed, if it did.</summary>
-public sealed record MonkeyResult(int Seed, double SimulatedSeconds, int Actions, IReadOnlyDictionary<string, int> Visits, string Failure);
+/// <summary>What a monkey run came to: where its player started, its actions, the screens it saw and how often, and why it failed, if it did.</summary>
+public sealed record MonkeyResult(int Seed, string Start, double SimulatedSeconds, int Actions, IReadOnlyDictionary<string, int> Visits, string Failure);
 
 /// <summary>
-/// One seed of the monkey: a new player's game from the menu on, fed the monkey's input for a stretch of
-/// simulated time, with every frame watched for a stuck state, an exception or a logged warning or
-/// error. The input is written as it goes to a script the desktop's --script option replays.
+/// One seed of the monkey: the game from the menu on, as a new player's or from the seed's
+/// <see cref="MonkeyStart"/>, fed the monkey's input for a stretch of simulated time, with every frame
+/// watched for a stuck state, an exception or a logged warning or error. The input is written as it
+/// goes to a script the desktop's --script option replays.
 /// </summary>
 public static class MonkeyGame
 {
-    public static MonkeyResult Play(int seed, double seconds, string dataDirectory, string scriptFile)
+    /// <summary>The clock's reading when a run starts; the lives' timers see simulated time pass from it.</summary>
+    public static readonly DateTime Epoch = new(2026, 6, 1, 9, 0, 0);
+
+    /// <param name="startCopy">For a seed with a start: where the copy of its first data folder is kept, for a replay to start from.</param>
+    public static MonkeyResult Play(int seed, double seconds, string dataDirectory, string scriptFile, MonkeyStart startFrom = null, string startCopy = null)
     {
         Log.Echo = false;
-        var start = new DateTime(2026, 6, 1, 9, 0, 0);
+        startFrom?.Write(dataDirectory, startCopy, Epoch);
         World world = null;
         using var host = new HeadlessHost(new WorldOptions
         {
@@ -28,19 +33,22 @@ public static class MonkeyGame
             // As a player's game runs: a fault is logged and play goes on, and the log line fails the run.
             RethrowErrors = false,
             // The lives' timers see simulated time pass as a player's clock would.
-            Now = () => start.AddSeconds(world?.Time.Elapsed ?? 0),
+            Now = () => Epoch.AddSeconds(world?.Time.Elapsed ?? 0),
         });
         world = host.World;
         Game.Install(world);
         PolicyLink.Opener = _ => { };
-        var recorder = new InputRecorder(new StreamWriter(scriptFile) { AutoFlush = true }, seed, level: null);
+        var script = new StreamWriter(scriptFile) { AutoFlush = true };
+        var recorder = new InputRecorder(script, seed, level: null);
+        if (startFrom != null)
+            script.WriteLine($"# the player starts at {MonkeyStart.Describe(startFrom)}: give --data-dir a new copy of {startCopy}");
         var feed = new MonkeyFeed(host, recorder);
         var watch = new StuckWatch(world);
         string failure = null;
         void OnTrouble(string line) => failure ??= "logged " + line;
         Log.Trouble += OnTrouble;
         host.AfterFrame = () => failure ??= watch.AfterFrame();
-        var hand = new MonkeyHand(seed, world.Random);
+        var hand = new MonkeyHand(seed);
         int actions = 0;
         try
         {
@@ -63,7 +71,7 @@ public static class MonkeyGame
         }
         if (failure == null && Application.QuitRequested) failure = "the game quit though the monkey never asked it to";
         if (failure != null) failure = $"at {world.Time.Elapsed:0.0} s on the {watch.Screen} screen: {failure}";
-        return new MonkeyResult(seed, world.Time.Elapsed, actions, watch.Visits, failure);
+        return new MonkeyResult(seed, MonkeyStart.Describe(startFrom), world.Time.Elapsed, actions, watch.Visits, failure);
     }
 
     /// <summary>The quit card's Quit, and Enter or Space that press it, would end the game: the monkey presses Stay instead.</summary>

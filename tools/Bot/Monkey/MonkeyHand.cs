@@ -32,9 +32,10 @@ public sealed class MonkeyHand
     // How often a tap on the board is a good move; seeds differ, so some lose levels and some get far.
     readonly double skill;
 
-    public MonkeyHand(int seed, GameRandom gameRandom)
+    public MonkeyHand(int seed)
     {
-        (random, strategy) = (new Random(seed), new Strategy(gameRandom));
+        // The strategy draws from a stream of its own: drawing from the game's would change the refills, which a replay of the clicks could not follow.
+        (random, strategy) = (new Random(seed), new Strategy(new GameRandom(seed)));
         skill = 0.3 + 0.65 * random.NextDouble();
     }
 
