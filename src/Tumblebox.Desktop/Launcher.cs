@@ -41,6 +41,12 @@ public static class Launcher
             (recorder, var error) = InputRecorder.Create(options.Record, seed.Value, level);
             if (error != null) return Fail(error, 1);
         }
+        FrameTimes times = null;
+        if (options.FrameTimes != null)
+        {
+            (times, var error) = FrameTimes.Create(options.FrameTimes);
+            if (error != null) return Fail(error, 1);
+        }
 
         NativeHeap.ReturnBigBlocksAtOnce();
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
@@ -55,7 +61,7 @@ public static class Launcher
         using var host = new DesktopHost(options.DataDirectory, Display.Canvas);
         var (world, audio) = building.GetAwaiter().GetResult();
         world.MakeCurrent();
-        return host.Run(world, audio, ahead, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder });
+        return host.Run(world, audio, ahead, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder, Times = times });
     }
 
     static (World World, RaylibAudio Audio) BuildWorld(string dataDirectory, int? seed, int? level)
