@@ -63,6 +63,7 @@ public static class Game
         new GameObject("coresSetting").AddComponent<coresSetting>();
         new GameObject("INAPP").AddComponent<INAPP>();
         new GameObject("ToastMessage").AddComponent<ToastMessage>();
+        new GameObject("SaveNotice").AddComponent<SaveNotice>();
     }
 
     public static void Start(World world, LaunchOptions options)

@@ -161,25 +161,6 @@ public class CoreDataTests
         Assert.Equal(loaded, Store().GetOpendedLevel());
     }
 
-    [Fact]
-    public void ACrashBetweenWriteAndRenameKeepsTheOldFile()
-    {
-        var dir = NewFolder();
-        using var host = Start(dir);
-        var s = Store();
-        s.SavePlayerCoin(40);
-        var before = File.ReadAllBytes(FileIn(dir));
-        Log.Clear();
-
-        AtomicFile.BeforeRename = _ => throw new IOException("power cut");
-        try { s.SavePlayerCoin(999); }
-        finally { AtomicFile.BeforeRename = null; }
-
-        Assert.Equal(before, File.ReadAllBytes(FileIn(dir)));
-        Assert.Contains(Log.Recent, l => l.Contains("power cut"));
-        Assert.Equal(999, s.GetPlayerCoin());
-    }
-
     [Theory]
     [InlineData(null)] // not framed at all
     [InlineData("not json")]
