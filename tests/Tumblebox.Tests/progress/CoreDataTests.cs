@@ -230,6 +230,19 @@ public class CoreDataTests
     }
 
     [Fact]
+    public void ADirectoryInThePlaceOfTheFileIsMovedAsideAndTheNewPlayerFileWritten()
+    {
+        var dir = NewFolder();
+        Directory.CreateDirectory(FileIn(dir));
+
+        using var host = Start(dir);
+        Store();
+
+        Assert.True(Directory.Exists(Path.Combine(dir, "items.dat.damaged-20261223-031500")));
+        Assert.Equal(NewPlayerText, StoredText(dir));
+    }
+
+    [Fact]
     public void ASecondDamageInTheSameSecondDoesNotOverwriteTheFirst()
     {
         var dir = NewFolder();
