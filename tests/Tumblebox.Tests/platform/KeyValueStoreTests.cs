@@ -58,10 +58,14 @@ public class KeyValueStoreTests
         store.Save();
         Assert.Equal(EarlierFile.ReplaceLineEndings("\n"), File.ReadAllText(file).ReplaceLineEndings("\n"));
 
-        File.WriteAllText(file, EarlierFile);
-        var read = Open(file);
-        Assert.Equal((4, 12.5f, 0.1f, -3), (read.GetInt("string_life"), read.GetFloat("string_timer"), read.GetFloat("tiny"), read.GetInt("neg")));
-        Assert.Equal("off \"quoted\" é", read.GetString("music_on"));
+        // Also as an editor saves it, with a byte order mark.
+        foreach (var encoding in new[] { new System.Text.UTF8Encoding(false), new System.Text.UTF8Encoding(true) })
+        {
+            File.WriteAllText(file, EarlierFile, encoding);
+            var read = Open(file);
+            Assert.Equal((4, 12.5f, 0.1f, -3), (read.GetInt("string_life"), read.GetFloat("string_timer"), read.GetFloat("tiny"), read.GetInt("neg")));
+            Assert.Equal("off \"quoted\" é", read.GetString("music_on"));
+        }
     }
 
     static readonly DateTime Night = new(2026, 12, 23, 3, 15, 0);

@@ -202,6 +202,7 @@ public class CoreDataTests
             { "the file cut short in the last record", Framed(whole)[..(22 + 2 + cut)], 777, 9, new[] { 1 } },
             { "the list not closed", Framed(whole[..^2]), 777, 9, new[] { 1, 2 } },
             { "text running on after the object", Framed(whole + "}"), 777, 9, new[] { 1, 2 } },
+            { "a name that is half a character", Framed(whole.Replace("\"single_breaker\"", "\"\\ud800\"")), 777, 9, new int[0] },
         };
     }
 
