@@ -86,7 +86,7 @@ public static class Launcher
     static int AlreadyOpen(CommandLineOptions options)
     {
         Console.Error.WriteLine($"Tumblebox: another copy of the game is open on the data folder {options.DataDirectory}; close it first, or start this one with another --data-dir");
-        AlreadyOpenNotice.Show($"Tumblebox is already open on the data folder\n{options.DataDirectory}\nPlay on in that window, or close it first.", options.Frames, options.Screenshot);
+        AlreadyOpenNotice.Show($"Tumblebox is already open on\n{options.DataDirectory}\nPlay on in that window, or close it first.", options.Frames, options.Screenshot);
         return 3;
     }
 

@@ -16,7 +16,35 @@ public sealed class SaveNotice : Component
     public const float ShowSeconds = 5;
     public const string SavedAgain = "Progress is saved again";
 
-    public static string CannotSave(string folder) => "Progress cannot be saved to " + folder;
+    /// <summary>The message for a folder, the folder on lines of its own as <see cref="FolderLines"/> breaks it.</summary>
+    public static string CannotSave(string folder) =>
+        "Progress cannot be saved to\n" + FolderLines(folder, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    const int FolderLineLength = 36;
+
+    /// <summary>
+    /// The folder as a player knows it, the home folder as ~, broken after a slash wherever a line
+    /// would run past what the toast bar holds (the bar breaks lines only at spaces).
+    /// </summary>
+    public static string FolderLines(string folder, string home)
+    {
+        home = home?.TrimEnd('/');
+        if (!string.IsNullOrEmpty(home) && (folder.TrimEnd('/') == home || folder.StartsWith(home + "/", StringComparison.Ordinal)))
+            folder = "~" + folder.TrimEnd('/')[home.Length..];
+        var lines = new List<string>();
+        var line = "";
+        foreach (var part in folder.Split('/').Select((p, i) => i == 0 ? p : "/" + p))
+        {
+            if (line.Length > 0 && line.Length + part.Length > FolderLineLength)
+            {
+                lines.Add(line);
+                line = "";
+            }
+            line += part;
+        }
+        lines.Add(line);
+        return string.Join("\n", lines);
+    }
 
     string waiting;
     bool told;
