@@ -12,13 +12,13 @@ public static class AtomicFile
     static readonly WorldScoped<Action<string, WriteStep>> atStepSlot = new();
     public static Action<string, WriteStep> AtStep { get => atStepSlot.Value; set => atStepSlot.Value = value; }
 
-    static int written;
+    static int writes;
 
     public static void Write(string path, byte[] bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)));
         // A name of this process and this write alone: two writers never share a temporary file.
-        var temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref written)}{TempSuffix}";
+        var temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref writes)}{TempSuffix}";
         AtStep?.Invoke(path, WriteStep.BeforeTemp);
         try
         {

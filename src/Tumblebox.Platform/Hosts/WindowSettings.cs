@@ -41,7 +41,7 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
         }
     }
 
-    public bool Save(SaveGuard saves, string file) =>
+    public void Save(SaveGuard saves, string file) =>
         saves.Save(file, JsonSerializer.SerializeToUtf8Bytes(this, WindowSettingsJson.Default.WindowSettings));
 
     /// <summary>

@@ -51,7 +51,7 @@ public sealed partial class PurchaseJournal
         Data data = null;
         if (File.Exists(path) || Directory.Exists(path))
         {
-            try { data = JsonSerializer.Deserialize(File.ReadAllBytes(path), JournalJson.Default.Data); }
+            try { data = JsonSerializer.Deserialize(File.ReadAllText(path), JournalJson.Default.Data); }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
                 DamagedFile.KeepAside(path, World.Current.Time.Now(), "purchase journal", e.Message, "no purchase is left to settle");

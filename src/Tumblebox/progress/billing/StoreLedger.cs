@@ -38,7 +38,7 @@ public sealed partial class StoreLedger
         List<Owned> owned = null;
         if (File.Exists(path) || Directory.Exists(path))
         {
-            try { owned = JsonSerializer.Deserialize(File.ReadAllBytes(path), LedgerJson.Default.ListOwned); }
+            try { owned = JsonSerializer.Deserialize(File.ReadAllText(path), LedgerJson.Default.ListOwned); }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
                 DamagedFile.KeepAside(path, World.Current.Time.Now(), "simulated store's ledger", e.Message, "the store owns nothing");
