@@ -114,11 +114,11 @@ public class FailingSaveTests
     }
 
     [Theory]
-    [InlineData("/home/ann/.local/share/tumblebox", "/home/ann", "~/.local/share/tumblebox")]
-    [InlineData("/home/ann", "/home/ann/", "~")]
-    [InlineData("/home/annie/games", "/home/ann", "/home/annie/games")]
-    [InlineData("/media/ann/USB STICK/games/tumblebox/saves/of/this/winter", "/home/ann", "/media/ann/USB STICK/games/tumblebox\n/saves/of/this/winter")]
-    [InlineData("/a-folder-name-longer-than-any-line-of-the-bar/x", "/home/ann", "/a-folder-name-longer-than-any-line-of-the-bar\n/x")]
+    [InlineData("/somewhere/ann/.local/share/tumblebox", "/somewhere/ann", "~/.local/share/tumblebox")]
+    [InlineData("/somewhere/ann", "/somewhere/ann/", "~")]
+    [InlineData("/somewhere/annie/games", "/somewhere/ann", "/somewhere/annie/games")]
+    [InlineData("/media/stick/USB STICK/games/tumblebox/saves/of/this/winter", "/somewhere/ann", "/media/stick/USB STICK/games\n/tumblebox/saves/of/this/winter")]
+    [InlineData("/a-folder-name-longer-than-any-line-of-the-bar/x", "/somewhere/ann", "/a-folder-name-longer-than-any-line-of-the-bar\n/x")]
     public void TheFolderIsShownAsThePlayerKnowsItOnLinesTheBarHolds(string folder, string home, string shown)
     {
         Assert.Equal(shown, SaveNotice.FolderLines(folder, home));
