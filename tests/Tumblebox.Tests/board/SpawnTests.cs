@@ -74,7 +74,7 @@ public class SpawnTests
     }
 
     [Theory]
-    [InlineData(4, "COLLECTIBLE_5 COLLECTIBLE_5 COLLECTIBLE_7")]
+    [InlineData(4, "COLLECTIBLE_5 2, COLLECTIBLE_7 1")]
     [InlineData(1, null)]
     public void CollectiblesAreAskedForWhatTheTargetStillMissesUpToTheBoardMaximum(int maxOnBoard, string expected)
     {
@@ -83,7 +83,7 @@ public class SpawnTests
         b.Level.collectibleMaxOnBoard = maxOnBoard;
         var kinds = b.Grid.CheckGenerateCollectible();
         if (expected == null) Assert.Null(kinds);
-        else Assert.Equal(expected, string.Join(' ', kinds));
+        else Assert.Equal(expected, string.Join(", ", kinds.Select(k => $"{k.Kind} {k.Missing}")));
     }
 
     [Fact]
