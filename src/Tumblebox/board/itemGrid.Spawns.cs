@@ -93,7 +93,7 @@ public sealed partial class itemGrid
     }
 
     /// <summary>One of the missing collectibles, each kind as likely as the number it misses.</summary>
-    static ITEM_TYPE DrawCollectible(List<(ITEM_TYPE Kind, int Missing)> kinds)
+    public static ITEM_TYPE DrawCollectible(List<(ITEM_TYPE Kind, int Missing)> kinds)
     {
         int pick = World.Current.Random.Range(0, kinds.Sum(k => k.Missing));
         foreach (var (kind, missing) in kinds)

@@ -120,6 +120,23 @@ public class LevelLoadingTests
     }
 
     [Fact]
+    public void TheBiggestBoardAndCountsTheScreenShowsLoad()
+    {
+        using var levels = new Levels();
+        var level = levels.Load(1, FullBoard(10, 11, p =>
+        {
+            p["moves"] = 999;
+            p["target_1"] = "2,999,1";
+            p["items_weight"] = "1000,0,1,0,0,0";
+        }));
+
+        Assert.False(level.LastLoadFailed, string.Join("\n", Log.Recent));
+        Assert.Equal((10, 11, 999, 999), (level.column, level.row, level.moves, level.target1Amount));
+        Assert.Equal(110, level.itemLayerData.Count);
+        Assert.Equal(new[] { 1000, 0, 1 }, level.itemWeight);
+    }
+
+    [Fact]
     public void EmptyOptionalValuesLeaveTheirFieldsCleared()
     {
         using var levels = new Levels();

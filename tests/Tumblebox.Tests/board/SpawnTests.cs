@@ -87,6 +87,18 @@ public class SpawnTests
     }
 
     [Fact]
+    public void EachMissingCollectibleIsDrawnAsOftenAsItsTargetMissesIt()
+    {
+        using var b = new TestBoard();
+        var missing = new List<(ITEM_TYPE, int)> { (ITEM_TYPE.COLLECTIBLE_5, 2), (ITEM_TYPE.COLLECTIBLE_7, 1) };
+
+        var drawn = Enumerable.Range(0, 3000).Select(_ => Tumblebox.Level.itemGrid.DrawCollectible(missing)).ToList();
+
+        Assert.InRange(drawn.Count(k => k == ITEM_TYPE.COLLECTIBLE_5), 1900, 2100);
+        Assert.InRange(drawn.Count(k => k == ITEM_TYPE.COLLECTIBLE_7), 900, 1100);
+    }
+
+    [Fact]
     public void WithoutACollectibleTargetNoneIsAskedFor()
     {
         using var b = new TestBoard();

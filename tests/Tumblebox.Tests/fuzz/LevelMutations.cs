@@ -33,7 +33,8 @@ static class LevelMutations
 
     static Gen<string> Bent => Gen.Select(
         Gen.Int[0, Shipped.Length - 1],
-        Gen.Select(Gen.Enum<Edit>(), Gen.UInt, Gen.UInt).Array[1, 4],
+        // Extreme values are what the loader's bounds are about, so they are the commonest edit.
+        Gen.Select(Gen.Frequency((3, Gen.Const(Edit.Extreme)), (2, Gen.Enum<Edit>())), Gen.UInt, Gen.UInt).Array[1, 4],
         // A quarter of the files are also cut or get a flipped byte; most of those no longer parse.
         Gen.Frequency((3, Gen.Const(Array.Empty<(TextEdit, uint, uint)>())), (1, Gen.Select(Gen.Enum<TextEdit>(), Gen.UInt, Gen.UInt).Array[1])),
         (level, edits, textEdits) => Bend(Shipped[level], edits, textEdits));
@@ -71,13 +72,13 @@ static class LevelMutations
         {
             case Edit.Extreme:
             {
-                // The cells and the tileset outnumber every other value, so each kind of value gets its share of picks.
-                var place = (Place)(b % 3);
+                // The cells and the tileset outnumber the settings by far, so each place gets its share of picks: half go to the settings.
+                var place = (b % 4) switch { 0 => Place.Cell, 1 => Place.Tileset, _ => Place.Setting };
                 var leaves = Leaves(root).Where(n => PlaceOf(n) == place
                     && n.GetValueKind() is System.Text.Json.JsonValueKind.Number or System.Text.Json.JsonValueKind.String).ToList();
                 if (leaves.Count == 0) return;
                 var leaf = leaves[(int)(a % leaves.Count)];
-                var extreme = Extremes[(b >> 2) % Extremes.Length];
+                var extreme = Extremes[(b >> 2) % (uint)Extremes.Length];
                 Replace(leaf, leaf.GetValueKind() == System.Text.Json.JsonValueKind.String ? JsonValue.Create(WithPiece(leaf.GetValue<string>(), b >> 8, extreme)) : NumberNode(extreme));
                 break;
             }
@@ -156,14 +157,16 @@ static class LevelMutations
         return Encoding.UTF8.GetString(bytes);
     }
 
-    enum Place { Cell, Tileset, Setting }
+    /// <summary>Where a value sits: a layer's cell, the tileset, a setting the loader reads (the size, a property's value), or the rest.</summary>
+    enum Place { Cell, Tileset, Setting, Other }
 
     static Place PlaceOf(JsonNode node)
     {
         if (node.Parent is JsonArray data && data.Parent is JsonObject && data.GetPropertyName() == "data") return Place.Cell;
         for (var n = node; n != null; n = n.Parent)
             if (n.Parent is JsonObject && n.GetPropertyName() == "tilesets") return Place.Tileset;
-        return Place.Setting;
+        if (node.Parent == node.Root && node.GetPropertyName() is "width" or "height") return Place.Setting;
+        return node.Parent is JsonObject entry && entry.Parent?.Parent == node.Root && node.GetPropertyName() == "value" ? Place.Setting : Place.Other;
     }
 
     static string WithPiece(string value, uint which, string extreme)
