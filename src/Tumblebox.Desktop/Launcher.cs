@@ -59,12 +59,17 @@ public static class Launcher
             return built;
         });
         using var host = new DesktopHost(options.DataDirectory, Display.Canvas);
-        var (world, audio) = building.GetAwaiter().GetResult();
+        var (world, audio, levelError) = building.GetAwaiter().GetResult();
+        if (levelError != null)
+        {
+            audio?.Dispose();
+            return Fail(levelError, 1);
+        }
         world.MakeCurrent();
         return host.Run(world, audio, ahead, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder });
     }
 
-    static (World World, RaylibAudio Audio) BuildWorld(string dataDirectory, int? seed, int? level)
+    static (World World, RaylibAudio Audio, string LevelError) BuildWorld(string dataDirectory, int? seed, int? level)
     {
         var audio = RaylibAudio.Open();
         var world = new World(new WorldOptions
@@ -75,8 +80,8 @@ public static class Launcher
             Audio = new AudioDevice(audio),
         });
         Game.Install(world);
-        Game.Start(world, new LaunchOptions { Level = level });
-        return (world, audio);
+        var levelError = Game.Start(world, new LaunchOptions { Level = level });
+        return (world, audio, levelError);
     }
 
     /// <summary>
