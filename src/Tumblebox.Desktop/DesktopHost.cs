@@ -163,7 +163,7 @@ public sealed class DesktopHost : IDisposable
     int End(DesktopRun run, bool ok)
     {
         world.RaiseQuit();
-        placement.Save();
+        placement.Save(world.Saves);
         run.Recorder?.Dispose();
         run.Times?.Dispose();
         return ok ? 0 : 1;
@@ -273,7 +273,7 @@ public sealed class DesktopHost : IDisposable
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     // raylib's own screenshot call keeps only the file name and writes into the working folder.
-    static bool SaveScreenshot(string file)
+    internal static bool SaveScreenshot(string file)
     {
         try
         {

@@ -17,11 +17,15 @@ public sealed partial class itemGrid
     const float PollInterval = 0.1f;
     const float PassPause = 0.2f;
 
+    /// <summary>Passes started on this board, so a fault found while playing can name the pass it showed in.</summary>
+    public int passes;
+
     public void FindMatches() => StartCoroutine(DestroyMatches());
 
     public IEnumerator DestroyMatches()
     {
         matching++;
+        passes++;
         var combines = GetMatches(FIND_DIRECTION.NONE, 2);
         foreach (var group in combines)
         {
@@ -64,6 +68,12 @@ public sealed partial class itemGrid
             if (IsLevelCompleted())
             {
                 PreWinAutoPlay();
+                yield break;
+            }
+            // Dead boards wait for the hint to find them; an empty one cannot wait, hints or not.
+            if (HoldsNoPiece())
+            {
+                StartCoroutine(RegenerateDeadBoard());
                 yield break;
             }
             yield return Wait.Seconds(Configuration.instance.swapTime);

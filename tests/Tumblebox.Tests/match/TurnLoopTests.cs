@@ -64,6 +64,26 @@ public class TurnLoopTests
     }
 
     [Fact]
+    public void ALastMoveOnTheColourConeIsDecidedOnlyOnceItsSweepOfTheBoardIsOver()
+    {
+        // No blue refills, so the nine blues standing are all the cone can count.
+        using var b = new TestBoard();
+        b.Load(new[] { "r r g . . . b b b b C", "g g y . . . b b b b b" }, moves: 2, weights: new[] { 0, 1, 1, 1, 1, 1 })
+            .Target(1, TARGET_TYPE.ITEM, 9, 1).Build();
+        b.WaitForPlay();
+        Tap(b, 0, 0);
+        // From the first move on a rescan pass is always in flight; it must wait for the sweep.
+        Settle(b);
+        Tap(b, 0, 10);
+        Assert.Equal(0, b.Grid.moveLeft);
+        BoardInvariants.StepUntil(b, () => b.Grid.state == GAME_STATE.OPENING_POPUP || b.Grid.state == GAME_STATE.PRE_WIN_AUTO_PLAYING, 6,
+            "the last move did not end the level");
+        Assert.Equal(0, b.Grid.target1Left);
+        BoardInvariants.StepUntil(b, () => Tumblebox.Platform.GameObject.Find("WinPopup(Clone)") != null, 6, "the cone met the target but the level was not won");
+        Assert.Null(Tumblebox.Platform.GameObject.Find("LosePopup(Clone)"));
+    }
+
+    [Fact]
     public void WhileTheLevelGoesOnExtraPassesFoldBackIntoOneRescan()
     {
         using var b = Playable("b r g");
