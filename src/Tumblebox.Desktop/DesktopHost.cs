@@ -12,6 +12,8 @@ public sealed record DesktopRun
     public InputScript Script { get; init; }
     /// <summary>Takes down the run's input as a script.</summary>
     public InputRecorder Recorder { get; init; }
+    /// <summary>Takes down how long each frame took.</summary>
+    internal FrameTimes Times { get; init; }
 }
 
 /// <summary>
@@ -89,6 +91,7 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             if (Raylib.WindowShouldClose()) return End(run, true);
+            run.Times?.BeginFrame();
             double now = input.Now;
             // A slow frame is not made up for; a deliberate wait at rest is, all of it.
             float dt = fixedStep ? FrameTime : (float)Math.Clamp(now - frameStart, 1e-4, pacer is { Waited: true } ? double.MaxValue : MaxFrameTime);
@@ -139,6 +142,7 @@ public sealed class DesktopHost : IDisposable
             else Raylib.PollInputEvents();   // what drawing's end would have polled
             world.EndFrame();
             input.Collect();
+            run.Times?.EndFrame(frames, clock);
 
             if (last || quit) return End(run, saved);
             if (Application.QuitRequested) return End(run, true);
@@ -159,8 +163,9 @@ public sealed class DesktopHost : IDisposable
     int End(DesktopRun run, bool ok)
     {
         world.RaiseQuit();
-        placement.Save();
+        placement.Save(world.Saves);
         run.Recorder?.Dispose();
+        run.Times?.Dispose();
         return ok ? 0 : 1;
     }
 
@@ -268,7 +273,7 @@ public sealed class DesktopHost : IDisposable
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     // raylib's own screenshot call keeps only the file name and writes into the working folder.
-    static bool SaveScreenshot(string file)
+    internal static bool SaveScreenshot(string file)
     {
         try
         {

@@ -88,6 +88,12 @@ public sealed partial class itemGrid
                 PreWinAutoPlay();
                 yield break;
             }
+            // Dead boards wait for the hint to find them; an empty one cannot wait, hints or not.
+            if (HoldsNoPiece())
+            {
+                StartCoroutine(RegenerateDeadBoard());
+                yield break;
+            }
             yield return Wait.Seconds(Configuration.instance.swapTime);
             yield return Wait.Seconds(PassPause);
             FindMatches();
