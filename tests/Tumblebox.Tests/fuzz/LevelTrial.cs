@@ -73,7 +73,8 @@ sealed class LevelTrial : IDisposable
     /// <summary>A piece a click would reach while the board takes taps; the one in the biggest group, to set cascades going.</summary>
     static Item Tappable(HeadlessHost host, itemGrid board)
     {
-        if (!board.AcceptsPointer()) return null;
+        // A card over the board, such as the praise after a cascade, takes the click itself.
+        if (!board.AcceptsPointer() || Popups.AnyOpen()) return null;
         Item best = null;
         int bestGroup = -1;
         foreach (var node in board.nodes)
