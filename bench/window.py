@@ -108,6 +108,16 @@ class Process:
             self.proc.wait()
 
 
+def startup_scenario(display, cmd, cwd):
+    """Startup, first picture and memory at 5 s."""
+    p = Process(display, cmd, cwd)
+    figures = {"mapped s": p.wait_window(), "first frame s": p.wait_picture()}
+    p.until(5)
+    figures["RSS MB"] = p.rss_mb()
+    p.stop()
+    return figures
+
+
 def window_scenario(display, cmd, cover_cmd, cwd):
     """Startup, first picture, memory, then CPU at rest, covered (and unfocused) and minimised."""
     p = Process(display, cmd, cwd)
@@ -160,6 +170,7 @@ def main():
     parser.add_argument("--work", required=True)
     parser.add_argument("--game", action="append", default=[], help="NAME=BINARY")
     parser.add_argument("--rounds", type=int, default=3)
+    parser.add_argument("--startup", action="store_true", help="only the first picture and the memory at 5 s")
     a = parser.parse_args()
     # Absolute, since each program runs in its own folder.
     empty = os.path.abspath(a.empty)
@@ -173,8 +184,11 @@ def main():
                 data = tempfile.mkdtemp(prefix="bench-data-")
                 full = cmd + (["--data-dir", data] if name != "empty" else [])
                 cwd = os.path.dirname(os.path.abspath(cmd[0]))
-                figures = window_scenario(display, full, [empty], cwd)
-                if name != "empty":
+                if a.startup:
+                    figures = startup_scenario(display, full, cwd)
+                else:
+                    figures = window_scenario(display, full, [empty], cwd)
+                if name != "empty" and not a.startup:
                     figures.update(level_scenario(display, full, cwd, a.work))
                     figures.update(cascade_scenario(display, full, cwd, a.work))
                 shutil.rmtree(data, ignore_errors=True)

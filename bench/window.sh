@@ -3,10 +3,11 @@
 # startup, first picture, memory and CPU at rest, covered, minimised and during a cascade,
 # interleaved over several rounds, with ratios to the empty window.
 #
-#   bench/window.sh [--rounds N] [--game NAME=BINARY ...]
+#   bench/window.sh [--rounds N] [--startup] [--game NAME=BINARY ...]
 #
 # Without --game it builds and measures this checkout's Release build; give --game more than
-# once to compare builds (an older checkout's binary, the AOT binary) in the same run.
+# once to compare builds (an older checkout's binary, the AOT binary) in the same run; --startup
+# measures only the first picture and the memory, which takes seconds a round instead of a minute.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=out/bench-window

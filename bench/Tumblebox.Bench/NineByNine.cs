@@ -2,6 +2,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Screens;
 
 namespace Tumblebox.Bench;
 
@@ -23,8 +24,7 @@ sealed class NineByNine : IDisposable
         Configuration.instance.showHint = false;
         var level = StageLoader.instance;
         level.Clear();
-        // A level number with no tutorial: one would hold the board against the tap.
-        level.Stage = 6;
+        level.Stage = 8;
         level.row = level.column = Size;
         level.moves = 50;
         for (int k = 0; k < Size * Size; k++)
@@ -42,6 +42,13 @@ sealed class NineByNine : IDisposable
         }
         Host.World.Build(() => { PlayScene.Build(Host.World); return 0; });
         Grid = GameObject.Find("Board").GetComponent<itemGrid>();
+        // This board is not the level its number names; that level's tutorial would hold the board against the tap.
+        Host.Step();
+        if (Help.instance != null)
+        {
+            Help.instance.help = false;
+            Help.instance.GameObject.SetActive(false);
+        }
         if (!Host.StepUntil(() => Grid.state == GAME_STATE.WAITING_USER_SWAP, 10)) throw new InvalidOperationException("the board never became playable");
     }
 

@@ -12,6 +12,8 @@ public sealed record DesktopRun
     public InputScript Script { get; init; }
     /// <summary>Takes down the run's input as a script.</summary>
     public InputRecorder Recorder { get; init; }
+    /// <summary>Takes down how long each frame took.</summary>
+    internal FrameTimes Times { get; init; }
 }
 
 /// <summary>
@@ -84,6 +86,7 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             if (Raylib.WindowShouldClose()) return End(run, true);
+            run.Times?.BeginFrame();
             double now = input.Now;
             // A slow frame is not made up for; a deliberate wait at rest is, all of it.
             float dt = fixedStep ? FrameTime : (float)Math.Clamp(now - frameStart, 1e-4, pacer is { Waited: true } ? double.MaxValue : MaxFrameTime);
@@ -134,6 +137,7 @@ public sealed class DesktopHost : IDisposable
             else Raylib.PollInputEvents();   // what drawing's end would have polled
             world.EndFrame();
             input.Collect();
+            run.Times?.EndFrame(frames, clock);
 
             if (last || quit) return End(run, saved);
             if (Application.QuitRequested) return End(run, true);
@@ -154,8 +158,9 @@ public sealed class DesktopHost : IDisposable
     int End(DesktopRun run, bool ok)
     {
         world.RaiseQuit();
-        placement.Save();
+        placement.Save(world.Saves);
         run.Recorder?.Dispose();
+        run.Times?.Dispose();
         return ok ? 0 : 1;
     }
 

@@ -27,8 +27,14 @@ public static class Launcher
         {
             return Fail($"cannot use the data folder {options.DataDirectory}: {e.Message}", 1);
         }
+        // Before anything of the folder is touched, the log included: a second copy must not write over the first's files.
+        var folder = DataFolderLock.TryTake(options.DataDirectory);
+        if (folder.HeldByAnother) return AlreadyOpen(options);
+        using var folderLock = folder.Lock;
+        if (folderLock != null) AtomicFile.SweepLeftovers(options.DataDirectory);
         Log.Echo = options.Verbose;
         if (!Log.WriteTo(Path.Combine(options.DataDirectory, LogFile))) Log.Warn($"cannot write the log file {LogFile} in the data folder");
+        if (folder.Problem != null) Log.Warn($"the data folder cannot be locked ({folder.Problem}); a second copy of the game on it would go unnoticed");
 
         // What the command line says wins over what a recorded script says it was made with.
         int? level = options.Level ?? script?.Level;
@@ -39,6 +45,12 @@ public static class Launcher
             // A recording needs a seed it can write down.
             seed ??= Random.Shared.Next();
             (recorder, var error) = InputRecorder.Create(options.Record, seed.Value, level);
+            if (error != null) return Fail(error, 1);
+        }
+        FrameTimes times = null;
+        if (options.FrameTimes != null)
+        {
+            (times, var error) = FrameTimes.Create(options.FrameTimes);
             if (error != null) return Fail(error, 1);
         }
 
@@ -53,12 +65,17 @@ public static class Launcher
             return built;
         });
         using var host = new DesktopHost(options.DataDirectory, Display.Canvas);
-        var (world, audio) = building.GetAwaiter().GetResult();
+        var (world, audio, levelError) = building.GetAwaiter().GetResult();
+        if (levelError != null)
+        {
+            audio?.Dispose();
+            return Fail(levelError, 1);
+        }
         world.MakeCurrent();
-        return host.Run(world, audio, ahead, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder });
+        return host.Run(world, audio, ahead, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder, Times = times });
     }
 
-    static (World World, RaylibAudio Audio) BuildWorld(string dataDirectory, int? seed, int? level)
+    static (World World, RaylibAudio Audio, string LevelError) BuildWorld(string dataDirectory, int? seed, int? level)
     {
         var audio = RaylibAudio.Open();
         var world = new World(new WorldOptions
@@ -69,8 +86,19 @@ public static class Launcher
             Audio = new AudioDevice(audio),
         });
         Game.Install(world);
-        Game.Start(world, new LaunchOptions { Level = level });
-        return (world, audio);
+        var levelError = Game.Start(world, new LaunchOptions { Level = level });
+        return (world, audio, levelError);
+    }
+
+    /// <summary>
+    /// A second copy exits rather than runs without saving: a game that plays on and then forgets
+    /// what was won in it loses the player's progress as surely as one that writes over it.
+    /// </summary>
+    static int AlreadyOpen(CommandLineOptions options)
+    {
+        Console.Error.WriteLine($"Tumblebox: another copy of the game is open on the data folder {options.DataDirectory}; close it first, or start this one with another --data-dir");
+        AlreadyOpenNotice.Show($"Tumblebox is already open on\n{options.DataDirectory}\nPlay on in that window, or close it first.", options.Frames, options.Screenshot);
+        return 3;
     }
 
     static int Fail(string message, int code)

@@ -73,9 +73,9 @@ sealed class WindowPlacement
     }
 
     /// <summary>Full screen keeps the windowed place it will go back to.</summary>
-    public void Save()
+    public void Save(SaveGuard saves)
     {
         var rect = fullscreen ? windowed : Current();
-        new WindowSettings(rect.X, rect.Y, rect.Width, rect.Height, fullscreen).Save(file);
+        new WindowSettings(rect.X, rect.Y, rect.Width, rect.Height, fullscreen).Save(saves, file);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -11,27 +10,65 @@ namespace Tumblebox.Platform;
 public sealed class KeyValueStore
 {
     readonly string file;
+    readonly SaveGuard saves;
     readonly Dictionary<string, JsonElement> values = new();
 
-    public KeyValueStore(string file)
+    /// <param name="now">the time a damaged file is kept aside under</param>
+    public KeyValueStore(string file, SaveGuard saves, Func<DateTime> now)
     {
         this.file = file;
-        Load();
+        this.saves = saves;
+        var problem = Load();
+        if (problem == null) return;
+        values.Clear();
+        DamagedFile.KeepAside(file, now(), "key-value store", problem, "starting from the defaults");
     }
 
-    void Load()
+    /// <summary>Null when the file is missing or whole; otherwise what is wrong with it.</summary>
+    string Load()
     {
-        if (!File.Exists(file)) return;
+        byte[] bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
-            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
+            if (!File.Exists(file) && !Directory.Exists(file)) return null;
+            bytes = File.ReadAllBytes(file);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var aside = file + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            File.Move(file, aside, true);
-            Log.Warn($"key-value store {Path.GetFileName(file)} could not be read ({e.Message}); kept as {Path.GetFileName(aside)}");
+            return "cannot be opened: " + e.Message;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "holds " + doc.RootElement.ValueKind + ", not an object";
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                // Text that is not Unicode could be neither read nor written back.
+                CheckText(p.Value);
+                values[p.Name] = p.Value.Clone();
+            }
+            return null;
+        }
+        catch (JsonException e) { return "not JSON: " + e.Message; }
+        catch (InvalidOperationException e) { return "text that is not Unicode: " + e.Message; }
+    }
+
+    static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
+
+    static void CheckText(JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String: value.GetString(); break;
+            case JsonValueKind.Array: foreach (var item in value.EnumerateArray()) CheckText(item); break;
+            case JsonValueKind.Object:
+                foreach (var p in value.EnumerateObject())
+                {
+                    _ = p.Name;
+                    CheckText(p.Value);
+                }
+                break;
         }
     }
 
@@ -40,8 +77,9 @@ public sealed class KeyValueStore
     public int GetInt(string key, int fallback = 0) =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
 
+    /// <summary>A number beyond a float's range reads as the fallback, not as infinity.</summary>
     public float GetFloat(string key, float fallback = 0) =>
-        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) ? f : fallback;
 
     public string GetString(string key, string fallback = "") =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : fallback;
@@ -52,7 +90,8 @@ public sealed class KeyValueStore
 
     public void SetString(string key, string value) => values[key] = JsonSerializer.SerializeToElement(value ?? "", StoreJson.Default.String);
 
-    public void Save() => AtomicFile.Write(file, JsonSerializer.SerializeToUtf8Bytes(values, StoreJson.Default.DictionaryStringJsonElement));
+    /// <summary>False when the file could not be written; the values stay held and the next save tries again.</summary>
+    public bool Save() => saves.Save(file, JsonSerializer.SerializeToUtf8Bytes(values, StoreJson.Default.DictionaryStringJsonElement));
 }
 
 /// <summary>Compile-time JSON for the store, so trimmed and native builds need no reflection.</summary>
@@ -62,24 +101,3 @@ public sealed class KeyValueStore
 [JsonSerializable(typeof(float))]
 [JsonSerializable(typeof(string))]
 partial class StoreJson : JsonSerializerContext;
-
-/// <summary>Write to a temporary file beside the target, flush it to disk, then rename over.</summary>
-public static class AtomicFile
-{
-    /// <summary>Tests use this to stand for a crash between writing and renaming.</summary>
-    static readonly WorldScoped<Action<string>> BeforeRenameSlot = new();
-    public static Action<string> BeforeRename { get => BeforeRenameSlot.Value; set => BeforeRenameSlot.Value = value; }
-
-    public static void Write(string path, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)));
-        var temp = path + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        BeforeRename?.Invoke(path);
-        File.Move(temp, path, overwrite: true);
-    }
-}

@@ -14,6 +14,9 @@ public static class Log
 
     public static IReadOnlyList<string> Recent => recent;
 
+    /// <summary>Every warning and error as it is logged, for runs that fail on the first one.</summary>
+    public static event Action<string> Trouble;
+
     /// <summary>Appends every line to this file from now on; null stops. False when the file cannot be opened.</summary>
     public static bool WriteTo(string path)
     {
@@ -37,9 +40,15 @@ public static class Log
     public static void Write(string line) => Add(line, Echo);
 
     /// <summary>Something the player's terminal should show: a missing file, a fault.</summary>
-    public static void Warn(string line) => Add("warning: " + line, true);
+    public static void Warn(string line) => AddTrouble("warning: " + line);
 
-    public static void Error(string line) => Add("error: " + line, true);
+    public static void Error(string line) => AddTrouble("error: " + line);
+
+    static void AddTrouble(string line)
+    {
+        Add(line, true);
+        Trouble?.Invoke(line);
+    }
 
     static void Add(string line, bool toTerminal)
     {

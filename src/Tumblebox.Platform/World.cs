@@ -36,6 +36,8 @@ public sealed class World
     public Camera Camera { get; } = new();
     public SortingLayers SortingLayers { get; } = new();
     public KeyValueStore Prefs { get; }
+    /// <summary>Every file of the data folder is written through it.</summary>
+    public SaveGuard Saves { get; }
     public ResourceCatalogue Resources { get; }
     public SceneCatalogue Scenes { get; }
     public AudioDevice Audio { get; }
@@ -45,6 +47,8 @@ public sealed class World
     /// <summary>Tests want faults loud; players want the game to keep going.</summary>
     public bool RethrowErrors { get; set; }
 
+    public const string PrefsFile = "prefs.json";
+
     public World(WorldOptions options)
     {
         WorldScopedValues.ResetAll();
@@ -53,15 +57,16 @@ public sealed class World
         Random = new GameRandom(options.Seed);
         Scheduler = new Scheduler(this);
         Tweens = new Tweener(this);
+        if (options.Now != null) Time.Now = options.Now;
         DataDirectory = options.DataDirectory;
         Directory.CreateDirectory(DataDirectory);
-        Prefs = new KeyValueStore(Path.Combine(DataDirectory, "prefs.json"));
+        Saves = new SaveGuard(DataDirectory);
+        Prefs = new KeyValueStore(Path.Combine(DataDirectory, PrefsFile), Saves, Time.Now);
         Resources = new ResourceCatalogue(options.ResourceRoot);
         Scenes = new SceneCatalogue();
         Audio = options.Audio ?? new AudioDevice(null);
         Effects = new EffectPool();
         RethrowErrors = options.RethrowErrors;
-        if (options.Now != null) Time.Now = options.Now;
     }
 
     /// <summary>Makes this world the one game code sees on this thread.</summary>

@@ -63,16 +63,21 @@ public static class Game
         new GameObject("coresSetting").AddComponent<coresSetting>();
         new GameObject("INAPP").AddComponent<INAPP>();
         new GameObject("ToastMessage").AddComponent<ToastMessage>();
+        new GameObject("SaveNotice").AddComponent<SaveNotice>();
     }
 
-    public static void Start(World world, LaunchOptions options)
+    /// <returns>why the level asked for could not be opened (the play screen then goes back to the map); null otherwise</returns>
+    public static string Start(World world, LaunchOptions options)
     {
+        string error = null;
         if (options.Level is int level)
         {
             CreateSingletons();
             StageLoader.instance.Stage = level;
             StageLoader.instance.LoadLevel(false);
+            error = StageLoader.instance.LastLoadError;
         }
         world.LoadSceneNow(options.Level.HasValue ? Scenes.Play : Scenes.Menu);
+        return error;
     }
 }

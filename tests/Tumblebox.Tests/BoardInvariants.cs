@@ -1,22 +1,15 @@
+using Tumblebox.Bot;
 using Tumblebox.Level;
 
 namespace Tumblebox.Tests;
 
-/// <summary>What must hold on any board at any frame: call it after stepping, or step through it.</summary>
+/// <summary>The board's invariants (<see cref="BoardChecks"/>, shared with the soak) as assertions: call it after stepping, or step through it.</summary>
 public static class BoardInvariants
 {
     public static void Check(itemGrid grid)
     {
-        foreach (var node in grid.nodes)
-        {
-            var piece = node.item;
-            if (piece == null) continue;
-            Assert.True(piece.node == node, $"the piece in cell {node.i},{node.j} believes it stands elsewhere");
-            Assert.True(node.CanStoreItem(), $"a piece stands in the hole {node.i},{node.j}");
-        }
-        Assert.True(grid.destroyingItems >= 0, $"destroyingItems is {grid.destroyingItems}");
-        Assert.True(grid.droppingItems >= 0, $"droppingItems is {grid.droppingItems}");
-        Assert.True(grid.flyingItems >= 0, $"flyingItems is {grid.flyingItems}");
+        var broken = BoardChecks.Broken(grid);
+        Assert.True(broken == null, broken);
     }
 
     /// <summary>Steps frame by frame, checking after each, until the condition holds; fails when it does not within the bound.</summary>

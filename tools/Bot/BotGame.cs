@@ -18,32 +18,47 @@ public static class BotGame
     /// </summary>
     public static GameResult Play(int level, int seed, string dataDirectory, Action<StageLoader> adjust = null, int boosters = 0)
     {
+        using var host = NewHost(seed, dataDirectory);
+        Game.Start(host.World, new LaunchOptions { Level = level });
+        adjust?.Invoke(StageLoader.instance);
+        if (boosters > 0) Stock(boosters, StageLoader.instance.Stage);
+        return PlayBoard(host, boosters);
+    }
+
+    /// <summary>A headless world with the game installed, faults rethrown, and the diagnostic lines kept off the terminal.</summary>
+    public static HeadlessHost NewHost(int seed, string dataDirectory, Func<DateTime> now = null)
+    {
         Log.Echo = false;
-        using var host = new HeadlessHost(new WorldOptions
+        var host = new HeadlessHost(new WorldOptions
         {
             Seed = seed,
             DataDirectory = dataDirectory,
             ResourceRoot = ResourceCatalogue.DefaultRoot,
             RethrowErrors = true,
+            Now = now,
         });
+        Game.Install(host.World);
+        return host;
+    }
+
+    /// <summary>Plays the level on the play screen until its win or lose card shows.</summary>
+    public static GameResult PlayBoard(HeadlessHost host, int boosters = 0)
+    {
         var world = host.World;
-        Game.Install(world);
-        Game.Start(world, new LaunchOptions { Level = level });
-        adjust?.Invoke(StageLoader.instance);
-        if (boosters > 0) Stock(boosters, StageLoader.instance.Stage);
+        double started = world.Time.Elapsed, giveUpAt = started + GiveUpAfterSeconds;
         var strategy = new Strategy(world.Random);
         int movesWhenWon = -1;
-        var grid = GameObject.Find("Board")?.GetComponent<itemGrid>();
-        if (grid == null) return Failed(world, "the play screen has no board");
-        while (world.Time.Elapsed < GiveUpAfterSeconds)
+        var grid = itemGrid.OnScreen();
+        if (grid == null) return Failed(world, started, "the play screen has no board");
+        while (world.Time.Elapsed < giveUpAt)
         {
             // The level can only have ended while a popup owns the screen.
             if (grid.state == GAME_STATE.OPENING_POPUP)
             {
                 if (GameObject.Find("WinPopup(Clone)") != null)
-                    return new GameResult(true, grid.star, Math.Max(0, movesWhenWon), grid.score, world.Time.Elapsed, null);
+                    return new GameResult(true, grid.star, Math.Max(0, movesWhenWon), grid.score, world.Time.Elapsed - started, null);
                 if (GameObject.Find("LosePopup(Clone)") != null)
-                    return new GameResult(false, 0, 0, grid.score, world.Time.Elapsed, null);
+                    return new GameResult(false, 0, 0, grid.score, world.Time.Elapsed - started, null);
             }
             else if (world.FindFirst<HelpPopup>()?.skipButton is { } skip && skip.IsActiveAndEnabled)
             {
@@ -64,7 +79,7 @@ public static class BotGame
             }
             host.Step();
         }
-        return Failed(world, $"no win or lose popup after {GiveUpAfterSeconds} s");
+        return Failed(world, started, $"no win or lose popup after {GiveUpAfterSeconds} s");
     }
 
     /// <summary>What the level popup would have: the boosters owned, and the begin ones of this level ticked.</summary>
@@ -91,5 +106,5 @@ public static class BotGame
         return true;
     }
 
-    static GameResult Failed(World world, string why) => new(false, 0, 0, 0, world.Time.Elapsed, why);
+    static GameResult Failed(World world, double started, string why) => new(false, 0, 0, 0, world.Time.Elapsed - started, why);
 }

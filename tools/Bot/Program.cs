@@ -1,5 +1,7 @@
 using Spectre.Console;
 using Tumblebox.Bot;
+using Tumblebox.Bot.Monkey;
+using Tumblebox.Bot.Soak;
 
 var (options, error) = BotOptions.Parse(args);
 if (error != null)
@@ -8,6 +10,8 @@ if (error != null)
     Console.Error.WriteLine(BotOptions.Usage);
     return 2;
 }
+if (options.Mode == BotMode.Soak) return SoakRun.Run(options);
+if (options.Mode == BotMode.Monkey) return MonkeyRun.Run(options);
 
 if (options.GamesOnly)
 {

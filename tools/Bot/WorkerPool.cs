@@ -4,58 +4,51 @@ using System.Reflection;
 namespace Tumblebox.Bot;
 
 /// <summary>
-/// Plays levels in worker processes, one level per process and up to <see cref="BotOptions.Workers"/> at
-/// once: the game's singletons are per process, so processes are what run side by side.
+/// Runs jobs in worker processes of this program, up to a number at once: the game's singletons are
+/// per process, so processes are what run side by side. A worker prints a line per result.
 /// </summary>
 public static class WorkerPool
 {
-    /// <summary>Plays every level; <paramref name="onGame"/> hears of each game as it ends, from one thread at a time.</summary>
+    /// <summary>Starts a worker per job with its arguments; <paramref name="onLine"/> hears every line a worker prints, from one thread at a time.</summary>
+    public static void Run<TJob>(IEnumerable<TJob> jobs, int workers, Func<TJob, IEnumerable<string>> argumentsOf, Action<TJob, string> onLine)
+    {
+        var gate = new object();
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = workers }, job =>
+        {
+            foreach (var line in RunWorker(argumentsOf(job), job!.ToString()))
+                lock (gate) onLine(job, line);
+        });
+    }
+
+    /// <summary>Plays every level, a worker each; <paramref name="onGame"/> hears of each game as it ends, from one thread at a time.</summary>
     public static SortedDictionary<int, LevelTally> Play(BotOptions options, Action<int, GameResult> onGame)
     {
         var tallies = new SortedDictionary<int, LevelTally>();
-        var gate = new object();
-        var levels = Enumerable.Range(options.FirstLevel, options.LastLevel - options.FirstLevel + 1);
-        Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = options.Workers }, level =>
+        var levels = Enumerable.Range(options.FirstLevel, options.LastLevel - options.FirstLevel + 1).ToList();
+        foreach (var level in levels) tallies[level] = new LevelTally();
+        Run(levels, options.Workers, level => options.WorkerArguments(level), (level, line) =>
         {
-            var tally = new LevelTally();
-            foreach (var game in PlayInWorker(options, level))
-                lock (gate)
-                {
-                    tally.Add(game);
-                    onGame(level, game);
-                }
-            lock (gate) tallies[level] = tally;
+            if (!GameLine.TryParse(line, out _, out var game)) return;
+            tallies[level].Add(game);
+            onGame(level, game);
         });
         return tallies;
     }
 
-    static IEnumerable<GameResult> PlayInWorker(BotOptions options, int level)
-    {
-        var start = WorkerStart(options, level);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start a bot worker");
-        // Read errors on the side so a chatty worker cannot block on a full pipe.
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) Console.Error.WriteLine(e.Data); };
-        process.BeginErrorReadLine();
-        string line;
-        while ((line = process.StandardOutput.ReadLine()) != null)
-            if (GameLine.TryParse(line, out _, out var game)) yield return game;
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"the worker for level {level} failed with exit code {process.ExitCode}");
-    }
-
-    static ProcessStartInfo WorkerStart(BotOptions options, int level)
+    static IEnumerable<string> RunWorker(IEnumerable<string> arguments, string job)
     {
         // Run as an apphost, or through the dotnet host when that is what started us.
         var self = Environment.ProcessPath;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
-        foreach (var arg in new[]
-        {
-            "--levels", level.ToString(), "--runs", options.Runs.ToString(), "--seed", options.Seed.ToString(), "--boosters", options.Boosters.ToString(),
-            // Each level keeps its own progress, so whether a tutorial shows never depends on which level ran first.
-            "--data-dir", Path.Combine(options.DataDirectory, "level-" + level), BotOptions.GamesOnlyFlag,
-        })
-            start.ArgumentList.Add(arg);
-        return start;
+        foreach (var arg in arguments) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start a bot worker");
+        // Read errors on the side so a chatty worker cannot block on a full pipe.
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) Console.Error.WriteLine(e.Data); };
+        process.BeginErrorReadLine();
+        string line;
+        while ((line = process.StandardOutput.ReadLine()) != null) yield return line;
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"the worker for {job} failed with exit code {process.ExitCode}");
     }
 }

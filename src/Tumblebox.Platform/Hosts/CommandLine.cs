@@ -13,6 +13,8 @@ public sealed record CommandLineOptions
     public string Script { get; init; }
     /// <summary>Where to write the run's input as a script.</summary>
     public string Record { get; init; }
+    /// <summary>Where to write how long each frame took.</summary>
+    public string FrameTimes { get; init; }
     /// <summary>Diagnostic log lines on the terminal too, not only in the log file.</summary>
     public bool Verbose { get; init; }
     public bool Help { get; init; }
@@ -39,6 +41,7 @@ public static class CommandLine
                               '#' starts a comment; without a quit line the game keeps running
           --record FILE       write this run's input to FILE as a script that replays it
                               (with its seed and level, and press, release, move, wheel and focus lines)
+          --frame-times FILE  write each frame's time and CPU time in milliseconds to FILE
           --verbose           show the diagnostic log on the terminal too (it is always
                               written to tumblebox.log in the data folder)
           --help              show this and exit
@@ -46,7 +49,7 @@ public static class CommandLine
 
     public const string Hint = "Run 'Tumblebox --help' for usage.";
 
-    static readonly string[] valueOptions = { "--level", "--data-dir", "--seed", "--frames", "--screenshot", "--script", "--record" };
+    static readonly string[] valueOptions = { "--level", "--data-dir", "--seed", "--frames", "--screenshot", "--script", "--record", "--frame-times" };
     static readonly string[] flagOptions = { "--verbose" };
 
     /// <param name="environment">Looks up an environment variable (null when unset).</param>
@@ -109,6 +112,8 @@ public static class CommandLine
         if (script is "") return Fail("--script needs a file name");
         values.TryGetValue("--record", out var record);
         if (record is "") return Fail("--record needs a file name");
+        values.TryGetValue("--frame-times", out var frameTimes);
+        if (frameTimes is "") return Fail("--frame-times needs a file name");
         if (record != null && script != null && Path.GetFullPath(record) == Path.GetFullPath(script))
             return Fail("--record would overwrite the --script it plays");
         values.TryGetValue("--data-dir", out var dataDir);
@@ -122,6 +127,7 @@ public static class CommandLine
             Screenshot = screenshot,
             Script = script,
             Record = record,
+            FrameTimes = frameTimes,
             Verbose = values.ContainsKey("--verbose"),
             DataDirectory = dataDir ?? DefaultDataDirectory(environment),
         }, null);

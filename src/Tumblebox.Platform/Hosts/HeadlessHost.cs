@@ -12,7 +12,15 @@ public sealed class HeadlessHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>Runs before every frame's tick, after its input is fed (a recorder captures it here).</summary>
+    public Action BeforeFrame { get; set; }
+    /// <summary>Runs after every frame (watchers check the game here).</summary>
+    public Action AfterFrame { get; set; }
+
     public HeadlessHost(WorldOptions options) => World = new World(options);
+
+    /// <summary>Seconds since start with the coming frame included, as the desktop's fixed-step clock counts them.</summary>
+    public double NextFrameTime => (World.Time.Frame + 1) * (double)FrameTime;
 
     /// <summary>A host over a fresh temporary data folder, with faults rethrown.</summary>
     public static HeadlessHost ForTests(int seed = 1, string dataDirectory = null, Func<DateTime> now = null) => new(new WorldOptions
@@ -28,8 +36,10 @@ public sealed class HeadlessHost : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            BeforeFrame?.Invoke();
             World.Tick(FrameTime);
             World.EndFrame();
+            AfterFrame?.Invoke();
         }
     }
 

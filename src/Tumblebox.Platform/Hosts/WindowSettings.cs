@@ -41,14 +41,8 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
         }
     }
 
-    public void Save(string file)
-    {
-        try { File.WriteAllText(file, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"window settings could not be saved: {e.Message}");
-        }
-    }
+    public void Save(SaveGuard saves, string file) =>
+        saves.Save(file, JsonSerializer.SerializeToUtf8Bytes(this, WindowSettingsJson.Default.WindowSettings));
 
     /// <summary>
     /// The portrait window that fits the monitor it opens on: at most 90 % of its height (and

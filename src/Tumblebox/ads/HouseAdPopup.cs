@@ -40,6 +40,8 @@ public sealed class HouseAdPopup : Component
         popup.countdown = UiKit.Text(t, "Countdown", "", new Vector2(0, -300), new Vector2(600, 80), 44);
         popup.closeButton = UiKit.Button(t, "Close", PopupFrame.CloseButton, null, new Vector2(270, 460), new Vector2(90, 90), popup.CloseAd);
         popup.closeButton.GameObject.SetActive(false);
+        // Escape presses Close, so it does nothing while the button is hidden: an ad closed mid-countdown pays nothing.
+        root.GetComponent<Popup>().backButton = popup.closeButton.GameObject.GetComponent<UIButton>();
         return root;
     }
 

@@ -11,8 +11,10 @@ public sealed partial class StageLoader
 
     static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    /// <summary>True when the last <see cref="LoadLevel"/> found no level file or stopped at a broken one.</summary>
-    public bool LastLoadFailed { get; private set; }
+    /// <summary>Why the last <see cref="LoadLevel"/> loaded nothing playable (no level file, or a broken one); null when it loaded.</summary>
+    public string LastLoadError { get; private set; }
+
+    public bool LastLoadFailed => LastLoadError != null;
 
     public void LoadLevel(bool debug)
     {
@@ -26,10 +28,10 @@ public sealed partial class StageLoader
         {
             // Kept word for word: it is the line people search the log for.
             Log.Write("Can not load level data");
-            LastLoadFailed = true;
+            LastLoadError = $"{path}: there is no such level file";
             return;
         }
-        LastLoadFailed = false;
+        LastLoadError = null;
         Clear();
         try
         {
@@ -43,8 +45,8 @@ public sealed partial class StageLoader
 
     void Broken(string path, string detail)
     {
-        LastLoadFailed = true;
-        Log.Warn($"{path} is broken, loading stopped: {detail}");
+        LastLoadError = $"{path} is broken, loading stopped: {detail}";
+        Log.Warn(LastLoadError);
     }
 
     public void Clear()
@@ -74,12 +76,13 @@ public sealed partial class StageLoader
 
     void Read(LevelFile file)
     {
-        column = file.Integer(file.Key("width"), "\"width\"");
-        row = file.Integer(file.Key("height"), "\"height\"");
-        if (column < 0 || row < 0) throw new BrokenLevel($"the board size {column} × {row} is negative");
+        // Checked before the layers, whose cells are counted against the size.
+        column = Bounded(file.Integer(file.Key("width"), "\"width\""), 1, MaxColumns, "\"width\"");
+        row = Bounded(file.Integer(file.Key("height"), "\"height\""), 1, MaxRows, "\"height\"");
 
         ReadTileset(file);
         ReadLayers(file);
+        CheckTheBoardHoldsPieces();
 
         var flags = file.Text("items").Split(',');
         var weights = file.Text("items_weight").Split(',');
@@ -88,7 +91,7 @@ public sealed partial class StageLoader
             if (p >= weights.Length)
                 throw new BrokenLevel($"property \"items_weight\" has {weights.Length} entries, \"items\" has {flags.Length}");
             int flag = file.Piece(flags[p], "items", p);
-            int weight = file.Piece(weights[p], "items_weight", p);
+            int weight = Bounded(file.Piece(weights[p], "items_weight", p), 0, MaxWeight, $"property \"items_weight\" at position {p}");
             if (flag != 1) continue;
             if (p <= 5)
             {
@@ -97,6 +100,7 @@ public sealed partial class StageLoader
             }
             itemWeight.Add(weight);
         }
+        CheckAColourIsInPlay();
 
         if (file.Has("rocket"))
         {
@@ -111,7 +115,7 @@ public sealed partial class StageLoader
                     if (p >= rocketWeights.Length)
                         throw new BrokenLevel($"property \"rocket_weight\" has {rocketWeights.Length} entries, \"rocket\" has {rocketFlags.Length}");
                     int flag = file.Piece(rocketFlags[p], "rocket", p);
-                    int weight = file.Piece(rocketWeights[p], "rocket_weight", p);
+                    int weight = Bounded(file.Piece(rocketWeights[p], "rocket_weight", p), 0, MaxWeight, $"property \"rocket_weight\" at position {p}");
                     if (flag != 1) continue;
                     if (p <= 5) rocketToys.Add(ItemKinds.Rocket(p + 1));
                     rockettoysWeight.Add(weight);
@@ -121,15 +125,19 @@ public sealed partial class StageLoader
         if (file.TryInteger("rocket_max", out var rocketMax)) maxRockettoys = rocketMax;
         file.Numbers("rocket_maker", rocketToysMarkers);
 
-        moves = file.Integer("moves");
+        moves = Bounded(file.Integer("moves"), 1, MaxMoves, "property \"moves\"");
 
         for (int k = 1; k <= 4; k++)
         {
             var key = "target_" + k;
             var pieces = file.Text(key).Split(',');
             if (pieces.Length <= 1) continue;
-            var type = DataToTargetType(file.Piece(pieces[0], key, 0));
-            int amount = file.Piece(pieces[1], key, 1);
+            int kind = file.Piece(pieces[0], key, 0);
+            // Kind 0 is an empty slot, whatever amount follows it.
+            if (kind == 0) continue;
+            var type = DataToTargetType(kind);
+            if (type == TARGET_TYPE.NONE) throw new BrokenLevel($"property \"{key}\" asks for target kind {kind}, which is none of 1 to 13");
+            int amount = Bounded(file.Piece(pieces[1], key, 1), 1, MaxTargetAmount, $"the amount of property \"{key}\"");
             int color = pieces.Length == 3 ? file.Piece(pieces[2], key, 2) : 0;
             switch (k)
             {
@@ -197,12 +205,16 @@ public sealed partial class StageLoader
                 case "Lock": ReadLayer(layer, "Lock", lockLayerData, DataToLockType); break;
             }
         }
+        // A board without its floor or its pieces would open empty; waffles and cages are optional.
+        if (tileLayerData.Count == 0) throw new BrokenLevel("missing layer \"Tiles\"");
+        if (itemLayerData.Count == 0) throw new BrokenLevel("missing layer \"items\"");
     }
 
     void ReadLayer<T>(JsonElement layer, string name, List<T> into, Func<int, T> kind)
     {
         if (!layer.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Array)
             throw new BrokenLevel($"layer \"{name}\" has no \"data\" list (store the layer as CSV, not compressed, in a fixed-size map)");
+        if (into.Count > 0) throw new BrokenLevel($"layer \"{name}\" appears twice");
         int cell = 0;
         foreach (var value in data.EnumerateArray())
         {

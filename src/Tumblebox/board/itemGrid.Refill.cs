@@ -43,11 +43,7 @@ public sealed partial class itemGrid
         bool collectibleAllowed = i == 0 && CheckGenerateCollectible() is { Count: > 0 }
             && (level.collectibleGenerateMarkers.Count == 0 || level.collectibleGenerateMarkers.Contains(j));
         bool marshmallowWanted = CheckGenerateMarshmallow();
-        if (collectibleAllowed && random.Range(0, 2) == 1)
-        {
-            var kinds = CheckGenerateCollectible();
-            return kinds[random.Range(0, kinds.Count)];
-        }
+        if (collectibleAllowed && random.Range(0, 2) == 1) return DrawCollectible(CheckGenerateCollectible());
         if (marshmallowWanted && !marshmallowMade && random.Range(0, 2) == 1)
         {
             marshmallowMade = true;

@@ -72,20 +72,36 @@ public sealed partial class itemGrid
         return below.item;
     }
 
-    public List<ITEM_TYPE> CheckGenerateCollectible()
+    /// <summary>
+    /// The collectibles the targets still miss beyond those on the board, kind by kind (counted, not
+    /// listed one by one, since a target may ask for hundreds); null while none may come.
+    /// </summary>
+    public List<(ITEM_TYPE Kind, int Missing)> CheckGenerateCollectible()
     {
         var level = StageLoader.instance;
         if (!level.HasTarget(TARGET_TYPE.COLLECTIBLE)) return null;
         if (CollectibleOnBoard(0) >= level.collectibleMaxOnBoard) return null;
-        var kinds = new List<ITEM_TYPE>();
+        var kinds = new List<(ITEM_TYPE, int)>();
         for (int slot = 1; slot <= 4; slot++)
         {
             if (level.TargetType(slot) != TARGET_TYPE.COLLECTIBLE) continue;
             int color = level.TargetColor(slot);
             int missing = TargetLeft(slot) - CollectibleOnBoard(color);
-            for (int k = 0; k < missing; k++) kinds.Add(ColorToCollectible(color));
+            if (missing > 0) kinds.Add((ColorToCollectible(color), missing));
         }
         return kinds;
+    }
+
+    /// <summary>One of the missing collectibles, each kind as likely as the number it misses.</summary>
+    public static ITEM_TYPE DrawCollectible(List<(ITEM_TYPE Kind, int Missing)> kinds)
+    {
+        int pick = World.Current.Random.Range(0, kinds.Sum(k => k.Missing));
+        foreach (var (kind, missing) in kinds)
+        {
+            if (pick < missing) return kind;
+            pick -= missing;
+        }
+        return ITEM_TYPE.NONE;
     }
 
     public ITEM_TYPE ColorToCollectible(int color) =>

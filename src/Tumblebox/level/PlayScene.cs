@@ -13,6 +13,11 @@ public static class PlayScene
 
     public static void Build(World world)
     {
+        if (StageLoader.instance is { LastLoadFailed: true } level)
+        {
+            LevelNotOpened.BackToMap(world, level.Stage);
+            return;
+        }
         world.Camera.Position = Vector3.Zero;
         var play = PlayClock.Create(world);
         // The room's rocking toys belong to the play too: behind the pause card the whole scene stands still.

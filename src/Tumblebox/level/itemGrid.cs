@@ -15,7 +15,6 @@ public sealed partial class itemGrid : Component
 {
     public List<Node> nodes = new();
     public GAME_STATE state;
-    public bool lockSwap;
     public int moveLeft;
     public int dropTime;
     public int score;

@@ -7,7 +7,7 @@ using Tumblebox.Screens;
 
 namespace Tumblebox.Level;
 
-/// <summary>A board without a move is shown the no-moves popup, slides away, is recoloured and slides back.</summary>
+/// <summary>A board without a move is shown the no-moves popup, slides away, is recoloured (an emptied one refilled first) and slides back.</summary>
 public sealed partial class itemGrid
 {
     public const string NoMatchesPopupName = "NoMatchesdPopup(Clone)";
@@ -31,6 +31,7 @@ public sealed partial class itemGrid
         yield return Wait.Seconds(0.5);
 
         yield return SlideBoardTo(-ScreenWorldWidth());
+        if (HoldsNoPiece()) FillEmptyBoard();
         NoMoveRegenerate();
         int recolourings = 1;
         while (!GetHintByColor())
@@ -65,6 +66,16 @@ public sealed partial class itemGrid
         var at = Transform.Position;
         GameObject.MoveTo(new Vector3(x, at.Y, at.Z), 0.5f).Easing(Ease.EaseOutBack);
         yield return Wait.Seconds(0.5);
+    }
+
+    /// <summary>True once every piece has gone, as on a board whose cells never refill; nothing is left to tap.</summary>
+    public bool HoldsNoPiece() => nodes.All(node => node.item == null);
+
+    /// <summary>The emptied board comes back with a random piece in every cell that holds one.</summary>
+    void FillEmptyBoard()
+    {
+        foreach (var node in nodes)
+            if (node.item == null && node.CanStoreItem()) node.GenerateItem(ITEM_TYPE.ITEM_RAMDOM);
     }
 
     /// <summary>New random colours for the movable plain pieces; every other kind keeps its own.</summary>

@@ -10,18 +10,38 @@ namespace Tumblebox.Level;
 /// The turn loop. A pass destroys the tapped group, waits for the board to come to rest, lets
 /// it fall and refill, then decides: next pass, or the end of the level. While a level is
 /// played a pass always starts the next one before it ends, so the board is re-scanned (and
-/// its standing groups marked) continuously; of several passes in flight only the last decides.
+/// its standing groups marked) continuously; of several passes in flight only the last decides,
+/// and it unlocks the board only if no tap or booster has locked it again since it decided.
 /// </summary>
 public sealed partial class itemGrid
 {
     const float PollInterval = 0.1f;
     const float PassPause = 0.2f;
 
+    /// <summary>Passes started on this board, so a fault found while playing can name the pass it showed in.</summary>
+    public int passes;
+
+    bool locked;
+    // Every lock (a tap, a booster, a regeneration) counts, so a pass can tell whether the lock it would lift is still its own.
+    int locks;
+
+    /// <summary>The board takes no tap: a tap, a booster or a regeneration locks it, and the pass that decides their turn unlocks it.</summary>
+    public bool lockSwap
+    {
+        get => locked;
+        set
+        {
+            if (value) locks++;
+            locked = value;
+        }
+    }
+
     public void FindMatches() => StartCoroutine(DestroyMatches());
 
     public IEnumerator DestroyMatches()
     {
         matching++;
+        passes++;
         var combines = GetMatches(FIND_DIRECTION.NONE, 2);
         foreach (var group in combines)
         {
@@ -41,13 +61,15 @@ public sealed partial class itemGrid
             matching--;
             yield break;
         }
+        // A tap after this point is a turn of its own, with pieces still to fall: its pass unlocks the board, not this one.
+        int lockDecided = locks;
         if (state == GAME_STATE.WAITING_USER_SWAP) yield return EndOfTurn();
         matching--;
         if (dropTime >= Configuration.instance.encouragingPopup && state == GAME_STATE.WAITING_USER_SWAP
             && !showingInspiringPopup && combines.Count >= 4)
             ShowInspiringPopup();
         yield return Wait.Seconds(PassPause);
-        lockSwap = false;
+        if (locks == lockDecided) lockSwap = false;
     }
 
     /// <summary>Waits while the counter is above zero, testing it every 0.1 s, then for the end of the frame.</summary>
@@ -64,6 +86,12 @@ public sealed partial class itemGrid
             if (IsLevelCompleted())
             {
                 PreWinAutoPlay();
+                yield break;
+            }
+            // Dead boards wait for the hint to find them; an empty one cannot wait, hints or not.
+            if (HoldsNoPiece())
+            {
+                StartCoroutine(RegenerateDeadBoard());
                 yield break;
             }
             yield return Wait.Seconds(Configuration.instance.swapTime);

@@ -11,9 +11,14 @@ public sealed partial class itemGrid
 
     public void DoubleRainbowDestroy() => StartCoroutine(DestroyWholeBoard());
 
-    /// <summary>Runs beside the turn loop: pieces that fall into a column already swept stay.</summary>
+    /// <summary>
+    /// Runs beside the turn loop: pieces that fall into a column already swept stay. The sweep counts
+    /// as a pass in flight, so a rescan that runs meanwhile folds back instead of deciding the end of
+    /// the level before the cone's clearing has been counted.
+    /// </summary>
     public IEnumerator DestroyWholeBoard()
     {
+        matching++;
         int columns = StageLoader.instance.column;
         for (int c = 0; c < columns; c++)
         {
@@ -25,6 +30,7 @@ public sealed partial class itemGrid
             }
             yield return Wait.Seconds(ClearColumnPause);
         }
+        matching--;
         StartCoroutine(DestroyMatches());
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 
@@ -56,7 +55,7 @@ public sealed class CoreData : Component
     {
         var path = DataPath;
         newPlayer = true;
-        if (!File.Exists(path)) return null;
+        if (!File.Exists(path) && !Directory.Exists(path)) return null;
 
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
@@ -97,23 +96,8 @@ public sealed class CoreData : Component
         }
     }
 
-    // The next save would overwrite the damaged file, and with it whatever might still be
-    // recovered from it by hand; keep it beside the data, named with the time.
-    static void KeepAside(string path, string problem, string outcome)
-    {
-        var stamp = World.Current.Time.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = path + ".damaged-" + stamp;
-        for (int n = 2; File.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n;
-        try
-        {
-            File.Move(path, aside);
-            Log.Warn($"progress file {Configuration.game_data} could not be read ({problem}); kept as {Path.GetFileName(aside)}, {outcome}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"progress file {Configuration.game_data} could not be read ({problem}) nor kept aside ({e.Message}); {outcome}");
-        }
-    }
+    static void KeepAside(string path, string problem, string outcome) =>
+        DamagedFile.KeepAside(path, World.Current.Time.Now(), "progress file", problem, outcome);
 
     public string PrepareGameData()
     {
@@ -129,18 +113,12 @@ public sealed class CoreData : Component
             levelStatistics);
     }
 
+    /// <summary>A save that fails is logged and shown once by the save guard; the values stay held and the next save tries again.</summary>
     public void SaveGameData(string jsonString)
     {
         if (jsonString == null) { Log.Write("progress not saved: no text to write"); return; }
-        try
-        {
-            // Temp file, flush, rename: a crash mid-write leaves the previous file whole.
-            AtomicFile.Write(DataPath, ProgressFileFormat.Write(jsonString));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Write($"progress not saved to {Configuration.game_data}: {e.Message}");
-        }
+        // Temp file, flush, rename: a crash mid-write leaves the previous file whole.
+        World.Current.Saves.Save(DataPath, ProgressFileFormat.Write(jsonString));
     }
 
     void Save() => SaveGameData(PrepareGameData());

@@ -61,6 +61,8 @@ public static class ProgressJson
         string problem;
         try { problem = Walk(Encoding.UTF8.GetBytes(text ?? ""), members, records); }
         catch (JsonException e) { problem = "text breaks off or is not JSON: " + e.Message; }
+        // A name or text with half a character (an escaped lone surrogate) is JSON but no string.
+        catch (InvalidOperationException e) { problem = "text that is not Unicode: " + e.Message; }
 
         var counters = new List<int>();
         foreach (var name in Counters)

@@ -66,11 +66,6 @@ public sealed class MapScene : Component
         var front = FrontPopup();
         if (front == null) { MenuScene.GoBack(); return; }
         front.Close();
-        if (front.GameObject.Name == "LevelPopup(Clone)")
-        {
-            var help = GameObject.Find("Help");
-            if (help != null && help.Transform.Children.Count > 0) help.Transform.Children[0].GameObject.SetActive(false);
-        }
     }
 
     static Popup FrontPopup()
@@ -94,9 +89,8 @@ public sealed class MapScene : Component
         config.autoPopup = 0;
         // A level that is not in the game yet has nothing to show.
         if (loader.LastLoadFailed) yield break;
+        Help.instance?.StartOnMap();
         levelPopup.OpenPopup();
-        yield return Wait.Seconds(0.5);
-        Help.instance?.ShowOverLevelPopup();
     }
 
     public void CoinButtonClick()

@@ -17,6 +17,8 @@ public sealed class Popup : Component
     public UIButton mainButton, backButton;
     /// <summary>Set once closing has begun: the card no longer takes keys.</summary>
     public bool closing;
+    /// <summary>Raised once, as closing begins, however the card was closed.</summary>
+    public event Action Closing;
 
     public const float OpenTime = 0.35f, CloseTime = 0.25f, FadeInTime = 0.4f, FadeOutTime = 0.2f;
 
@@ -61,10 +63,12 @@ public sealed class Popup : Component
 
     public void Close()
     {
+        bool first = !closing;
         closing = true;
         if (animator.IsInState("Open")) animator.Play("Close");
         FadeBackground(0, FadeOutTime);
         StartCoroutine(RemoveAfterClose());
+        if (first) Closing?.Invoke();
     }
 
     // A close while the dimming still fades in takes over from where it is.

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Tumblebox.Audio;
 using Tumblebox.Board;
@@ -45,6 +46,18 @@ public sealed class UI_Level : Component
         star3.GameObject.SetActive(s == 3);
         targetText.Text = StageLoader.instance.targetlbl;
         for (int k = 1; k <= 3; k++) ShowSlot(k, stage);
+        var popup = GameObject.GetComponent<Popup>();
+        if (popup == null) return;
+        // The map's step points into this popup: it goes when the popup closes, however it closes.
+        popup.Closing += () => Help.instance?.LevelPopupClosing();
+        StartCoroutine(ShowMapStepOnceGrown(popup));
+    }
+
+    static IEnumerator ShowMapStepOnceGrown(Popup popup)
+    {
+        // The step frames a slot by where it stands, so the popup must have grown to its size first.
+        yield return Wait.Seconds(0.5);
+        if (!popup.closing) Help.instance?.ShowOnMap();
     }
 
     void ShowSlot(int k, int stage)

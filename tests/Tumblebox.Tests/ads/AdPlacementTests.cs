@@ -153,6 +153,58 @@ public class AdPlacementTests
         }
     }
 
+    /// <summary>An ad up over the card it came from, and what must hold once it is closed: a video pays, an interstitial leaves its card be.</summary>
+    static (IDisposable world, HeadlessHost host, string cardBelow, Func<bool> afterClose) OpenAd(string ad)
+    {
+        if (ad == "map shop's video")
+        {
+            var w = new ScreenWorld(scene: Scenes.Map);
+            w.Click(GameObject.Find("TopBar"), "Shop");
+            w.Host.StepSeconds(0.5);
+            int before = Coins;
+            w.Click(GameObject.Find(MapScene.ShopOpened), "Card/FreeCoins");
+            return (w, w.Host, MapScene.ShopOpened, () => Coins == before + 20);
+        }
+        var b = LosingBoard();
+        var lose = Lose(b);
+        if (ad == "interstitial")
+        {
+            b.Replay();
+            Lose(b);
+            return (b, b.Host, "LosePopup(Clone)", () => GameObject.Find("LosePopup(Clone)") is { } card && !card.GetComponent<Popup>().closing);
+        }
+        var keep = lose.Transform.Find("Card/Keep Playing/Button").GameObject.GetComponent<UIButton>();
+        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(keep.CanvasPosition));
+        b.Host.StepSeconds(0.3);
+        return (b, b.Host, "LosePopup(Clone)", () => itemGrid.OnScreen().moveLeft == 10);
+    }
+
+    /// <summary>
+    /// Escape is the ad's close button: while the countdown runs it does nothing (an ad closed early pays
+    /// nothing, and the card below must not take the key either); once the button shows it closes the ad.
+    /// </summary>
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("lose card's video")]
+    [InlineData("map shop's video")]
+    public void EscapeClosesAnAdOnlyOnceItsCloseButtonShows(string ad)
+    {
+        var (world, host, cardBelow, afterClose) = OpenAd(ad);
+        using var _ = world;
+        Assert.NotNull(Ad);
+        host.StepSeconds(0.5);
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.8);
+        Assert.NotNull(Ad);
+        Assert.NotNull(GameObject.Find(cardBelow));
+
+        Assert.True(host.StepUntil(() => CloseButton.ActiveSelf, 10));
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.8);
+        Assert.Null(Ad);
+        Assert.True(afterClose(), "the ad's close did not leave the game as its close button does");
+    }
+
     /// <summary>On the play screen the banner would cover the booster bar, so it shows only on levels before the first booster.</summary>
     [Fact]
     public void TheBannerShowsOnTheMenuAndOnPlayScreensWithoutBoostersAndNotOnTheMap()

@@ -41,21 +41,49 @@ public class BrokenLevelTests
         ["compressed layer"] = (() => LevelText(layers: """[ { "name": "Tiles", "data": "eJxjZGBgYAAAABAAAw==", "encoding": "base64" } ]"""), new[] { "\"Tiles\"" }, l => Assert.Empty(l.tileLayerData)),
         ["separate tileset"] = (() => """{ "width": 1, "height": 1, "tilesets": [ { "firstgid": 1, "source": "tileset.json" } ], "layers": [], "properties": {} }""", new[] { "\"tiles\"" }, l => Assert.Equal(1, l.column)),
         ["syntax error"] = (() => LevelText().Replace("\"moves\":20,", "\"moves\":20,,,"), new[] { "JSON" }, l => Assert.Empty(l.tileLayerData)),
+        // Sizes and amounts outside what the screen can show stop before anything sized by them is read.
+        ["wider than the canvas"] = (() => FullBoard(11, 2), new[] { "\"width\"", "11", "10" }, StoppedBeforeTheLayers),
+        ["widest number"] = (() => FullBoard(2, 2).Replace("\"width\": 2", "\"width\": 2147483647"), new[] { "\"width\"", "2147483647" }, StoppedBeforeTheLayers),
+        ["taller than the screen"] = (() => FullBoard(2, 12), new[] { "\"height\"", "12", "11" }, StoppedBeforeTheLayers),
+        ["no rows"] = (() => LevelText(height: 0, layers: "[]"), new[] { "\"height\"", "0" }, StoppedBeforeTheLayers),
+        ["negative width"] = (() => LevelText(width: -1), new[] { "\"width\"", "-1" }, StoppedBeforeTheLayers),
+        ["no item layer"] = (() => LevelText(layers: """[ { "name": "Tiles", "data": [1, 1, 1, 1] }, { "name": "Lock", "data": [0, 0, 0, 0] } ]"""), new[] { "missing layer \"items\"" }, l =>
+        {
+            Assert.Equal(4, l.tileLayerData.Count);
+            Assert.Empty(l.usingItems);
+        }),
+        ["no floor layer"] = (() => LevelText(layers: """[ { "name": "items", "data": [3, 3, 3, 3] } ]"""), new[] { "missing layer \"Tiles\"" }, l => Assert.Empty(l.usingItems)),
+        ["a layer twice"] = (() => LevelText(layers: """[ { "name": "Tiles", "data": [1, 1, 1, 1] }, { "name": "Tiles", "data": [0, 0, 0, 0] } ]"""), new[] { "\"Tiles\"", "twice" }, l => Assert.Equal(4, l.tileLayerData.Count)),
+        ["only holes"] = (() => LevelText(layers: """[ { "name": "Tiles", "data": [0, 0, 0, 0] }, { "name": "items", "data": [3, 3, 3, 3] } ]"""), new[] { "\"Tiles\"", "no cell" }, l => Assert.Empty(l.usingItems)),
+        ["no piece"] = (() => LevelText(layers: """[ { "name": "Tiles", "data": [1, 1, 1, 1] }, { "name": "items", "data": [0, 6, 0, 0] } ]"""), new[] { "\"items\"", "no piece" }, l => Assert.Empty(l.usingItems)),
+        ["no colour"] = (() => LevelText(p => p["items"] = "0,0,0,0,0,0"), new[] { "\"items\"", "\"items_weight\"" }, l => Assert.Empty(l.usingItems)),
+        ["colours without weight"] = (() => LevelText(p => p["items_weight"] = "0,0,0,10,10,10"), new[] { "\"items\"", "\"items_weight\"" }, l => Assert.Equal(new[] { 0, 0, 0 }, l.itemWeight)),
+        ["overflowing weight"] = (() => LevelText(p => p["items_weight"] = "10,2147483647,10,10,10,10"), new[] { "\"items_weight\"", "2147483647" }, l => Assert.Equal(new[] { 10 }, l.itemWeight)),
+        ["no moves"] = (() => LevelText(p => p["moves"] = 0), new[] { "\"moves\"", "0" }, TargetsUnread),
+        ["negative moves"] = (() => LevelText(p => p["moves"] = -5), new[] { "\"moves\"", "-5" }, TargetsUnread),
+        ["more moves than the badge shows"] = (() => LevelText(p => p["moves"] = 1000), new[] { "\"moves\"", "1000" }, TargetsUnread),
+        ["endless collectibles"] = (() => LevelText(p => p["target_2"] = "5,2147483647,3"), new[] { "\"target_2\"", "2147483647" }, l => Assert.Equal(TARGET_TYPE.NONE, l.target2Type)),
+        ["more than the counter shows"] = (() => LevelText(p => p["target_1"] = "2,1000,1"), new[] { "\"target_1\"", "1000" }, l => Assert.Equal(0, l.target1Amount)),
+        ["nothing to collect"] = (() => LevelText(p => p["target_1"] = "2,0,1"), new[] { "\"target_1\"", "0" }, l => Assert.Equal(TARGET_TYPE.NONE, l.target1Type)),
+        ["unknown target kind"] = (() => LevelText(p => p["target_3"] = "14,5"), new[] { "\"target_3\"", "14" }, l => Assert.Equal(TARGET_TYPE.ITEM, l.target1Type)),
     };
 
+    static void StoppedBeforeTheLayers(StageLoader level)
+    {
+        Assert.Empty(level.tileLayerData);
+        Assert.Empty(level.itemLayerData);
+    }
+
+    static void TargetsUnread(StageLoader level)
+    {
+        Assert.Equal(new[] { 1, 2, 3 }, level.usingColors);
+        Assert.Equal(TARGET_TYPE.NONE, level.target1Type);
+    }
+
+    public static TheoryData<string> BrokenNames => new(BrokenCases.Keys);
+
     [Theory]
-    [InlineData("missing key")]
-    [InlineData("non-numeric piece")]
-    [InlineData("non-numeric target")]
-    [InlineData("list that is not text")]
-    [InlineData("short weights")]
-    [InlineData("rocket without weights")]
-    [InlineData("unknown tile id")]
-    [InlineData("short layer")]
-    [InlineData("text in a layer")]
-    [InlineData("compressed layer")]
-    [InlineData("separate tileset")]
-    [InlineData("syntax error")]
+    [MemberData(nameof(BrokenNames))]
     public void ABrokenFileStopsWithOneLineNamingFileAndCulprit(string name)
     {
         var (json, culprits, kept) = BrokenCases[name];

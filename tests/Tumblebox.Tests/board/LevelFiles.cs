@@ -63,6 +63,14 @@ static class LevelJson
           { "name": "Lock", "data": [0, 5, 0, 0] } ]
         """;
 
+    /// <summary>A board of this size, light floor with a blue box in every cell.</summary>
+    public static string FullBoard(int width, int height, Action<Dictionary<string, object>> edit = null)
+    {
+        var cells = string.Join(", ", Enumerable.Repeat("{0}", width * height));
+        string layer(string name, int tile) => $$"""{ "name": "{{name}}", "data": [{{string.Format(cells, tile)}}] }""";
+        return LevelText(edit, $"[ {layer("Tiles", 1)}, {layer("items", 3)} ]", width: width, height: height);
+    }
+
     public static Dictionary<string, object> Properties() => new()
     {
         ["items"] = "1,1,1,0,0,0",
@@ -79,7 +87,8 @@ static class LevelJson
         ["target_lbl"] = "Collect 10 blue boxes",
     };
 
-    public static string LevelText(Action<Dictionary<string, object>> edit = null, string layers = FourLayers, string tiles = ObjectTiles, bool arrayProperties = false)
+    public static string LevelText(Action<Dictionary<string, object>> edit = null, string layers = FourLayers, string tiles = ObjectTiles, bool arrayProperties = false,
+        int width = 2, int height = 2)
     {
         var properties = Properties();
         edit?.Invoke(properties);
@@ -87,7 +96,7 @@ static class LevelJson
             ? JsonSerializer.Serialize(properties.Select(p => new { name = p.Key, type = p.Value is int ? "int" : "string", value = p.Value }))
             : JsonSerializer.Serialize(properties);
         return $$"""
-            { "width": 2, "height": 2, "tilesets": [ { "firstgid": 1, "tiles": {{tiles}} } ],
+            { "width": {{width}}, "height": {{height}}, "tilesets": [ { "firstgid": 1, "tiles": {{tiles}} } ],
               "layers": {{layers}}, "properties": {{written}} }
             """;
     }

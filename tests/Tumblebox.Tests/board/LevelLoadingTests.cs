@@ -51,7 +51,7 @@ public class LevelLoadingTests
     [Theory]
     [InlineData("2,30,3", TARGET_TYPE.ITEM, 30, 3)]
     [InlineData("0", TARGET_TYPE.NONE, 0, 0)]
-    [InlineData("14,5", TARGET_TYPE.NONE, 5, 0)]
+    [InlineData("0,5", TARGET_TYPE.NONE, 0, 0)]
     [InlineData("5,2,7", TARGET_TYPE.COLLECTIBLE, 2, 7)]
     [InlineData("13,4", TARGET_TYPE.ROCK_CANDY, 4, 0)]
     [InlineData("2,5,1,9", TARGET_TYPE.ITEM, 5, 0)]
@@ -73,12 +73,12 @@ public class LevelLoadingTests
         var level = levels.Load(1, LevelText(layers: """
             [ { "name": "tiles", "data": [2, 2, 2, 2] }, { "name": "Tiles ", "data": [2, 2, 2, 2] },
               { "name": "Items", "data": [3, 3, 3, 3] }, { "name": "Breakable", "data": [4, 4, 4, 4] },
-              { "name": "lock", "data": [5, 5, 5, 5] }, { "name": "Tiles", "data": [1, 1, 0, 1] } ]
+              { "name": "lock", "data": [5, 5, 5, 5] }, { "name": "Tiles", "data": [1, 1, 0, 1] }, { "name": "items", "data": [0, 3, 0, 0] } ]
             """));
 
         Assert.False(level.LastLoadFailed);
         Assert.Equal(new[] { TILE_TYPE.LIGHT_TILE, TILE_TYPE.LIGHT_TILE, TILE_TYPE.NONE, TILE_TYPE.LIGHT_TILE }, level.tileLayerData);
-        Assert.Empty(level.itemLayerData);
+        Assert.Equal(new[] { ITEM_TYPE.NONE, ITEM_TYPE.BlueBox, ITEM_TYPE.NONE, ITEM_TYPE.NONE }, level.itemLayerData);
         Assert.Empty(level.breakableLayerData);
         Assert.Empty(level.lockLayerData);
     }
@@ -117,6 +117,23 @@ public class LevelLoadingTests
         Assert.Equal((25, 3, 2), (level.moves, level.doll, level.marshmallowMoreThanTarget));
         Assert.Equal(new[] { 1, 2, 3 }, level.usingColors);
         Assert.Equal("Collect 10 blue boxes", level.targetlbl);
+    }
+
+    [Fact]
+    public void TheBiggestBoardAndCountsTheScreenShowsLoad()
+    {
+        using var levels = new Levels();
+        var level = levels.Load(1, FullBoard(10, 11, p =>
+        {
+            p["moves"] = 999;
+            p["target_1"] = "2,999,1";
+            p["items_weight"] = "1000,0,1,0,0,0";
+        }));
+
+        Assert.False(level.LastLoadFailed, string.Join("\n", Log.Recent));
+        Assert.Equal((10, 11, 999, 999), (level.column, level.row, level.moves, level.target1Amount));
+        Assert.Equal(110, level.itemLayerData.Count);
+        Assert.Equal(new[] { 1000, 0, 1 }, level.itemWeight);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class SpawnTests
     }
 
     [Theory]
-    [InlineData(4, "COLLECTIBLE_5 COLLECTIBLE_5 COLLECTIBLE_7")]
+    [InlineData(4, "COLLECTIBLE_5 2, COLLECTIBLE_7 1")]
     [InlineData(1, null)]
     public void CollectiblesAreAskedForWhatTheTargetStillMissesUpToTheBoardMaximum(int maxOnBoard, string expected)
     {
@@ -83,7 +83,19 @@ public class SpawnTests
         b.Level.collectibleMaxOnBoard = maxOnBoard;
         var kinds = b.Grid.CheckGenerateCollectible();
         if (expected == null) Assert.Null(kinds);
-        else Assert.Equal(expected, string.Join(' ', kinds));
+        else Assert.Equal(expected, string.Join(", ", kinds.Select(k => $"{k.Kind} {k.Missing}")));
+    }
+
+    [Fact]
+    public void EachMissingCollectibleIsDrawnAsOftenAsItsTargetMissesIt()
+    {
+        using var b = new TestBoard();
+        var missing = new List<(ITEM_TYPE, int)> { (ITEM_TYPE.COLLECTIBLE_5, 2), (ITEM_TYPE.COLLECTIBLE_7, 1) };
+
+        var drawn = Enumerable.Range(0, 3000).Select(_ => Tumblebox.Level.itemGrid.DrawCollectible(missing)).ToList();
+
+        Assert.InRange(drawn.Count(k => k == ITEM_TYPE.COLLECTIBLE_5), 1900, 2100);
+        Assert.InRange(drawn.Count(k => k == ITEM_TYPE.COLLECTIBLE_7), 900, 1100);
     }
 
     [Fact]

@@ -19,7 +19,8 @@ public class SpecialPieceTests
     [InlineData("b-", 2, BREAKER_EFFECT.ROW_EFFECT)]
     [InlineData("b*", 1, BREAKER_EFFECT.NORMAL)]
     [InlineData("bx", 1, BREAKER_EFFECT.NORMAL)]
-    [InlineData("C", 0, BREAKER_EFFECT.NORMAL)]
+    // The cone's sweep of the board holds a pass of its own until its clearing pass starts.
+    [InlineData("C", 1, BREAKER_EFFECT.NORMAL)]
     public void ATappedSpecialChoosesItsExplosionAndStartsItsPasses(string token, int passes, BREAKER_EFFECT effect)
     {
         using var b = Playable(token + " b g");

@@ -64,6 +64,53 @@ public class TurnLoopTests
     }
 
     [Fact]
+    public void ALastMoveOnTheColourConeIsDecidedOnlyOnceItsSweepOfTheBoardIsOver()
+    {
+        // No blue refills, so the nine blues standing are all the cone can count.
+        using var b = new TestBoard();
+        b.Load(new[] { "r r g . . . b b b b C", "g g y . . . b b b b b" }, moves: 2, weights: new[] { 0, 1, 1, 1, 1, 1 })
+            .Target(1, TARGET_TYPE.ITEM, 9, 1).Build();
+        b.WaitForPlay();
+        Tap(b, 0, 0);
+        // From the first move on a rescan pass is always in flight; it must wait for the sweep.
+        Settle(b);
+        Tap(b, 0, 10);
+        Assert.Equal(0, b.Grid.moveLeft);
+        BoardInvariants.StepUntil(b, () => b.Grid.state == GAME_STATE.OPENING_POPUP || b.Grid.state == GAME_STATE.PRE_WIN_AUTO_PLAYING, 6,
+            "the last move did not end the level");
+        Assert.Equal(0, b.Grid.target1Left);
+        BoardInvariants.StepUntil(b, () => Tumblebox.Platform.GameObject.Find("WinPopup(Clone)") != null, 6, "the cone met the target but the level was not won");
+        Assert.Null(Tumblebox.Platform.GameObject.Find("LosePopup(Clone)"));
+    }
+
+    /// <summary>
+    /// A tap soon after the board unlocks lands while the rescan of the turn before still decides; that
+    /// rescan then ends inside the new turn, and must not unlock the board over its shrinking or falling pieces,
+    /// where a tap would take a vanishing piece or a group of pieces still in the air.
+    /// </summary>
+    [Theory]
+    [InlineData(2)] // the old rescan ended while the new turn's pieces fell
+    [InlineData(16)] // ... while they shrank
+    public void ATurnTakenWhileTheLastOnesRescanDecidesIsUnlockedOnlyOnceItsOwnPiecesHaveSettled(int framesAfterUnlock)
+    {
+        using var b = Playable("r g y/r g y/g y r/g y r/y r g/y r g/b b p/b b p", weights: new[] { 1, 1, 1, 1, 0, 0 });
+        Tap(b, 7, 0);
+        Settle(b);
+        b.Host.Step(framesAfterUnlock);
+        Tap(b, 5, 0);
+        Assert.Equal(18, b.Grid.moveLeft);
+        string tapTakenOver = null;
+        BoardInvariants.Step(b, 3, () =>
+        {
+            if (!b.Grid.AcceptsPointer()) return;
+            var moving = b.World.FindAll<Item>().FirstOrDefault(p => p.destroying || p.dropping);
+            if (moving != null) tapTakenOver ??= $"a {(moving.destroying ? "shrinking" : "falling")} {moving.type} at {b.World.Time.Elapsed:0.000} s";
+        });
+        Assert.True(tapTakenOver == null, $"the board took taps over {tapTakenOver}");
+        Assert.True(b.Grid.AcceptsPointer(), "the turn never unlocked the board");
+    }
+
+    [Fact]
     public void WhileTheLevelGoesOnExtraPassesFoldBackIntoOneRescan()
     {
         using var b = Playable("b r g");

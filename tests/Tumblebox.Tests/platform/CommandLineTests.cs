@@ -54,6 +54,7 @@ public class CommandLineTests
     [InlineData(new[] { "-l", "4" }, "unknown option '-l'")]
     [InlineData(new[] { "--level", "4", "extra" }, "unexpected argument 'extra'")]
     [InlineData(new[] { "--record=" }, "--record needs a file name")]
+    [InlineData(new[] { "--frame-times=" }, "--frame-times needs a file name")]
     [InlineData(new[] { "--verbose=yes" }, "--verbose takes no value")]
     [InlineData(new[] { "--verbose", "--verbose" }, "--verbose is given more than once")]
     [InlineData(new[] { "--script", "run.txt", "--record", "./run.txt" }, "--record would overwrite the --script it plays")]
@@ -88,10 +89,10 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void ReadsTheRecordingAndTheVerboseSwitch()
+    public void ReadsTheRecordingTheFrameTimesAndTheVerboseSwitch()
     {
-        var o = CommandLine.Parse(new[] { "--verbose", "--record", "bug.txt", "--level", "2" }, _ => null).Options;
-        Assert.Equal(("bug.txt", true, 2), (o.Record, o.Verbose, o.Level));
+        var o = CommandLine.Parse(new[] { "--verbose", "--record", "bug.txt", "--level", "2", "--frame-times=frames.txt" }, _ => null).Options;
+        Assert.Equal(("bug.txt", true, 2, "frames.txt"), (o.Record, o.Verbose, o.Level, o.FrameTimes));
         Assert.False(CommandLine.Parse(new string[0], _ => null).Options.Verbose);
     }
 
@@ -107,6 +108,7 @@ public class CommandLineTests
     [InlineData("--data-dir", "d")]
     [InlineData("--seed", "4")]
     [InlineData("--script", "s.txt")]
+    [InlineData("--frame-times", "f.txt")]
     public void EveryAcceptedOptionIsInTheUsage(string option, string value)
     {
         Assert.Null(Parse(option, value).Error);

@@ -1,3 +1,4 @@
+using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 
 namespace Tumblebox.Tests.Platform;
@@ -28,7 +29,7 @@ public class WindowSettingsTests
         try
         {
             var saved = new WindowSettings(1500, 40, 600, 1000, true);
-            saved.Save(file);
+            saved.Save(new SaveGuard(Path.GetTempPath()), file);
             Assert.Equal(saved, WindowSettings.Load(file));
             Assert.Equal(saved, WindowSettings.Resolve(WindowSettings.Load(file), twoScreens, 720, 1280));
         }

@@ -146,8 +146,9 @@ public class CoinShopTests
         first.Click(shop, "Card/Pack4/Buy");
         first.Host.StepSeconds(0.4);
         bool coinsWritten = false;
-        AtomicFile.BeforeRename = path =>
+        AtomicFile.AtStep = (path, step) =>
         {
+            if (step != WriteStep.BeforeRename) return;
             bool progress = path.EndsWith(Configuration.game_data);
             if (when == "before the coins are written" && progress) throw new Crash();
             if (when == "after the coins, before the journal" && coinsWritten && path.EndsWith(PurchaseJournal.FileName)) throw new Crash();

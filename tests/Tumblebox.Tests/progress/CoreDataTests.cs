@@ -161,25 +161,6 @@ public class CoreDataTests
         Assert.Equal(loaded, Store().GetOpendedLevel());
     }
 
-    [Fact]
-    public void ACrashBetweenWriteAndRenameKeepsTheOldFile()
-    {
-        var dir = NewFolder();
-        using var host = Start(dir);
-        var s = Store();
-        s.SavePlayerCoin(40);
-        var before = File.ReadAllBytes(FileIn(dir));
-        Log.Clear();
-
-        AtomicFile.BeforeRename = _ => throw new IOException("power cut");
-        try { s.SavePlayerCoin(999); }
-        finally { AtomicFile.BeforeRename = null; }
-
-        Assert.Equal(before, File.ReadAllBytes(FileIn(dir)));
-        Assert.Contains(Log.Recent, l => l.Contains("power cut"));
-        Assert.Equal(999, s.GetPlayerCoin());
-    }
-
     [Theory]
     [InlineData(null)] // not framed at all
     [InlineData("not json")]
@@ -221,6 +202,7 @@ public class CoreDataTests
             { "the file cut short in the last record", Framed(whole)[..(22 + 2 + cut)], 777, 9, new[] { 1 } },
             { "the list not closed", Framed(whole[..^2]), 777, 9, new[] { 1, 2 } },
             { "text running on after the object", Framed(whole + "}"), 777, 9, new[] { 1, 2 } },
+            { "a name that is half a character", Framed(whole.Replace("\"single_breaker\"", "\"\\ud800\"")), 777, 9, new int[0] },
         };
     }
 
@@ -246,6 +228,19 @@ public class CoreDataTests
         Assert.Equal((coins, opened), (r.GetPlayerCoin(), r.GetOpendedLevel()));
         Assert.Equal(levels.Contains(1) ? (500, 2) : (0, 0), (r.GetLevelScore(1), r.GetLevelStar(1)));
         Assert.Equal(levels.Contains(2) ? (70, 1) : (0, 0), (r.GetLevelScore(2), r.GetLevelStar(2)));
+    }
+
+    [Fact]
+    public void ADirectoryInThePlaceOfTheFileIsMovedAsideAndTheNewPlayerFileWritten()
+    {
+        var dir = NewFolder();
+        Directory.CreateDirectory(FileIn(dir));
+
+        using var host = Start(dir);
+        Store();
+
+        Assert.True(Directory.Exists(Path.Combine(dir, "items.dat.damaged-20261223-031500")));
+        Assert.Equal(NewPlayerText, StoredText(dir));
     }
 
     [Fact]

@@ -49,15 +49,19 @@ public sealed partial class PurchaseJournal
     {
         var path = Path.Combine(directory, FileName);
         Data data = null;
-        if (File.Exists(path))
+        if (File.Exists(path) || Directory.Exists(path))
         {
             try { data = JsonSerializer.Deserialize(File.ReadAllText(path), JournalJson.Default.Data); }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
-                Log.Warn($"purchase journal {FileName} could not be read: {e.Message}");
+                DamagedFile.KeepAside(path, World.Current.Time.Now(), "purchase journal", e.Message, "no purchase is left to settle");
             }
         }
-        return new PurchaseJournal(path, data ?? new Data());
+        data ??= new Data();
+        // A list written as null, or a null among its entries, holds nothing to settle.
+        data.pending = data.pending?.Where(p => p != null).ToList() ?? new();
+        data.settled = data.settled?.Where(id => id != null).ToList() ?? new();
+        return new PurchaseJournal(path, data);
     }
 
     public IReadOnlyList<PendingPurchase> Pending => data.pending;
@@ -96,12 +100,5 @@ public sealed partial class PurchaseJournal
         Save();
     }
 
-    void Save()
-    {
-        try { AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data, JournalJson.Default.Data))); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"purchase journal not saved: {e.Message}");
-        }
-    }
+    void Save() => World.Current.Saves.Save(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data, JournalJson.Default.Data)));
 }

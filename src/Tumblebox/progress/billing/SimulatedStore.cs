@@ -13,29 +13,21 @@ namespace Tumblebox.Progress.Billing;
 /// </summary>
 public sealed partial class SimulatedStore : Component
 {
-    /// <summary>Compile-time JSON for the ledger and the receipts, so trimmed and native builds need no reflection.</summary>
-    [JsonSerializable(typeof(List<Owned>))]
+    /// <summary>Compile-time JSON for the receipts, so trimmed and native builds need no reflection.</summary>
     [JsonSerializable(typeof(Dictionary<string, object>))]
     [JsonSerializable(typeof(long))]
-    partial class LedgerJson : JsonSerializerContext;
+    partial class ReceiptJson : JsonSerializerContext;
 
     static readonly WorldScoped<SimulatedStore> instanceSlot = new();
     public static SimulatedStore instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public const string SettingsResource = "SimulatedStore/store";
-    public const string LedgerFile = "store-ledger.json";
     public const int USER_CANCELLED = 1, ITEM_UNAVAILABLE = 4, PAYMENT_DECLINED = 6, ITEM_ALREADY_OWNED = 7;
-
-    sealed class Owned
-    {
-        public string originalJson { get; set; }
-        public string signature { get; set; }
-    }
 
     byte[] privateKey;
     float answerSeconds = 0.3f;
     readonly Dictionary<string, string> prices = new();
-    List<Owned> ledger = new();
+    StoreLedger ledger;
 
     public static SimulatedStore Ensure()
     {
@@ -49,7 +41,7 @@ public sealed partial class SimulatedStore : Component
     {
         instance = this;
         ReadSettings();
-        ledger = ReadLedger() ?? new List<Owned>();
+        ledger = StoreLedger.Load(World.Current.DataDirectory);
     }
 
     void ReadSettings()
@@ -70,17 +62,6 @@ public sealed partial class SimulatedStore : Component
             privateKey = null;
         }
     }
-
-    static string LedgerPath => Path.Combine(World.Current.DataDirectory, LedgerFile);
-
-    static List<Owned> ReadLedger()
-    {
-        if (!File.Exists(LedgerPath)) return null;
-        try { return JsonSerializer.Deserialize(File.ReadAllText(LedgerPath), LedgerJson.Default.ListOwned); }
-        catch (Exception e) when (e is JsonException or IOException) { Log.Warn("simulated store: ledger unreadable, " + e.Message); return null; }
-    }
-
-    void SaveLedger() => AtomicFile.Write(LedgerPath, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(ledger, LedgerJson.Default.ListOwned)));
 
     public bool IsReady => privateKey != null && prices.Count > 0;
 
@@ -103,8 +84,7 @@ public sealed partial class SimulatedStore : Component
             {
                 case StoreDialog.Choice.Buy:
                     var receipt = Issue(productId, payload);
-                    ledger.Add(new Owned { originalJson = receipt.OriginalJson, signature = receipt.Signature });
-                    SaveLedger();
+                    ledger.Add(receipt);
                     succeeded(receipt);
                     break;
                 case StoreDialog.Choice.Fail: failed(PAYMENT_DECLINED, "Payment declined"); break;
@@ -122,22 +102,19 @@ public sealed partial class SimulatedStore : Component
             ["productId"] = productId,
             ["purchaseTime"] = new DateTimeOffset(World.Current.Time.Now()).ToUnixTimeMilliseconds(),
             ["developerPayload"] = payload,
-        }, LedgerJson.Default.DictionaryStringObject);
+        }, ReceiptJson.Default.DictionaryStringObject);
         using var rsa = RSA.Create();
         rsa.ImportPkcs8PrivateKey(privateKey, out _);
         var signature = rsa.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
         return new Purchase(json, Convert.ToBase64String(signature));
     }
 
-    public List<Purchase> OwnedPurchases() => ledger.Select(o => new Purchase(o.originalJson, o.signature)).ToList();
+    public List<Purchase> OwnedPurchases() => ledger.Purchases();
 
     public void Consume(Purchase purchase, Action<Purchase> succeeded, Action<string> failed) => Answer(() =>
     {
-        int at = ledger.FindIndex(o => new Purchase(o.originalJson, o.signature).orderId == purchase.orderId);
-        if (at < 0) { failed("Item not owned: " + purchase); return; }
-        ledger.RemoveAt(at);
-        SaveLedger();
-        succeeded(purchase);
+        if (ledger.Remove(purchase.orderId)) succeeded(purchase);
+        else failed("Item not owned: " + purchase);
     });
 
     public void QueryInventory(Action<List<Purchase>> succeeded) => Answer(() => succeeded(OwnedPurchases()));

@@ -71,15 +71,30 @@ public sealed class Help : Component
         current = Place(next.path, Transform);
     }
 
+    /// <summary>
+    /// Places the map step over the level popup once it has grown in, while the map's tutorial is under way:
+    /// not ended by its Skip or a ticked booster (which turn it off), and not already up.
+    /// </summary>
     public void ShowOnMap()
     {
-        if (WonBefore || step != 0) return;
+        if (!help || WonBefore || current != null) return;
         var path = HelpSteps.MapStep(Stage);
         if (path == null) return;
         // The level popup opened before this step; the step has to lie over it.
         if (Transform.Parent != null) Transform.SetAsLastSibling();
         current = Place(path, Transform);
         step = 1;
+    }
+
+    /// <summary>
+    /// The level popup the map step points into is closing: the step and its mask go with it, and come
+    /// back when the level's popup opens again, since the player has neither skipped the step nor done it.
+    /// </summary>
+    public void LevelPopupClosing()
+    {
+        if (!onMap || current == null) return;
+        GameObject.Destroy(current);
+        current = null;
     }
 
     public void Hide()
@@ -114,12 +129,8 @@ public sealed class Help : Component
         if (HelpSteps.MapLevels.Contains(Stage) && step == 1) SelfDisactive();
     }
 
-    /// <summary>The map opened a level's popup by itself: its map tutorial, if it has one, shows over it.</summary>
-    public void ShowOverLevelPopup()
-    {
-        help = true;
-        ShowOnMap();
-    }
+    /// <summary>The map opens a level's popup by itself: its map tutorial, if it has one, is under way and shows over the popup.</summary>
+    public void StartOnMap() => help = true;
 
     /// <summary>Creates a step's overlay under <paramref name="parent"/> with its display name; popups opened later come in front of it.</summary>
     public static GameObject Place(string path, Transform parent)

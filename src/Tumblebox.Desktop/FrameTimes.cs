@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Tumblebox.Desktop;
+
+/// <summary>
+/// Writes how long each frame's work took, waits left out: a line per frame with its number, its
+/// clock, and the milliseconds of wall time, of the window thread's CPU and of the whole process's
+/// CPU (the software renderer's threads and the JIT's included).
+/// </summary>
+sealed partial class FrameTimes : IDisposable
+{
+    readonly TextWriter output;
+    long wallStart;
+    double threadStart, processStart;
+
+    FrameTimes(TextWriter output)
+    {
+        this.output = output;
+        output.WriteLine("# frame clock_s wall_ms thread_cpu_ms process_cpu_ms");
+    }
+
+    /// <summary>Opens the file for writing; null with the reason when it cannot be.</summary>
+    public static (FrameTimes times, string error) Create(string file)
+    {
+        try
+        {
+            return (new FrameTimes(new StreamWriter(file, append: false)), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return (null, $"cannot write the frame times {file}: {e.Message}");
+        }
+    }
+
+    public void BeginFrame()
+    {
+        wallStart = Stopwatch.GetTimestamp();
+        threadStart = ThreadCpuMilliseconds();
+        processStart = Environment.CpuUsage.TotalTime.TotalMilliseconds;
+    }
+
+    public void EndFrame(int frame, double clock)
+    {
+        double wall = Stopwatch.GetElapsedTime(wallStart).TotalMilliseconds;
+        double thread = ThreadCpuMilliseconds() - threadStart;
+        double process = Environment.CpuUsage.TotalTime.TotalMilliseconds - processStart;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock:F4} {wall:F3} {thread:F3} {process:F3}"));
+    }
+
+    public void Dispose() => output.Dispose();
+
+    /// <summary>The calling thread's CPU time; NaN where the C library has no per-thread clock.</summary>
+    static double ThreadCpuMilliseconds()
+    {
+        if (!OperatingSystem.IsLinux()) return double.NaN;
+        return clock_gettime(ClockThreadCpuTime, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : double.NaN;
+    }
+
+    const int ClockThreadCpuTime = 3;   // CLOCK_THREAD_CPUTIME_ID
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [LibraryImport("libc")]
+    private static partial int clock_gettime(int clock, out TimeSpec time);
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Tumblebox.Platform;
+
+/// <summary>
+/// A stored file that cannot be read is moved out of the way, named with the time: the next save
+/// would overwrite it, and with it whatever might still be recovered from it by hand.
+/// </summary>
+public static class DamagedFile
+{
+    /// <param name="what">what the file is to the player, as the log says it ("progress file")</param>
+    /// <param name="outcome">what the game does instead, as the log says it</param>
+    public static void KeepAside(string path, DateTime now, string what, string problem, string outcome)
+    {
+        var name = Path.GetFileName(path);
+        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = path + ".damaged-" + stamp;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n;
+        try
+        {
+            // A directory in the file's place is moved aside as well, or no save could ever land.
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            Log.Warn($"{what} {name} could not be read ({problem}); kept as {Path.GetFileName(aside)}, {outcome}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"{what} {name} could not be read ({problem}) nor kept aside ({e.Message}); {outcome}");
+        }
+    }
+}
