@@ -56,5 +56,4 @@ sealed class StillLayer : IDisposable
         if (hasTexture) Raylib.UnloadRenderTexture(texture);
         hasTexture = false;
     }
-
 }
