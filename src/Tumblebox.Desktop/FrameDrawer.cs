@@ -32,9 +32,11 @@ sealed class FrameDrawer : IDisposable
     public bool Draw(World world, WindowLayout layout, bool everything, bool exactBars, List<string> screenshots)
     {
         double now = Raylib.GetTime();
-        // The still layer is drawn in window pixels and copied one for one.
-        bool layered = layout.Density == 1;
-        renderer.Measure(world, layout, damage, layered ? stillItems : null);
+        // The still layer is drawn in window pixels and copied one for one; until something has stood
+        // still (a scene's first frames) it would only be cleared and copied.
+        bool layerable = layout.Density == 1;
+        renderer.Measure(world, layout, damage, layerable ? stillItems : null);
+        bool layered = layerable && renderer.AnyStill;
         // A back buffer that is swapped away must be drawn whole every frame.
         bool newLayout = drawn?.Layout != layout;
         bool whole = everything || presenter == null || newLayout || drawn?.View != renderer.ViewLook;
@@ -55,7 +57,8 @@ sealed class FrameDrawer : IDisposable
         bool remakeBars = layout.HasBars && (everything || newLayout || exactBars || now - barsMadeAt >= 1.0 / Tween.AmbientFrameRate);
         if (remakeBars)
         {
-            letterbox.Prepare(layout.ToFramebuffer(layout.Canvas), layout.FramebufferHeight);
+            letterbox.Prepare((int)MathF.Round(layout.CanvasWidth * layout.Density), (int)MathF.Round(layout.CanvasHeight * layout.Density),
+                backdropBottom, () => DrawCanvasAtOrigin(world, layout, layered));
             barsMadeAt = now;
         }
         if (layout.HasBars && (whole || remakeBars)) letterbox.Draw(layout);
@@ -92,6 +95,14 @@ sealed class FrameDrawer : IDisposable
         foreach (var r in rects) presenter.Show(layout.ToFramebuffer(r), width, height);
         if (bars)
             foreach (var bar in layout.Bars()) presenter.Show(layout.ToFramebuffer(bar), width, height);
+    }
+
+    /// <summary>The whole canvas at the origin of the current target, at the screen's pixel density.</summary>
+    void DrawCanvasAtOrigin(World world, WindowLayout layout, bool layered)
+    {
+        var atOrigin = layout with { OffsetX = 0, OffsetY = 0, ScaleX = layout.ScaleX * layout.Density, ScaleY = layout.ScaleY * layout.Density };
+        if (layered) stillLayer.CopyTo(layout.Canvas, -layout.OffsetX, -layout.OffsetY);
+        DrawCanvas(world, atOrigin, layout.Canvas, layered ? Items.Moving : Items.All);
     }
 
     /// <summary>The canvas in its place in the window, what touches <paramref name="clip"/> of it.</summary>

@@ -5,8 +5,8 @@ namespace Tumblebox.Desktop;
 
 /// <summary>
 /// Fills the bars beside or above the canvas with the scene itself, blurred and dimmed: the
-/// canvas as the window shows it is copied, halved a few times (each bilinear halving averages
-/// its pixels) and the smallest copy is stretched over the bars.
+/// canvas is drawn into a texture, halved a few times (each bilinear halving averages its
+/// pixels) and the smallest copy is stretched over the bars.
 /// </summary>
 sealed class Letterbox : IDisposable
 {
@@ -17,13 +17,15 @@ sealed class Letterbox : IDisposable
     bool hasCanvas;
     readonly List<RenderTexture2D> levels = new();
 
-    /// <summary>Makes the blurred copy of the canvas the back buffer holds now (framebuffer pixels, y down); call outside a scissor.</summary>
-    public void Prepare(PixelRect pixels, int framebufferHeight)
+    /// <summary>Makes the blurred copy of the canvas, which <paramref name="drawCanvas"/> draws at the origin of a texture of the given size.</summary>
+    public void Prepare(int width, int height, Color backdrop, Action drawCanvas)
     {
-        if (!hasCanvas || canvas.Texture.Width != pixels.Width || canvas.Texture.Height != pixels.Height) Rebuild(pixels.Width, pixels.Height);
-        // A render texture's rows run up from its bottom as the window's do, so the copy keeps its way up.
-        int bottom = framebufferHeight - pixels.Bottom;
-        FramebufferCopy.Copy(0, canvas.Id, pixels.X, bottom, pixels.Right, bottom + pixels.Height, 0, 0, pixels.Width, pixels.Height);
+        if (!hasCanvas || canvas.Texture.Width != width || canvas.Texture.Height != height) Rebuild(width, height);
+        // Drawn rather than copied from the window: a copy would wait for the window's drawing so far.
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(backdrop);
+        drawCanvas();
+        Raylib.EndTextureMode();
         var source = canvas;
         foreach (var level in levels)
         {

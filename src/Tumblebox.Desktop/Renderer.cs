@@ -83,6 +83,9 @@ sealed class Renderer
     /// <summary>Where the still items changed since the last measured frame: the still layer's damage.</summary>
     public Damage StillDamage => stillDamage;
 
+    /// <summary>Whether the measured frame has any still item.</summary>
+    public bool AnyStill => still.Contains(true);
+
     /// <summary>Draws what the measured frame shows within <paramref name="clip"/> (window pixels), of the still items, the others or all; the caller clips the pixels.</summary>
     public void Draw(World world, PixelRect clip, Items which = Items.All)
     {

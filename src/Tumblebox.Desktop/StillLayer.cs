@@ -38,15 +38,15 @@ sealed class StillLayer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws a rectangle of the texture into the same place of the window, as it is (no blending, a texel a pixel).</summary>
-    public void CopyTo(PixelRect r)
+    /// <summary>Draws a rectangle of the texture as it is (no blending, a texel a pixel) into the same place of the window, or moved by (dx, dy).</summary>
+    public void CopyTo(PixelRect r, int dx = 0, int dy = 0)
     {
         // A copy by blitting would wait for the window's drawing so far at every rectangle; a quad joins it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // Render textures are stored upside down: the rectangle's rows counted from the bottom, turned back.
         Raylib.DrawTexturePro(texture.Texture, new Rectangle(r.X, texture.Texture.Height - r.Bottom, r.Width, -r.Height),
-            new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, Color.White);
+            new Rectangle(r.X + dx, r.Y + dy, r.Width, r.Height), Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

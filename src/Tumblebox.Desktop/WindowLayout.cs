@@ -41,6 +41,4 @@ readonly record struct WindowLayout(int Width, int Height, int OffsetX, int Offs
     /// <summary>Window units to the framebuffer pixels they cover.</summary>
     public PixelRect ToFramebuffer(PixelRect r) => Density == 1 ? r
         : PixelRect.Covering(r.X * Density, r.Y * Density, r.Right * Density, r.Bottom * Density);
-
-    public int FramebufferHeight => Math.Max(1, Raylib.GetRenderHeight());
 }
