@@ -77,6 +77,7 @@ public sealed class DesktopHost : IDisposable
         Action feedMusic = () => audio?.Update();
         int? shownLook = null;
         bool? shownFocused = null;
+        WindowLayout? shownLayout = null;
         double shownAt = double.NegativeInfinity;
         double clock = 0, frameStart = input.Now;
         int frames = 0;
@@ -129,10 +130,11 @@ public sealed class DesktopHost : IDisposable
             // A frame that would show exactly what the window shows is not drawn again, and while only
             // ambient motions and timed steps change it, a fixed-step run draws as seldom as a paced one.
             bool due = look != shownLook && (world.NextEventIn() == 0 || clock - shownAt >= 1.0 / Tween.AmbientFrameRate);
-            if (pacer == null || shots.Count > 0 || due || Raylib.IsWindowResized() || focused != shownFocused)
+            // The window's size, not raylib's resized flag: any poll of events clears that flag, the waits' included.
+            if (pacer == null || shots.Count > 0 || due || layout != shownLayout || focused != shownFocused)
             {
                 saved = drawer.Draw(world, layout, shownLook == null || focused != shownFocused, everyFrameExact, shots);
-                (shownLook, shownFocused, shownAt) = (look, focused, clock);
+                (shownLook, shownFocused, shownAt, shownLayout) = (look, focused, clock, layout);
             }
             else Raylib.PollInputEvents();   // what drawing's end would have polled
             world.EndFrame();

@@ -35,6 +35,7 @@ sealed class FramePacer
         double wait = inView ? dueIn : Math.Max(dueIn, OutOfViewInterval);
         if (wait <= 0 || input.HasPending) return;
         double until = input.Now + wait;
+        var size = WindowSize();
         while (input.Now < until)
         {
             // A plain sleep: raylib's own wait spins through the end of every interval.
@@ -42,10 +43,12 @@ sealed class FramePacer
             Raylib.PollInputEvents();
             input.Collect();
             whileWaiting();
-            if (input.HasPending || Raylib.WindowShouldClose() || Raylib.IsWindowResized() || InView() != inView) break;
+            if (input.HasPending || Raylib.WindowShouldClose() || WindowSize() != size || InView() != inView) break;
         }
         Waited = true;
     }
+
+    static (int, int) WindowSize() => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     static bool InView() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 }
