@@ -43,6 +43,7 @@ sealed class FrameDrawer : IDisposable
         drawn = (layout, renderer.ViewLook);
         var rects = damage.Collect(layout.Canvas, whole);
 
+        presenter?.Follow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginDrawing();
         if (layered) stillLayer.Update(layout, renderer.StillDamage, whole, backdropBottom, r => DrawCanvas(world, layout, r, Items.Still));
         if (whole) Raylib.ClearBackground(backdropBottom);

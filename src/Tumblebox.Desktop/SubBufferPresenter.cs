@@ -13,6 +13,8 @@ sealed unsafe partial class SubBufferPresenter
 
     readonly nint display, drawable;
     readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copy;
+    // The back buffer's size as of the last swap; unknown until the first.
+    (int Width, int Height)? swappedAt;
 
     SubBufferPresenter(nint display, nint drawable, nint copy)
     {
@@ -42,6 +44,19 @@ sealed unsafe partial class SubBufferPresenter
         }
     }
 
+    /// <summary>
+    /// Call before drawing a frame of the given framebuffer size. A software GL driver gives the
+    /// back buffer the window's new size only at a swap, and copying parts never swaps: without one
+    /// a resized window would be drawn into the old buffer, cut off at its old size.
+    /// </summary>
+    public void Follow(int width, int height)
+    {
+        if (swappedAt == (width, height)) return;
+        // What the swap shows is the last frame, which the window shows already.
+        glXSwapBuffers(display, drawable);
+        swappedAt = (width, height);
+    }
+
     /// <summary>Sends a rectangle of the back buffer (framebuffer pixels, y down) to the window.</summary>
     public void Show(PixelRect r, int width, int height)
     {
@@ -56,6 +71,9 @@ sealed unsafe partial class SubBufferPresenter
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glXGetCurrentDrawable();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glXSwapBuffers(nint display, nint drawable);
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glXQueryExtensionsString(nint display, int screen);
