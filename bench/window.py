@@ -147,10 +147,16 @@ def script_file(work, name, lines):
 
 
 def level_scenario(display, cmd, cwd, work):
-    """Level 1 left alone for 20 s (its hint cycle runs), then the pause card over the frozen board."""
-    script = script_file(work, "idle.txt", ["at 24.5 key escape"])
-    p = Process(display, cmd + ["--level", "1", "--script", script], cwd)
-    figures = {"CPU level idle %": p.cpu_percent(4, 24), "CPU pause card %": p.cpu_percent(26.5, 31.5)}
+    """A level without a tutorial left alone for 20 s (its hint cycle runs), then the pause card over the
+    frozen board. Free-running, as a player runs it: a script would step fixed frames and never sleep."""
+    p = Process(display, cmd + ["--level", "8"], cwd)
+    p.wait_window()
+    figures = {"CPU level idle %": p.cpu_percent(4, 24)}
+    display.x("xdotool", "windowactivate", "--sync", p.window)
+    display.x("xdotool", "key", "Escape")
+    figures["CPU pause card %"] = p.cpu_percent(p.since() + 2, p.since() + 7)
+    # To see that the card is up.
+    display.x("import", "-window", p.window, os.path.join(work, "pause-card.png"))
     p.stop()
     return figures
 
