@@ -55,7 +55,9 @@ sealed class FrameDrawer : IDisposable
             DrawCanvas(world, layout, r, layered ? Items.Moving : Items.All);
             Raylib.EndScissorMode();
         }
-        bool remakeBars = layout.HasBars && (everything || newLayout || exactBars || now - barsMadeAt >= 1.0 / Tween.AmbientFrameRate);
+        // Remaking the blur draws the whole canvas again; for thin bars once a second keeps them true enough.
+        double barsEvery = layout.HasThinBars ? ShowAllEvery : 1.0 / Tween.AmbientFrameRate;
+        bool remakeBars = layout.HasBars && (everything || newLayout || exactBars || now - barsMadeAt >= barsEvery);
         if (remakeBars)
         {
             letterbox.Prepare((int)MathF.Round(layout.CanvasWidth * layout.Density), (int)MathF.Round(layout.CanvasHeight * layout.Density),

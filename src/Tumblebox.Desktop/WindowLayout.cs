@@ -23,6 +23,11 @@ readonly record struct WindowLayout(int Width, int Height, int OffsetX, int Offs
     public PixelRect Canvas => new(OffsetX, OffsetY, CanvasWidth, CanvasHeight);
     public bool HasBars => CanvasWidth < Width || CanvasHeight < Height;
 
+    /// <summary>Bars a pixel or two wide, as a window fitted to the canvas has: a blur shows nothing there but the canvas's edge.</summary>
+    public bool HasThinBars => HasBars && Math.Max(Width - CanvasWidth, Height - CanvasHeight) <= 2 * ThinBar;
+
+    const int ThinBar = 2;
+
     /// <summary>The bars round the canvas: above, below, left and right of it (empty where there is none).</summary>
     public PixelRect[] Bars() =>
     [
