@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Tumblebox.Platform;
 
@@ -8,6 +10,18 @@ namespace Tumblebox.Platform;
 /// </summary>
 public static class DamagedFile
 {
+    /// <summary>The file's JSON, or the default when there is no file or it is damaged (then kept aside).</summary>
+    public static T ReadJson<T>(string path, JsonTypeInfo<T> type, DateTime now, string what, string outcome)
+    {
+        if (!File.Exists(path) && !Directory.Exists(path)) return default;
+        try { return JsonSerializer.Deserialize(File.ReadAllText(path), type); }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            KeepAside(path, now, what, e.Message, outcome);
+            return default;
+        }
+    }
+
     /// <param name="what">what the file is to the player, as the log says it ("progress file")</param>
     /// <param name="outcome">what the game does instead, as the log says it</param>
     public static void KeepAside(string path, DateTime now, string what, string problem, string outcome)

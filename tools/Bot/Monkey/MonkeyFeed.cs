@@ -38,10 +38,7 @@ public sealed class MonkeyFeed
         switch (action)
         {
             case Click c:
-                Pointer.Press(c.At);
-                host.Step();
-                Pointer.Release(c.At);
-                host.Step();
+                host.ClickScreen(c.At);
                 break;
             case Drag d:
                 Pointer.Press(d.From);
@@ -59,8 +56,7 @@ public sealed class MonkeyFeed
                 host.Step();
                 break;
             case Press p:
-                host.World.Keys.Press(p.Key);
-                host.Step();
+                host.PressKey(p.Key);
                 break;
             case FocusAway f:
                 focusChange = false;

@@ -48,16 +48,8 @@ public sealed partial class PurchaseJournal
     public static PurchaseJournal Load(string directory)
     {
         var path = Path.Combine(directory, FileName);
-        Data data = null;
-        if (File.Exists(path) || Directory.Exists(path))
-        {
-            try { data = JsonSerializer.Deserialize(File.ReadAllText(path), JournalJson.Default.Data); }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-            {
-                DamagedFile.KeepAside(path, World.Current.Time.Now(), "purchase journal", e.Message, "no purchase is left to settle");
-            }
-        }
-        data ??= new Data();
+        var data = DamagedFile.ReadJson(path, JournalJson.Default.Data, World.Current.Time.Now(), "purchase journal", "no purchase is left to settle")
+            ?? new Data();
         // A list written as null, or a null among its entries, holds nothing to settle.
         data.pending = data.pending?.Where(p => p != null).ToList() ?? new();
         data.settled = data.settled?.Where(id => id != null).ToList() ?? new();

@@ -35,15 +35,7 @@ public sealed partial class StoreLedger
     public static StoreLedger Load(string directory)
     {
         var path = Path.Combine(directory, FileName);
-        List<Owned> owned = null;
-        if (File.Exists(path) || Directory.Exists(path))
-        {
-            try { owned = JsonSerializer.Deserialize(File.ReadAllText(path), LedgerJson.Default.ListOwned); }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-            {
-                DamagedFile.KeepAside(path, World.Current.Time.Now(), "simulated store's ledger", e.Message, "the store owns nothing");
-            }
-        }
+        var owned = DamagedFile.ReadJson(path, LedgerJson.Default.ListOwned, World.Current.Time.Now(), "simulated store's ledger", "the store owns nothing");
         // An entry without its receipt or signature is no purchase anyone could verify.
         owned = owned?.Where(o => o?.originalJson != null && o.signature != null).ToList() ?? new();
         return new StoreLedger(path, owned);
