@@ -49,6 +49,9 @@ sealed class Assets : IDisposable
     readonly Dictionary<string, Loaded> textures = new();
     readonly List<string> released = new();
     long frame;
+    // Pictures got ready ahead go up a few a frame, so a scene that lists many costs no frame much.
+    const int UploadsAheadPerFrame = 4;
+    int uploadsAhead;
     readonly HashSet<string> reported = new();
 
     TextFont cjk;
@@ -120,7 +123,11 @@ sealed class Assets : IDisposable
     public void MakeReady(string path)
     {
         if (textures.TryGetValue(path, out var known)) known.Frame = frame;
-        else if (ahead.Take(path, out var decoded)) Upload(path, decoded);
+        else if (uploadsAhead < UploadsAheadPerFrame && ahead.Take(path, out var decoded))
+        {
+            uploadsAhead++;
+            Upload(path, decoded);
+        }
         else ahead.DecodeSoon(root(), path);
     }
 
@@ -141,7 +148,11 @@ sealed class Assets : IDisposable
     }
 
     /// <summary>From now on, what is drawn belongs to a new frame.</summary>
-    public void BeginFrame() => frame++;
+    public void BeginFrame()
+    {
+        frame++;
+        uploadsAhead = 0;
+    }
 
     /// <summary>Frees a texture the latest frame has not drawn; it loads again if asked for.</summary>
     public void ReleaseUnlessDrawn(string path)

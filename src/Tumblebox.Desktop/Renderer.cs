@@ -76,6 +76,7 @@ sealed class Renderer
         MeasureWorld(overUI: true, cam, place, damage);
         stills?.End();
         foreach (var image in list.Ahead) assets.MakeReady(image.Sprite);
+        foreach (var sprite in world.SpritesSoon) assets.MakeReady(sprite);
         // A scrolled-away picture's texture goes unless something in view or ahead shares it.
         foreach (var image in list.OutOfView) assets.ReleaseUnlessDrawn(image.Sprite);
     }

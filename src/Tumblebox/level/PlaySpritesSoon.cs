@@ -1,0 +1,31 @@
+using Tumblebox.Board;
+
+namespace Tumblebox.Level;
+
+/// <summary>
+/// What a level's first taps bring on screen that its opening picture lacks: bursts, breakers, the
+/// colour cone, the pieces of colours not yet dealt, the score bar's fill, the gold star and the
+/// praise cards' art.
+/// The beams of the line breakers are left out: each is megabytes, and they show only once a
+/// breaker has been made and set off, by which time its picture has loaded.
+/// </summary>
+public static class PlaySpritesSoon
+{
+    public static IEnumerable<string> For(StageLoader level)
+    {
+        foreach (var sprite in EffectTemplates.ParticleSprites) yield return sprite;
+        foreach (int c in level.usingColors)
+        {
+            yield return Configuration.ItemPath(c);
+            yield return Configuration.BombPath(c);
+            yield return Configuration.ColumnPath(c);
+            yield return Configuration.RowPath(c);
+            yield return Configuration.CrossPath(c);
+        }
+        yield return Configuration.ItemColorCone();
+        yield return Configuration.StarGold();
+        yield return PlayHud.ProgressFillSprite;
+        yield return BoardHover.GlowSprite;
+        yield return Screens.PopupFrame.BannerArt;
+    }
+}
