@@ -1,4 +1,5 @@
 using Tumblebox.Board;
+using Tumblebox.Platform;
 
 namespace Tumblebox.Level;
 
@@ -6,8 +7,7 @@ namespace Tumblebox.Level;
 /// What a level's first taps bring on screen that its opening picture lacks: bursts, breakers, the
 /// colour cone, the pieces of colours not yet dealt, the score bar's fill, the gold star and the
 /// praise cards' art.
-/// The beams of the line breakers are left out: each is megabytes, and they show only once a
-/// breaker has been made and set off, by which time its picture has loaded.
+/// A line breaker's beam is megabytes, so it is listed only once such a breaker stands on the board.
 /// </summary>
 public static class PlaySpritesSoon
 {
@@ -27,5 +27,11 @@ public static class PlaySpritesSoon
         yield return PlayHud.ProgressFillSprite;
         yield return BoardHover.GlowSprite;
         yield return Screens.PopupFrame.BannerArt;
+    }
+
+    public static void NotePiece(World world, ITEM_TYPE type)
+    {
+        if (ItemKinds.IsColumnBreaker(type) || ItemKinds.IsRowBreaker(type) || ItemKinds.IsCrossBreaker(type))
+            world.SpritesSoon.Add(Configuration.ColumnBreakerAnimationPath(ItemKinds.FamilyColor(type)));
     }
 }

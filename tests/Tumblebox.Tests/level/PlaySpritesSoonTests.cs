@@ -22,32 +22,36 @@ public class PlaySpritesSoonTests
     }
 
     [Fact]
-    public void WhatTheFirstTapsBringIsListedAheadAndExists()
+    public void WhatTheFirstTapsBringWasListedBeforeItShowed()
     {
         using var b = new TestBoard(seed: 3);
-        b.Load(Enumerable.Repeat(string.Join(' ', Enumerable.Repeat("b", 9)), 9).ToArray(), moves: 30);
+        var row = string.Join(' ', Enumerable.Repeat("b", 9));
+        b.Load([row.Replace("b b b b b", "b b b b b|"), .. Enumerable.Repeat(row, 8)], moves: 30);
         b.Build();
         b.WaitForPlay();
         var soon = b.World.SpritesSoon;
         var opening = Shown(b.World);
         var brought = new HashSet<string>();
 
-        // The group of 81 leaves a breaker or a cone; two more taps set pieces of every colour falling.
+        // The group of 81 sets off the column breaker and leaves a breaker or a cone; two more taps
+        // set pieces of every colour falling.
         foreach (var (i, j) in new[] { (4, 4), (8, 0), (8, 8) })
         {
             if (b.Cell(i, j).item == null) continue;
             b.Host.ClickWorld(b.Cell(i, j).item.Transform.Position);
             for (int f = 0; f < 240; f++)
             {
+                var listed = soon.ToHashSet();
                 b.Host.Step();
-                brought.UnionWith(Shown(b.World));
+                var now = Shown(b.World);
+                now.ExceptWith(opening);
+                Assert.DoesNotContain(now, s => !listed.Contains(s));
+                brought.UnionWith(now);
             }
         }
-        brought.ExceptWith(opening);
 
-        Assert.NotEmpty(brought);
-        // The beams are left to load when a breaker goes off.
-        Assert.DoesNotContain(brought, s => !soon.Contains(s) && !s.StartsWith("Stripes/"));
+        Assert.Contains(Tumblebox.Board.Configuration.ColumnBreakerAnimationPath(1), brought);
+        Assert.Contains(Tumblebox.Board.Configuration.ItemPath(2), brought);
         var root = b.World.Resources.Root;
         Assert.DoesNotContain(soon, s => !File.Exists(Path.Combine(root, s + ".png")));
     }
