@@ -5,41 +5,45 @@ using Tumblebox.Platform;
 namespace Tumblebox.Desktop;
 
 /// <summary>
-/// The pictures of one folder, all one power-of-two square size, side by side in one texture: pieces
-/// and particles are drawn dozens at a time, and the software renderer keeps a copy of its whole
-/// texture state for every change of texture in a frame (megabytes in a big tap's frames). The
-/// pictures' edges are all but transparent, so filtering across a cell's edge shows next to nothing.
+/// The small pictures of some folders side by side in one texture: pieces and the particles of their
+/// bursts are drawn dozens at a time, and the software renderer keeps a copy of its whole texture
+/// state for every change of texture in a frame (megabytes in a big tap's frames). Filtering across
+/// a picture's edge reaches a sliver of its neighbour's edge, so only pictures whose edges are all
+/// but transparent belong on a sheet.
 /// </summary>
 sealed class SpriteSheet
 {
-    readonly Dictionary<string, int> cells;
+    readonly record struct Member(int Cell, int Width, int Height);
+
+    readonly Dictionary<string, Member> members;
     readonly SheetLayout layout;
 
-    /// <summary>What a texture of the sheet is loaded under: the folder with a slash, never a sprite's path.</summary>
+    /// <summary>What the sheet's texture is loaded under; no sprite's path looks like it.</summary>
     public string Key { get; }
 
-    SpriteSheet(string folder, List<string> paths, int cell)
-    {
-        Key = folder + "/";
-        layout = SheetLayout.For(paths.Count, cell);
-        cells = paths.Select((p, i) => (p, i)).ToDictionary(x => x.p, x => x.i);
-    }
+    SpriteSheet(string key, SheetLayout layout, Dictionary<string, Member> members) => (Key, this.layout, this.members) = (key, layout, members);
 
-    /// <summary>The folder's sheet; null when its pictures are not two or more power-of-two squares of one size.</summary>
-    public static SpriteSheet Read(string resourceRoot, string folder)
+    /// <summary>
+    /// The pictures of the folders (not their subfolders) whose sides are powers of two up to
+    /// <paramref name="largest"/>; null when fewer than two are.
+    /// </summary>
+    public static SpriteSheet Read(string resourceRoot, string key, IEnumerable<string> folders, int largest)
     {
-        var dir = Path.Combine(resourceRoot, folder);
-        if (!Directory.Exists(dir)) return null;
-        var files = Directory.GetFiles(dir, "*.png").Order(StringComparer.Ordinal).ToList();
-        int size = 0;
-        foreach (var file in files)
+        var found = new List<(string Path, int Width, int Height)>();
+        foreach (var folder in folders)
         {
-            var (w, h) = PngSize(file);
-            if (w != h || w <= 0 || (w & (w - 1)) != 0 || (size != 0 && w != size)) return null;
-            size = w;
+            var dir = Path.Combine(resourceRoot, folder);
+            if (!Directory.Exists(dir)) continue;
+            foreach (var file in Directory.GetFiles(dir, "*.png").Order(StringComparer.Ordinal))
+            {
+                var (w, h) = PngSize(file);
+                if (SheetLayout.IsPowerOfTwo(w) && SheetLayout.IsPowerOfTwo(h) && w <= largest && h <= largest)
+                    found.Add((folder + "/" + Path.GetFileNameWithoutExtension(file), w, h));
+            }
         }
-        if (files.Count < 2) return null;
-        return new SpriteSheet(folder, files.Select(f => folder + "/" + Path.GetFileNameWithoutExtension(f)).ToList(), size);
+        if (found.Count < 2) return null;
+        var layout = SheetLayout.For(found.Count, found.Max(f => Math.Max(f.Width, f.Height)));
+        return new SpriteSheet(key, layout, found.Select((f, i) => (f, i)).ToDictionary(x => x.f.Path, x => new Member(x.i, x.f.Width, x.f.Height)));
     }
 
     static (int, int) PngSize(string file)
@@ -56,34 +60,32 @@ sealed class SpriteSheet
         return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
     }
 
-    public bool Contains(string path) => cells.ContainsKey(path);
+    public bool Contains(string path) => members.ContainsKey(path);
 
     public SpriteTexture Region(string path, Texture2D sheet)
     {
-        var (u0, v0, u1, v1) = layout.Coordinates(cells[path]);
-        return new SpriteTexture(sheet.Id, layout.Cell, layout.Cell, u0, v0, u1, v1);
+        var m = members[path];
+        var (u0, v0, u1, v1) = layout.Coordinates(m.Cell, m.Width, m.Height);
+        return new SpriteTexture(sheet.Id, m.Width, m.Height, u0, v0, u1, v1);
     }
 
-    /// <summary>The sheet with its mip levels; a picture that cannot be read leaves its cell transparent.</summary>
+    /// <summary>The sheet with its mip levels, its pictures decoded side by side; one that cannot be read leaves its cell transparent.</summary>
     public unsafe Image? Decode(string resourceRoot)
     {
-        int width = layout.Width, height = layout.Height, cell = layout.Cell, size = MipChain.Size(width, height, 4);
+        int width = layout.Width, height = layout.Height, size = MipChain.Size(width, height, 4);
         // raylib's allocator, since raylib frees the image; it hands out zeroed memory, so empty cells are transparent.
         var data = (byte*)Raylib.MemAlloc((uint)size);
-        var sheet = new Span<byte>(data, size);
-        foreach (var (path, i) in cells)
+        var sheet = (IntPtr)data;
+        Parallel.ForEach(members, entry =>
         {
-            if (SpriteImages.Pixels(resourceRoot, path) is not Image picture) continue;
-            if (picture.Width != cell || picture.Height != cell)
-            {
-                // Changed since the sheet was laid out.
-                Raylib.UnloadImage(picture);
-                continue;
-            }
-            layout.Place(new ReadOnlySpan<byte>(picture.Data, cell * cell * 4), i, sheet);
+            var (path, m) = entry;
+            if (SpriteImages.Pixels(resourceRoot, path) is not Image picture) return;
+            // A picture changed since the sheet was laid out is left out.
+            if (picture.Width == m.Width && picture.Height == m.Height)
+                layout.Place(new ReadOnlySpan<byte>(picture.Data, m.Width * m.Height * 4), m.Width, m.Height, m.Cell, new Span<byte>((byte*)sheet, size));
             Raylib.UnloadImage(picture);
-        }
-        MipChain.Fill(sheet, width, height, 4);
+        });
+        MipChain.Fill(new Span<byte>(data, size), width, height, 4);
         return new Image { Data = data, Width = width, Height = height, Format = PixelFormat.UncompressedR8G8B8A8, Mipmaps = MipChain.Levels(width, height) };
     }
 }
