@@ -37,6 +37,11 @@ public static class MipChain
 
     static void Halve(ReadOnlySpan<byte> src, int sw, int sh, Span<byte> dst, int dw, int dh, int channels)
     {
+        if (sw == 2 * dw && sh == 2 * dh)
+        {
+            HalveEven(src, sw, dst, dw, dh, channels);
+            return;
+        }
         var (x0, x1, fx) = Taps(sw, dw);
         var (y0, y1, fy) = Taps(sh, dh);
         for (int y = 0; y < dh; y++)
@@ -53,6 +58,31 @@ public static class MipChain
                     int top = src[a + ch] + (((src[b + ch] - src[a + ch]) * wx + 128) >> 8);
                     int bottom = src[c + ch] + (((src[d + ch] - src[c + ch]) * wx + 128) >> 8);
                     dst[o + ch] = (byte)(top + (((bottom - top) * wy + 128) >> 8));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Even sizes sample every texel's centre halfway between two, so each step is the rounded-up
+    /// mean of a pair: the same numbers as the weighted taps, several times faster.
+    /// </summary>
+    static void HalveEven(ReadOnlySpan<byte> src, int sw, Span<byte> dst, int dw, int dh, int channels)
+    {
+        int rowBytes = sw * channels;
+        for (int y = 0; y < dh; y++)
+        {
+            var rowA = src.Slice(2 * y * rowBytes, rowBytes);
+            var rowB = src.Slice((2 * y + 1) * rowBytes, rowBytes);
+            var outRow = dst.Slice(y * dw * channels, dw * channels);
+            for (int x = 0, o = 0; x < dw; x++)
+            {
+                int a = 2 * x * channels, b = a + channels;
+                for (int ch = 0; ch < channels; ch++, o++)
+                {
+                    int top = (rowA[a + ch] + rowA[b + ch] + 1) >> 1;
+                    int bottom = (rowB[a + ch] + rowB[b + ch] + 1) >> 1;
+                    outRow[o] = (byte)((top + bottom + 1) >> 1);
                 }
             }
         }

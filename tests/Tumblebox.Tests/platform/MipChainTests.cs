@@ -27,6 +27,7 @@ public class MipChainTests
         // Halves round up, across and then down.
         Assert.Equal(new byte[] { 0, 1, 2, 3, 2 }, Chain(2, 2, 1, 0, 1, 2, 3));
         Assert.Equal(new byte[] { 0, 0, 1, 1, 1 }, Chain(2, 2, 1, 0, 0, 1, 1));
+        Assert.Equal(new byte[] { 1, 2, 3, 3, 3 }, Chain(2, 2, 1, 1, 2, 3, 3));
         Assert.Equal(new byte[] { 10, 200, 30, 200 }, Chain(3, 1, 1, 10, 200, 30));
 
         // A font atlas keeps its white where only the coverage varies, at every level of an odd size.
