@@ -47,7 +47,7 @@ def prepare(work, name, binary):
 
 
 def tap_frames(display, binary, work):
-    """The frames from the press of a fresh process's first tap: [(wall, thread CPU, process CPU) ms]."""
+    """The frames from the press of a fresh process's first tap: [(wall, thread CPU, process CPU, update CPU) ms]."""
     script = os.path.join(work, "tap.txt")
     with open(script, "w") as f:
         f.write(f"at {TAP_AT} click {CENTRE[0]} {CENTRE[1]}\nat {TAP_AT + 1.5} quit\n")
@@ -59,7 +59,8 @@ def tap_frames(display, binary, work):
     rows = [line.split() for line in open(times) if not line.startswith("#")]
     shutil.rmtree(data, ignore_errors=True)
     # A script run steps exactly 1/60 s a frame: the press lands on the first frame at or after its time.
-    tap = [tuple(map(float, r[2:5])) for r in rows if float(r[1]) >= TAP_AT - 1e-6][:FRAMES]
+    # Builds before the update column get NaN there.
+    tap = [tuple(map(float, (r + ['nan'])[2:6])) for r in rows if float(r[1]) >= TAP_AT - 1e-6][:FRAMES]
     if len(tap) < FRAMES:
         raise RuntimeError(f"{binary}: the run ended before the tap")
     return tap
@@ -84,9 +85,12 @@ def main():
                 slowest = max(frames, key=lambda f: f[0])
                 figures = {
                     "tap frame wall ms": slowest[0], "tap frame thread CPU ms": slowest[1], "tap frame process CPU ms": slowest[2],
+                    # The game's own step, input to the world's update, apart from drawing it.
+                    "slowest update CPU ms": max(f[3] for f in frames),
                     f"{FRAMES} frames wall ms": sum(f[0] for f in frames),
                     f"{FRAMES} frames thread CPU ms": sum(f[1] for f in frames),
                     f"{FRAMES} frames process CPU ms": sum(f[2] for f in frames),
+                    f"{FRAMES} updates CPU ms": sum(f[3] for f in frames),
                 }
                 for k, v in figures.items():
                     results.setdefault(name, {}).setdefault(k, []).append(v)

@@ -118,6 +118,15 @@ def startup_scenario(display, cmd, cwd):
     return figures
 
 
+def rest_scenario(display, cmd, cwd):
+    """The empty window's CPU, which stands for the game's busy figures."""
+    p = Process(display, cmd, cwd)
+    p.wait_window()
+    figures = {"CPU rest %": p.cpu_percent(5, 10)}
+    p.stop()
+    return figures
+
+
 def window_scenario(display, cmd, cover_cmd, cwd):
     """Startup, first picture, memory, then CPU at rest, covered (and unfocused) and minimised."""
     p = Process(display, cmd, cwd)
@@ -177,6 +186,7 @@ def main():
     parser.add_argument("--game", action="append", default=[], help="NAME=BINARY")
     parser.add_argument("--rounds", type=int, default=3)
     parser.add_argument("--startup", action="store_true", help="only the first picture and the memory at 5 s")
+    parser.add_argument("--cascade", action="store_true", help="only the CPU during the cascade")
     a = parser.parse_args()
     # Absolute, since each program runs in its own folder.
     empty = os.path.abspath(a.empty)
@@ -192,9 +202,12 @@ def main():
                 cwd = os.path.dirname(os.path.abspath(cmd[0]))
                 if a.startup:
                     figures = startup_scenario(display, full, cwd)
+                elif a.cascade:
+                    figures = (rest_scenario(display, full, cwd) if name == "empty"
+                               else cascade_scenario(display, full, cwd, a.work))
                 else:
                     figures = window_scenario(display, full, [empty], cwd)
-                if name != "empty" and not a.startup:
+                if name != "empty" and not (a.startup or a.cascade):
                     figures.update(level_scenario(display, full, cwd, a.work))
                     figures.update(cascade_scenario(display, full, cwd, a.work))
                 shutil.rmtree(data, ignore_errors=True)
@@ -224,7 +237,7 @@ def report(results, rounds):
             row += f"{statistics.median(results[n][m]):14.3g}" if m in results[n] else f"{'':14}"
         base = results["empty"][comparator(m)]
         for n in names[1:]:
-            ratios = [g / e for g, e in zip(results[n][m], base) if e]
+            ratios = [g / e for g, e in zip(results[n].get(m, []), base) if e]
             row += f"{statistics.median(ratios):15.3g}x" if ratios else f"{'-':>16}"
         print(row)
 

@@ -3,11 +3,12 @@
 # startup, first picture, memory and CPU at rest, covered, minimised and during a cascade,
 # interleaved over several rounds, with ratios to the empty window.
 #
-#   bench/window.sh [--rounds N] [--startup] [--game NAME=BINARY ...]
+#   bench/window.sh [--rounds N] [--startup | --cascade] [--game NAME=BINARY ...]
 #
 # Without --game it builds and measures this checkout's Release build; give --game more than
 # once to compare builds (an older checkout's binary, the AOT binary) in the same run; --startup
-# measures only the first picture and the memory, which takes seconds a round instead of a minute.
+# measures only the first picture and the memory, which takes seconds a round instead of a minute;
+# --cascade only the CPU during the cascade (and the empty window's, to compare).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=out/bench-window

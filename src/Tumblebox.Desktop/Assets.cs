@@ -2,14 +2,6 @@ using Raylib_cs;
 
 namespace Tumblebox.Desktop;
 
-/// <summary>A loaded sprite texture.</summary>
-readonly record struct SpriteTexture(Texture2D Texture)
-{
-    public uint Id => Texture.Id;
-    public int Width => Texture.Width;
-    public int Height => Texture.Height;
-}
-
 /// <summary>A font loaded for drawing, with the metrics that turn an em size into raylib's size.</summary>
 sealed class TextFont
 {
@@ -29,7 +21,7 @@ sealed class TextFont
     }
 }
 
-/// <summary>Textures by catalogue path and the game's fonts; needs the window's GL context.</summary>
+/// <summary>Textures by key (a sprite's path, or its sheet's) and the game's fonts; needs the window's GL context.</summary>
 sealed class Assets : IDisposable
 {
     // Glyphs are rasterised once at this size and scaled (with mipmaps) to whatever is drawn.
@@ -39,16 +31,20 @@ sealed class Assets : IDisposable
 
     readonly Func<string> root;
     readonly DecodedAhead ahead;
+    readonly PictureSource source;
     /// <summary>A texture (none for a missing file) and the frame that last drew it.</summary>
     sealed class Loaded
     {
-        public SpriteTexture? Texture;
+        public Texture2D? Texture;
         public long Frame;
     }
 
     readonly Dictionary<string, Loaded> textures = new();
     readonly List<string> released = new();
     long frame;
+    // Pictures got ready ahead go up a few a frame, so a scene that lists many costs no frame much.
+    const int UploadsAheadPerFrame = 4;
+    int uploadsAhead;
     readonly HashSet<string> reported = new();
 
     TextFont cjk;
@@ -63,6 +59,7 @@ sealed class Assets : IDisposable
     {
         root = resourceRoot;
         this.ahead = ahead;
+        source = ahead.Source;
         var fallback = new TextFont { Font = Raylib.GetFontDefault(), Glyphs = Enumerable.Range(0x20, 0x5F).ToHashSet() };
         Latin = Upload(ahead.Latin.GetAwaiter().GetResult(), LatinFontFile) ?? fallback;
     }
@@ -101,16 +98,20 @@ sealed class Assets : IDisposable
         };
     }
 
-    /// <summary>The texture of a sprite path; null (reported once) when there is no such file.</summary>
+    /// <summary>The picture of a sprite path; null (reported once) when there is no such file.</summary>
     public SpriteTexture? Texture(string path)
     {
         if (path == null) return null;
-        if (textures.TryGetValue(path, out var known))
+        var key = source.KeyOf(path);
+        if (!textures.TryGetValue(key, out var known))
+            known = Upload(key, ahead.Take(key, out var early) ? early : source.Decode(key));
+        known.Frame = frame;
+        if (known.Texture is not Texture2D texture)
         {
-            known.Frame = frame;
-            return known.Texture;
+            ReportOnce(path, $"no sprite image for \"{path}\"");
+            return null;
         }
-        return Upload(path, ahead.Take(path, out var early) ? early : SpriteImages.Decode(root(), path));
+        return source.Region(path, texture);
     }
 
     /// <summary>
@@ -119,37 +120,45 @@ sealed class Assets : IDisposable
     /// </summary>
     public void MakeReady(string path)
     {
-        if (textures.TryGetValue(path, out var known)) known.Frame = frame;
-        else if (ahead.Take(path, out var decoded)) Upload(path, decoded);
-        else ahead.DecodeSoon(root(), path);
+        var key = source.KeyOf(path);
+        if (textures.TryGetValue(key, out var known)) known.Frame = frame;
+        else if (uploadsAhead < UploadsAheadPerFrame && ahead.Take(key, out var decoded))
+        {
+            uploadsAhead++;
+            Upload(key, decoded);
+        }
+        else ahead.DecodeSoon(key);
     }
 
-    SpriteTexture? Upload(string path, Image? decoded)
+    Loaded Upload(string key, Image? decoded)
     {
-        SpriteTexture? loaded = null;
+        Texture2D? loaded = null;
         if (decoded is Image image)
         {
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            loaded = new SpriteTexture(texture);
+            loaded = texture;
         }
-        if (loaded == null) ReportOnce(path, $"no sprite image for \"{path}\"");
-        textures[path] = new Loaded { Texture = loaded, Frame = frame };
-        return loaded;
+        return textures[key] = new Loaded { Texture = loaded, Frame = frame };
     }
 
     /// <summary>From now on, what is drawn belongs to a new frame.</summary>
-    public void BeginFrame() => frame++;
+    public void BeginFrame()
+    {
+        frame++;
+        uploadsAhead = 0;
+    }
 
     /// <summary>Frees a texture the latest frame has not drawn; it loads again if asked for.</summary>
     public void ReleaseUnlessDrawn(string path)
     {
-        ahead.Drop(path);
-        if (!textures.TryGetValue(path, out var entry) || entry.Frame == frame || entry.Texture is not SpriteTexture t) return;
-        Raylib.UnloadTexture(t.Texture);
-        textures.Remove(path);
+        var key = source.KeyOf(path);
+        ahead.Drop(key);
+        if (!textures.TryGetValue(key, out var entry) || entry.Frame == frame || entry.Texture is not Texture2D t) return;
+        Raylib.UnloadTexture(t);
+        textures.Remove(key);
         NativeHeap.ReturnFreed();
     }
 
@@ -157,11 +166,11 @@ sealed class Assets : IDisposable
     public void ReleaseAllButLastFrame()
     {
         released.Clear();
-        foreach (var (path, entry) in textures)
-            if (entry.Frame != frame && entry.Texture is SpriteTexture t)
+        foreach (var (key, entry) in textures)
+            if (entry.Frame != frame && entry.Texture is Texture2D t)
             {
-                Raylib.UnloadTexture(t.Texture);
-                released.Add(path);
+                Raylib.UnloadTexture(t);
+                released.Add(key);
             }
         foreach (var path in released) textures.Remove(path);
         // By now the first frame has taken what it needed of the early pictures.
@@ -178,7 +187,7 @@ sealed class Assets : IDisposable
     {
         ahead.Dispose();
         foreach (var entry in textures.Values)
-            if (entry.Texture is SpriteTexture s) Raylib.UnloadTexture(s.Texture);
+            if (entry.Texture is Texture2D t) Raylib.UnloadTexture(t);
         textures.Clear();
         if (Latin.Owned) Raylib.UnloadFont(Latin.Font);
         if (cjk != null && cjk.Owned && cjk != Latin) Raylib.UnloadFont(cjk.Font);

@@ -5,7 +5,8 @@ namespace Tumblebox.Desktop;
 
 /// <summary>
 /// Pictures decoded on other threads before they are drawn: the Latin font's atlas and the first
-/// scene's pictures while the window opens, then what a scroll is about to show.
+/// scene's pictures while the window opens, then what a scroll or the scene is about to show.
+/// Pictures go by texture key (<see cref="PictureSource.KeyOf"/>).
 /// </summary>
 sealed class DecodedAhead : IDisposable
 {
@@ -13,43 +14,48 @@ sealed class DecodedAhead : IDisposable
     readonly ConcurrentDictionary<string, bool> decoding = new();
 
     public Task<FontAtlas> Latin { get; }
+    public PictureSource Source { get; }
 
-    public DecodedAhead(string resourceRoot) => Latin = Task.Run(() => Assets.ReadLatin(resourceRoot));
+    public DecodedAhead(string resourceRoot)
+    {
+        Source = new PictureSource(resourceRoot);
+        Latin = Task.Run(() => Assets.ReadLatin(resourceRoot));
+    }
 
     /// <summary>Decodes, side by side, the pictures the world shows as it stands.</summary>
     public void DecodeShown(World world)
     {
         var list = new DrawList();
         list.Update(world);
-        var sprites = list.UI.OfType<UIImage>().Select(i => i.Sprite)
+        var keys = list.UI.OfType<UIImage>().Select(i => i.Sprite)
             .Concat(list.World.Select(e => e.What).OfType<SpriteRenderer>().Select(s => s.Sprite))
-            .Where(p => p != null).Distinct();
-        Parallel.ForEach(sprites, path => images[path] = SpriteImages.Decode(world.Resources.Root, path));
+            .Where(p => p != null).Select(Source.KeyOf).Distinct();
+        Parallel.ForEach(keys, key => images[key] = Source.Decode(key));
     }
 
     /// <summary>Starts decoding a picture on another thread, unless it is on its way or done.</summary>
-    public void DecodeSoon(string resourceRoot, string path)
+    public void DecodeSoon(string key)
     {
-        if (images.ContainsKey(path) || !decoding.TryAdd(path, true)) return;
+        if (images.ContainsKey(key) || !decoding.TryAdd(key, true)) return;
         Task.Run(() =>
         {
-            images[path] = SpriteImages.Decode(resourceRoot, path);
-            decoding.TryRemove(path, out _);
+            images[key] = Source.Decode(key);
+            decoding.TryRemove(key, out _);
         });
     }
 
-    /// <summary>The picture of a path decoded ahead, handed over once (the taker frees it).</summary>
-    public bool Take(string path, out Image? image) => images.TryRemove(path, out image);
+    /// <summary>The picture of a key decoded ahead, handed over once (the taker frees it).</summary>
+    public bool Take(string key, out Image? image) => images.TryRemove(key, out image);
 
     /// <summary>Frees a picture decoded ahead that will not be drawn after all.</summary>
-    public void Drop(string path)
+    public void Drop(string key)
     {
-        if (images.TryRemove(path, out var left) && left is Image image) Raylib.UnloadImage(image);
+        if (images.TryRemove(key, out var left) && left is Image image) Raylib.UnloadImage(image);
     }
 
     /// <summary>Frees what no frame took.</summary>
     public void Dispose()
     {
-        foreach (var path in images.Keys) Drop(path);
+        foreach (var key in images.Keys) Drop(key);
     }
 }

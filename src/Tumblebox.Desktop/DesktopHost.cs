@@ -126,6 +126,7 @@ public sealed class DesktopHost : IDisposable
             if (last) shots.Add(run.Screenshot);
 
             world.Tick(dt);
+            run.Times?.Updated();
             audio?.Update();
             UpdateCursor();
             bool saved = true;

@@ -55,9 +55,7 @@ sealed class FrameDrawer : IDisposable
             DrawCanvas(world, layout, r, layered ? Items.Moving : Items.All);
             Raylib.EndScissorMode();
         }
-        // Remaking the blur draws the whole canvas again; for thin bars once a second keeps them true enough.
-        double barsEvery = layout.HasThinBars ? ShowAllEvery : 1.0 / Tween.AmbientFrameRate;
-        bool remakeBars = layout.HasBars && (everything || newLayout || exactBars || now - barsMadeAt >= barsEvery);
+        bool remakeBars = layout.HasBars && (everything || newLayout || exactBars || now - barsMadeAt >= 1.0 / Tween.AmbientFrameRate);
         if (remakeBars)
         {
             letterbox.Prepare((int)MathF.Round(layout.CanvasWidth * layout.Density), (int)MathF.Round(layout.CanvasHeight * layout.Density),

@@ -34,6 +34,7 @@ sealed class FramePacer
         if (viewChanged) return;   // redraw at once: a restored window needs its picture back
         double wait = inView ? dueIn : Math.Max(dueIn, OutOfViewInterval);
         if (wait <= 0 || input.HasPending) return;
+        NativeHeap.ReturnFreedAtRest();
         double until = input.Now + wait;
         var size = WindowSize();
         while (input.Now < until)

@@ -13,12 +13,12 @@ sealed partial class FrameTimes : IDisposable
 {
     readonly TextWriter output;
     long wallStart;
-    double threadStart, processStart;
+    double threadStart, processStart, updated;
 
     FrameTimes(TextWriter output)
     {
         this.output = output;
-        output.WriteLine("# frame clock_s wall_ms thread_cpu_ms process_cpu_ms");
+        output.WriteLine("# frame clock_s wall_ms thread_cpu_ms process_cpu_ms update_cpu_ms");
     }
 
     /// <summary>Opens the file for writing; null with the reason when it cannot be.</summary>
@@ -39,14 +39,18 @@ sealed partial class FrameTimes : IDisposable
         wallStart = Stopwatch.GetTimestamp();
         threadStart = ThreadCpuMilliseconds();
         processStart = Environment.CpuUsage.TotalTime.TotalMilliseconds;
+        updated = double.NaN;
     }
+
+    /// <summary>The game's part of the frame is done (input and the world's step); drawing follows.</summary>
+    public void Updated() => updated = ThreadCpuMilliseconds() - threadStart;
 
     public void EndFrame(int frame, double clock)
     {
         double wall = Stopwatch.GetElapsedTime(wallStart).TotalMilliseconds;
         double thread = ThreadCpuMilliseconds() - threadStart;
         double process = Environment.CpuUsage.TotalTime.TotalMilliseconds - processStart;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock:F4} {wall:F3} {thread:F3} {process:F3}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock:F4} {wall:F3} {thread:F3} {process:F3} {updated:F3}"));
     }
 
     public void Dispose() => output.Dispose();

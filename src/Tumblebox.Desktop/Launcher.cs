@@ -54,7 +54,8 @@ public static class Launcher
             if (error != null) return Fail(error, 1);
         }
 
-        NativeHeap.ReturnBigBlocksAtOnce();
+        NativeHeap.TuneForBursts();
+        SoftwareRasteriser.LimitThreads();
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         // The sound device, the first scene and its pictures need no window: they are made while it opens, which takes as long.
         var ahead = new DecodedAhead(ResourceCatalogue.DefaultRoot);

@@ -3,28 +3,42 @@ using System.Runtime.InteropServices;
 namespace Tumblebox.Desktop;
 
 /// <summary>
-/// The C heap keeps what freed textures and pictures used for reuse, so the process stays as large
-/// as its busiest moment; glibc can be told to give big blocks back at once and to hand free pages
-/// back. Elsewhere these do nothing.
+/// The C heap, where the software renderer builds each frame, tuned for a game that is busy in
+/// bursts: nothing is handed back mid-burst, and the free pages go back when the game rests.
+/// glibc only; elsewhere these do nothing.
 /// </summary>
 static partial class NativeHeap
 {
-    const int MmapThreshold = -3, TrimThreshold = -1;   // glibc's M_MMAP_THRESHOLD and M_TRIM_THRESHOLD
+    const int MmapThreshold = -3, TopPad = -2, TrimThreshold = -1;   // glibc's M_MMAP_THRESHOLD, M_TOP_PAD, M_TRIM_THRESHOLD
     const int OwnMappingFrom = 128 * 1024;
-    // The software renderer's frame blocks come and go below that size; trimming the heap's top after every frame made each frame fault them in again.
-    const int KeepFreeAtTop = 16 * 1024 * 1024;
+    const int GrowBy = 4 * 1024 * 1024;
+    const int NeverTrimMidFrame = int.MaxValue;
+    const long WorthReturning = 8L * 1024 * 1024;
     static bool unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>
-    /// glibc raises the size from which a block gets a mapping of its own once the first is freed; after
-    /// that freed pictures stay in the heaps (one per thread that decoded). A fixed size keeps every
-    /// picture-sized block its own mapping, returned when freed.
+    /// A picture-sized block gets a mapping of its own, returned when freed (glibc would otherwise raise
+    /// that size once the first is freed, and freed pictures would stay, one heap per decoding thread).
+    /// A busy frame can take tens of megabytes of the renderer's small blocks and free them at its end:
+    /// trimming the heap's top then made the next frame fault all of it in again, so the heap grows in
+    /// big steps and is trimmed only at rest.
     /// </summary>
-    public static void ReturnBigBlocksAtOnce() => Call(() => mallopt(MmapThreshold, OwnMappingFrom) & mallopt(TrimThreshold, KeepFreeAtTop));
+    public static void TuneForBursts() => Call(() =>
+    {
+        mallopt(MmapThreshold, OwnMappingFrom);
+        mallopt(TopPad, GrowBy);
+        mallopt(TrimThreshold, NeverTrimMidFrame);
+    });
 
     public static void ReturnFreed() => Call(() => malloc_trim(0));
 
-    static void Call(Func<int> call)
+    /// <summary>Hands the free pages back when enough have gathered to be worth it; for a loop about to rest.</summary>
+    public static void ReturnFreedAtRest() => Call(() =>
+    {
+        if ((long)mallinfo2().FreeInArenas >= WorthReturning) malloc_trim(0);
+    });
+
+    static void Call(Action call)
     {
         if (unavailable) return;
         try { call(); }
@@ -32,9 +46,18 @@ static partial class NativeHeap
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { unavailable = true; }
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    struct MallocInfo
+    {
+        public nuint Arena, OrdBlocks, SmallBlocks, MappedBlocks, MappedBytes, MaxUsed, FreeFastBytes, UsedBytes, FreeInArenas, TopReleasable;
+    }
+
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
 
     [LibraryImport("libc")]
     private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libc")]
+    private static partial MallocInfo mallinfo2();
 }

@@ -7,7 +7,7 @@ namespace Tumblebox.Desktop;
 static class Quads
 {
     /// <summary>A radial fill: the part of the rectangle swept clockwise from twelve o'clock.</summary>
-    public static void DrawPie(uint texture, float hw, float hh, float fill, Color tint)
+    public static void DrawPie(SpriteTexture texture, float hw, float hh, float fill, Color tint)
     {
         float sweep = fill * MathF.PI * 2;
         // Edge points at the start, at every corner passed, and at the end, so the fan hugs the rectangle.
@@ -18,7 +18,7 @@ static class Quads
         angles.Add(sweep);
 
         // Triangles go in as quads with a repeated corner: switching rlgl's draw mode would drop the texture.
-        Rlgl.SetTexture(texture);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0, 0, 1);
@@ -26,10 +26,10 @@ static class Quads
         {
             var a = EdgePoint(angles[i], hw, hh);
             var b = EdgePoint(angles[i + 1], hw, hh);
-            Vertex(0, 0, hw, hh);
-            Vertex(a.X, a.Y, hw, hh);
-            Vertex(b.X, b.Y, hw, hh);
-            Vertex(b.X, b.Y, hw, hh);
+            Vertex(texture, 0, 0, hw, hh);
+            Vertex(texture, a.X, a.Y, hw, hh);
+            Vertex(texture, b.X, b.Y, hw, hh);
+            Vertex(texture, b.X, b.Y, hw, hh);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -43,13 +43,13 @@ static class Quads
         return new Vector2(dx * k, dy * k);
     }
 
-    static void Vertex(float x, float y, float hw, float hh)
+    static void Vertex(SpriteTexture texture, float x, float y, float hw, float hh)
     {
-        Rlgl.TexCoord2f((x + hw) / (2 * hw), (y + hh) / (2 * hh));
+        Rlgl.TexCoord2f(texture.U((x + hw) / (2 * hw)), texture.V((y + hh) / (2 * hh)));
         Rlgl.Vertex2f(x, y);
     }
 
-    public static void DrawRotatedQuad(uint texture, Vector2 centre, float hw, float hh, float rotation, bool flipX, bool flipY, Color tint)
+    public static void DrawRotatedQuad(SpriteTexture texture, Vector2 centre, float hw, float hh, float rotation, bool flipX, bool flipY, Color tint)
     {
         Rlgl.PushMatrix();
         Rlgl.Translatef(centre.X, centre.Y, 0);
@@ -59,10 +59,11 @@ static class Quads
         Rlgl.PopMatrix();
     }
 
-    /// <summary>A textured rectangle from (x0, y0) to (x1, y1) showing texture coordinates u0..u1, v0..v1.</summary>
-    public static void Quad(uint texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color tint)
+    /// <summary>A textured rectangle from (x0, y0) to (x1, y1) showing the sprite from u0..u1 across and v0..v1 down (0 to 1 its whole).</summary>
+    public static void Quad(SpriteTexture texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color tint)
     {
-        Rlgl.SetTexture(texture);
+        (u0, v0, u1, v1) = (texture.U(u0), texture.V(v0), texture.U(u1), texture.V(v1));
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0, 0, 1);

@@ -76,6 +76,7 @@ sealed class Renderer
         MeasureWorld(overUI: true, cam, place, damage);
         stills?.End();
         foreach (var image in list.Ahead) assets.MakeReady(image.Sprite);
+        foreach (var sprite in world.SpritesSoon) assets.MakeReady(sprite);
         // A scrolled-away picture's texture goes unless something in view or ahead shares it.
         foreach (var image in list.OutOfView) assets.ReleaseUnlessDrawn(image.Sprite);
     }
@@ -152,7 +153,7 @@ sealed class Renderer
         var tint = ToColor(sr.Color);
         if (!sr.ClipToMasks)
         {
-            Quads.DrawRotatedQuad(p.Texture.Id, p.Centre, p.HalfWidth, p.HalfHeight, p.Rotation, p.FlipX, p.FlipY, tint);
+            Quads.DrawRotatedQuad(p.Texture, p.Centre, p.HalfWidth, p.HalfHeight, p.Rotation, p.FlipX, p.FlipY, tint);
             return;
         }
         var pos = sr.Transform.Position;
@@ -163,7 +164,7 @@ sealed class Renderer
             for (int k = 0; k < masks.Count; k++)
                 if (masks[k].Contains(pos))
                 {
-                    Quads.DrawRotatedQuad(p.Texture.Id, p.Centre, p.HalfWidth, p.HalfHeight, p.Rotation, p.FlipX, p.FlipY, tint);
+                    Quads.DrawRotatedQuad(p.Texture, p.Centre, p.HalfWidth, p.HalfHeight, p.Rotation, p.FlipX, p.FlipY, tint);
                     break;
                 }
             return;
@@ -183,12 +184,12 @@ sealed class Renderer
             if (p.FlipY) (v0, v1) = (1 - v0, 1 - v1);
             var tl = cam.WorldToScreen(new Vector3(x0, y1, 0));
             var br = cam.WorldToScreen(new Vector3(x1, y0, 0));
-            Quads.Quad(p.Texture.Id, tl.X, tl.Y, br.X, br.Y, u0, v0, u1, v1, tint);
+            Quads.Quad(p.Texture, tl.X, tl.Y, br.X, br.Y, u0, v0, u1, v1, tint);
         }
     }
 
     /// <summary>How one particle shows now; false when it shows nothing.</summary>
-    bool Shape(ParticleEffect fx, in Particle p, Camera cam, out Vector2 centre, out float halfWidth, out float halfHeight, out uint? texture, out Rgba colour)
+    bool Shape(ParticleEffect fx, in Particle p, Camera cam, out Vector2 centre, out float halfWidth, out float halfHeight, out SpriteTexture? texture, out Rgba colour)
     {
         (centre, halfWidth, halfHeight, texture) = (default, 0, 0, null);
         var style = fx.StyleOf(p);
@@ -205,7 +206,7 @@ sealed class Renderer
         if (assets.Texture(style.Sprite) is not SpriteTexture tex) return false;
         float aspect = (float)tex.Height / tex.Width;
         halfHeight = size * aspect / 2;
-        texture = tex.Id;
+        texture = tex;
         return true;
     }
 
@@ -223,7 +224,7 @@ sealed class Renderer
         foreach (var p in fx.Particles)
         {
             if (!Shape(fx, p, cam, out var centre, out float hw, out float hh, out var texture, out var colour)) continue;
-            if (texture is uint id) Quads.DrawRotatedQuad(id, centre, hw, hh, p.Rotation, false, false, ToColor(colour));
+            if (texture is SpriteTexture tex) Quads.DrawRotatedQuad(tex, centre, hw, hh, p.Rotation, false, false, ToColor(colour));
             else Raylib.DrawCircleV(centre, hw, ToColor(colour));
         }
     }
@@ -258,19 +259,19 @@ sealed class Renderer
     }
 
     /// <summary>The texture an image draws with (a plain tinted panel has none of its own); false when it draws nothing.</summary>
-    bool Image(UIImage image, out uint texture)
+    bool Image(UIImage image, out SpriteTexture texture)
     {
-        texture = 0;
+        texture = default;
         if (Math.Clamp(image.FillAmount, 0, 1) <= 0) return false;
-        if (image.Sprite == null) texture = Rlgl.GetTextureIdDefault();
-        else if (assets.Texture(image.Sprite) is SpriteTexture tex) texture = tex.Id;
+        if (image.Sprite == null) texture = SpriteTexture.Plain;
+        else if (assets.Texture(image.Sprite) is SpriteTexture tex) texture = tex;
         else return false;
         return true;
     }
 
     void DrawImage(UIImage image)
     {
-        if (!Image(image, out uint texture)) return;
+        if (!Image(image, out var texture)) return;
         float hw = image.Size.X / 2, hh = image.Size.Y / 2;
         float f = Math.Clamp(image.FillAmount, 0, 1);
         var tint = ToColor(image.Color);

@@ -5,8 +5,11 @@ namespace Tumblebox.Desktop;
 /// <summary>Sprite files decoded into images ready to upload; no GL call, so any thread may decode.</summary>
 static class SpriteImages
 {
-    /// <summary>The picture of a sprite path, or null when there is no readable file.</summary>
-    public static Image? Decode(string resourceRoot, string path)
+    /// <summary>The picture of a sprite path with its mip levels, or null when there is no readable file.</summary>
+    public static Image? Decode(string resourceRoot, string path) => Pixels(resourceRoot, path) is Image image ? WithMipmaps(image) : null;
+
+    /// <summary>The picture of a sprite path as RGBA, transparent texels coloured from their neighbours; null when there is no readable file.</summary>
+    public static Image? Pixels(string resourceRoot, string path)
     {
         var file = Path.Combine(resourceRoot, path + ".png");
         if (!File.Exists(file)) return null;
@@ -18,7 +21,7 @@ static class SpriteImages
         }
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         BleedIntoTransparent(image);
-        return WithMipmaps(image);
+        return image;
     }
 
     /// <summary>

@@ -14,6 +14,10 @@ readonly record struct WindowLayout(int Width, int Height, int OffsetX, int Offs
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         float scale = Math.Min(w / canvas.X, h / canvas.Y);
         int cw = Math.Max(1, (int)MathF.Round(canvas.X * scale)), ch = Math.Max(1, (int)MathF.Round(canvas.Y * scale));
+        // A gap of a pixel or few, as a window fitted to the canvas has, would be a bar showing only the
+        // canvas's edge, and its blur costs a whole canvas to make: the canvas stretches over it instead.
+        if (w - cw <= StretchOver) cw = w;
+        if (h - ch <= StretchOver) ch = h;
         // On a high-density screen the window's units are larger than its pixels.
         float density = Math.Max(1, Raylib.GetRenderWidth() / (float)w);
         return new WindowLayout(w, h, (w - cw) / 2, (h - ch) / 2, cw, ch, cw / canvas.X, ch / canvas.Y, density);
@@ -23,10 +27,7 @@ readonly record struct WindowLayout(int Width, int Height, int OffsetX, int Offs
     public PixelRect Canvas => new(OffsetX, OffsetY, CanvasWidth, CanvasHeight);
     public bool HasBars => CanvasWidth < Width || CanvasHeight < Height;
 
-    /// <summary>Bars a pixel or two wide, as a window fitted to the canvas has: a blur shows nothing there but the canvas's edge.</summary>
-    public bool HasThinBars => HasBars && Math.Max(Width - CanvasWidth, Height - CanvasHeight) <= 2 * ThinBar;
-
-    const int ThinBar = 2;
+    const int StretchOver = 4;
 
     /// <summary>The bars round the canvas: above, below, left and right of it (empty where there is none).</summary>
     public PixelRect[] Bars() =>

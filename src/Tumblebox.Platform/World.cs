@@ -42,6 +42,12 @@ public sealed class World
     public SceneCatalogue Scenes { get; }
     public AudioDevice Audio { get; }
     public EffectPool Effects { get; }
+    /// <summary>
+    /// Sprites the scene is likely to show soon (a burst's particles, the pieces a refill brings): a host
+    /// may get them ready ahead, so the frame that first shows one does not wait for its picture.
+    /// Emptied when the scene changes.
+    /// </summary>
+    public HashSet<string> SpritesSoon { get; } = new();
     public string DataDirectory { get; }
     public string ActiveScene { get; private set; } = "";
     /// <summary>Tests want faults loud; players want the game to keep going.</summary>
@@ -284,6 +290,7 @@ public sealed class World
             if (go.Transform.Parent == null && !go.KeptAcrossScenes) Destroy(go);
         Sweep();
         Effects.Clear();
+        SpritesSoon.Clear();
         // Whatever still holds a clock of the old scene sees it stand still.
         foreach (var clock in clocks) clock.Stop();
         clocks.Clear();

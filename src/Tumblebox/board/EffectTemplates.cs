@@ -12,6 +12,8 @@ public static class EffectTemplates
     const string Spark = "Effects/Particles/spark", Star = "Effects/Particles/star", Glow = "Effects/Particles/glow",
         Shard = "Effects/Particles/shard", Ring = "Effects/Particles/ring";
 
+    public static readonly string[] ParticleSprites = { Spark, Star, Glow, Shard, Ring };
+
     // The pieces' own colours (1 blue … 6 yellow) and their light tones for sparks and glows.
     static readonly Rgba[] bases = { Rgba.Hex(0x3C92F5), Rgba.Hex(0x4CC858), Rgba.Hex(0xFF9A2E), Rgba.Hex(0xA65EEA), Rgba.Hex(0xF2434E), Rgba.Hex(0xFFD42E) };
     static readonly Rgba[] lights = { Rgba.Hex(0x9AD4FF), Rgba.Hex(0xB4F59A), Rgba.Hex(0xFFD08A), Rgba.Hex(0xDDB3FF), Rgba.Hex(0xFFA3A3), Rgba.Hex(0xFFF59A) };

@@ -20,6 +20,7 @@ public sealed class BoardHover : Component
     static readonly Rgba areaGlow = new(1f, 0.6f, 0.15f, 0.6f);
     static readonly Rgba nothingGlow = new(0.12f, 0.1f, 0.22f, 0.5f);
     const float GlowScale = 1.04f;
+    public const string GlowSprite = "Effects/cell_highlight";
 
     readonly List<SpriteRenderer> glows = new();
 
@@ -70,7 +71,7 @@ public sealed class BoardHover : Component
             go.Transform.SetParent(Transform, keepWorld: false);
             go.Transform.LocalScale = new Vector3(GlowScale, GlowScale, 1);
             // Over the pieces and their cages, under the bursts.
-            glows.Add(go.AddComponent(new SpriteRenderer { Sprite = "Effects/cell_highlight", SortingLayer = Layers.Effect, SortingOrder = -10 }));
+            glows.Add(go.AddComponent(new SpriteRenderer { Sprite = GlowSprite, SortingLayer = Layers.Effect, SortingOrder = -10 }));
         }
         return glows[index];
     }

@@ -9,6 +9,7 @@ namespace Tumblebox.Level;
 public static class PlayHud
 {
     public const float TargetRowY = 432, SlotSpacing = 118;
+    public const string ProgressFillSprite = "UI/progress_fill";
 
     public static void Build(Transform canvas, itemGrid grid)
     {
@@ -30,7 +31,7 @@ public static class PlayHud
         const float trackWidth = 236;
         var track = new Vector2(-232, -34);
         UiKit.Image(t, "ProgressTrack", "UI/progress_track", track, new Vector2(trackWidth, 30));
-        top.progess = UiKit.Image(t, "Progress", "UI/progress_fill", track, new Vector2(trackWidth - 8, 22));
+        top.progess = UiKit.Image(t, "Progress", ProgressFillSprite, track, new Vector2(trackWidth - 8, 22));
         top.progess.Fill = FillMethod.Horizontal;
         UIImage Star(string name, float fill) =>
             UiKit.Image(t, name, "UI/star_empty", track + new Vector2(-trackWidth / 2 + fill * trackWidth - 4, 0), new Vector2(44, 44));

@@ -61,6 +61,7 @@ public sealed partial class itemGrid : Component
         target3Left = level.target3Amount;
         target4Left = level.target4Amount;
         GenerateBoard();
+        World.Current.SpritesSoon.UnionWith(PlaySpritesSoon.For(level));
         BeginBooster();
         StartCoroutine(StartTargetPopup());
     }
