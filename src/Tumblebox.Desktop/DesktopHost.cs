@@ -30,23 +30,25 @@ public sealed class DesktopHost : IDisposable
     readonly DesktopInput input = new();
     readonly WindowPlacement placement;
     World world;
-    Assets assets;
-    Renderer renderer;
+    readonly Assets assets;
+    readonly Renderer renderer;
+    // Sends the first picture, drawn while the window was hidden, once it shows; null where frames are swapped whole.
+    readonly SubBufferPresenter backBuffer;
     // A run of set frames makes every frame's bars from that frame.
     bool everyFrameExact;
     bool handCursor;
 
     // Where the canvas sits in the window this frame.
     WindowLayout layout;
-    FrameDrawer drawer;
+    readonly FrameDrawer drawer;
 
-    /// <summary>Opens the window where it was last time (remembered in the data folder).</summary>
-    public DesktopHost(string dataDirectory, Vector2 canvas)
+    /// <summary>Opens the window, hidden, where it was last time (remembered in the data folder), and gets it ready to draw.</summary>
+    /// <param name="ahead">The first frame's font and pictures, decoded while the window opens.</param>
+    internal DesktopHost(string dataDirectory, Vector2 canvas, DecodedAhead ahead)
     {
         // Hidden until it is placed and its first picture is drawn: it neither jumps nor shows black.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Tumblebox");
-        SetIcon();
         placement = new WindowPlacement(dataDirectory);
         placement.Apply(canvas);
         // Escape is the game's back key, not a way out.
@@ -55,19 +57,20 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         // Flipped sprites (negative scale) reverse the winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
+        // None of this needs the world, which may still be building: the fonts go up meanwhile.
+        assets = new Assets(() => world.Resources.Root, ahead);
+        renderer = new Renderer(assets);
+        drawer = new FrameDrawer(renderer);
+        backBuffer = SubBufferPresenter.Open();
     }
 
     /// <summary>Runs frames until the window closes or the run ends itself; the process exit code.</summary>
     /// <param name="audio">The world's sound device, closed with the window; null when there is none.</param>
-    /// <param name="ahead">The first frame's font and pictures, decoded while the window opened.</param>
-    internal int Run(World world, RaylibAudio audio, DecodedAhead ahead, DesktopRun run = null)
+    internal int Run(World world, RaylibAudio audio, DesktopRun run = null)
     {
         run ??= new DesktopRun();
         this.world = world;
         this.audio = audio;
-        assets = new Assets(() => world.Resources.Root, ahead);
-        renderer = new Renderer(assets);
-        drawer = new FrameDrawer(renderer);
         var player = run.Script == null ? null : new InputScriptPlayer(run.Script);
         // A script or a recording runs on exact 1/60 s frames, so a replay meets the same frames.
         bool fixedStep = player != null || run.Recorder != null;
@@ -146,9 +149,12 @@ public sealed class DesktopHost : IDisposable
             if (Application.QuitRequested) return End(run, true);
             if (Raylib.IsWindowHidden())
             {
-                // The first picture went to the hidden window: show it in place and draw again at once.
+                // The first picture went to the hidden window: show it in place, then what could wait for it.
                 placement.Show();
-                shownLook = null;
+                // The back buffer still holds the picture; a swapped one is drawn again at once.
+                if (!ShowBackBuffer()) shownLook = null;
+                SetIcon();
+                input.CountRawButtons();
                 continue;
             }
             input.WaitUntil(frameStart + FrameTime);
@@ -165,6 +171,15 @@ public sealed class DesktopHost : IDisposable
         run.Recorder?.Dispose();
         run.Times?.Dispose();
         return ok ? 0 : 1;
+    }
+
+    /// <summary>Sends the whole back buffer to the window; false where frames are swapped whole instead.</summary>
+    bool ShowBackBuffer()
+    {
+        if (backBuffer == null) return false;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        backBuffer.Show(new PixelRect(0, 0, width, height), width, height);
+        return true;
     }
 
     /// <summary>A hand over anything pressable.</summary>
@@ -187,9 +202,9 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        assets?.Dispose();
+        assets.Dispose();
         input.Dispose();
-        drawer?.Dispose();
+        drawer.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
     }

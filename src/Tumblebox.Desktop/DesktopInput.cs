@@ -22,7 +22,7 @@ sealed class DesktopInput : IDisposable
     readonly Stopwatch clock = Stopwatch.StartNew();
     Vector2 lastMouse = new(float.NaN);
     bool mouseMoved;
-    readonly RawButtonEvents raw = RawButtonEvents.TryOpen();
+    RawButtonEvents raw;
     // Left presses the X server reported against those raylib showed: more reported means clicks raylib missed.
     long rawPresses, rawReleases, seenPresses;
 
@@ -40,6 +40,12 @@ sealed class DesktopInput : IDisposable
 
     /// <summary>Seconds since the input was opened, on the same clock the waits use.</summary>
     public double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>
+    /// Starts counting the X server's raw button events. Called once the window shows: before, there is
+    /// nothing to click, and opening the connection would hold up the first picture.
+    /// </summary>
+    public void CountRawButtons() => raw ??= RawButtonEvents.TryOpen();
 
     /// <summary>Reads what raylib's last event poll saw; call after every poll (raylib's end of drawing polls too).</summary>
     public void Collect()

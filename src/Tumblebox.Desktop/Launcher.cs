@@ -65,7 +65,7 @@ public static class Launcher
             ahead.DecodeShown(built.World);
             return built;
         });
-        using var host = new DesktopHost(options.DataDirectory, Display.Canvas);
+        using var host = new DesktopHost(options.DataDirectory, Display.Canvas, ahead);
         var (world, audio, levelError) = building.GetAwaiter().GetResult();
         if (levelError != null)
         {
@@ -73,7 +73,7 @@ public static class Launcher
             return Fail(levelError, 1);
         }
         world.MakeCurrent();
-        return host.Run(world, audio, ahead, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder, Times = times });
+        return host.Run(world, audio, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder, Times = times });
     }
 
     static (World World, RaylibAudio Audio, string LevelError) BuildWorld(string dataDirectory, int? seed, int? level)

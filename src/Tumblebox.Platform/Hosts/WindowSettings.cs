@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace Tumblebox.Platform.Hosts;
@@ -57,8 +58,25 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
             width = monitor.Width * 0.9f;
             height = width * canvasHeight / canvasWidth;
         }
-        int w = Math.Max(1, (int)MathF.Round(width)), h = Math.Max(1, (int)MathF.Round(height));
+        var (w, h) = WithoutBars(width, height, canvasWidth, canvasHeight);
         return new WindowSettings(monitor.X + (monitor.Width - w) / 2, monitor.Y + (monitor.Height - h) / 2, w, h, false);
+    }
+
+    /// <summary>
+    /// The largest whole multiple of the canvas's smallest step of proportion (9 by 16 for 720 by 1280)
+    /// within the size; the size rounded when no step fits. A rounded size leaves bars a pixel or two wide.
+    /// </summary>
+    static (int Width, int Height) WithoutBars(float width, float height, float canvasWidth, float canvasHeight)
+    {
+        int cw = (int)canvasWidth, ch = (int)canvasHeight;
+        if (cw == canvasWidth && ch == canvasHeight && cw > 0 && ch > 0)
+        {
+            int common = (int)BigInteger.GreatestCommonDivisor(cw, ch), stepW = cw / common, stepH = ch / common;
+            // A hair over, so a size that is a whole multiple already is not lost to rounding.
+            int steps = (int)MathF.Min((width + 1e-3f) / stepW, (height + 1e-3f) / stepH);
+            if (steps >= 1) return (steps * stepW, steps * stepH);
+        }
+        return (Math.Max(1, (int)MathF.Round(width)), Math.Max(1, (int)MathF.Round(height)));
     }
 
     /// <summary>The saved window when it is whole and reachable on one of the monitors; the default on the first monitor otherwise.</summary>

@@ -14,12 +14,33 @@ public class WindowSettingsTests
     public void TheDefaultFitsTheScreenItOpensOnCentred()
     {
         var d = WindowSettings.Default(laptop, 720, 1280);
-        // 90 % of 768 is 691 tall, portrait 9:16.
-        Assert.Equal(new WindowSettings(488, 38, 389, 691, false), d);
+        // 90 % of 768 is 691 tall; the largest 9:16 within it is 43 steps.
+        Assert.Equal(new WindowSettings(489, 40, 387, 688, false), d);
         // A tall screen still gets no more than the canvas's own size.
         Assert.Equal(1280, WindowSettings.Default(new ScreenRect(0, 0, 2160, 3840), 720, 1280).Height);
         // A screen wider than tall in portrait terms limits by width: never beyond 90 % across.
         Assert.True(WindowSettings.Default(new ScreenRect(0, 0, 400, 1280), 720, 1280).Width <= 360);
+    }
+
+    [Theory]
+    [InlineData(1366, 768, 720, 1280)]
+    [InlineData(1280, 1024, 720, 1280)]
+    [InlineData(1920, 1080, 720, 1280)]
+    [InlineData(400, 1280, 720, 1280)]     // limited by its width
+    [InlineData(1920, 1080, 600, 1000)]    // another canvas: steps of 3 by 5
+    public void TheDefaultHasTheCanvasProportionsExactlySoItHasNoBars(int screenWidth, int screenHeight, int canvasWidth, int canvasHeight)
+    {
+        var d = WindowSettings.Default(new ScreenRect(0, 0, screenWidth, screenHeight), canvasWidth, canvasHeight);
+        Assert.Equal(d.Width * canvasHeight, d.Height * canvasWidth);
+        Assert.InRange(d.Height, 0.85 * Math.Min(screenHeight, canvasHeight * screenWidth / (float)canvasWidth), 0.9 * screenHeight);
+    }
+
+    [Fact]
+    public void ACanvasOfNoSmallProportionStillGetsTheRoundedFit()
+    {
+        // 719 by 1279 has no step smaller than itself: the window is as near its proportions as pixels allow.
+        var d = WindowSettings.Default(laptop, 719, 1279);
+        Assert.Equal((389, 691), (d.Width, d.Height));
     }
 
     [Fact]
