@@ -60,12 +60,12 @@ sealed class Letterbox : IDisposable
     void Rebuild(int w, int h)
     {
         Dispose();
-        canvas = Raylib.LoadRenderTexture(w, h);
+        canvas = ColourTarget.Load(w, h);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         hasCanvas = true;
         for (int k = 1; k <= Halvings; k++)
         {
-            var level = Raylib.LoadRenderTexture(Math.Max(1, w >> k), Math.Max(1, h >> k));
+            var level = ColourTarget.Load(Math.Max(1, w >> k), Math.Max(1, h >> k));
             Raylib.SetTextureFilter(level.Texture, TextureFilter.Bilinear);
             levels.Add(level);
         }

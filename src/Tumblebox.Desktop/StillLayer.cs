@@ -20,7 +20,7 @@ sealed class StillLayer : IDisposable
         if (!hasTexture || texture.Texture.Width != layout.Width || texture.Texture.Height != layout.Height)
         {
             if (hasTexture) Raylib.UnloadRenderTexture(texture);
-            texture = Raylib.LoadRenderTexture(layout.Width, layout.Height);
+            texture = ColourTarget.Load(layout.Width, layout.Height);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
             hasTexture = true;
             whole = true;
