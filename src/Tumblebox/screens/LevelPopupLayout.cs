@@ -9,6 +9,10 @@ namespace Tumblebox.Screens;
 public static class LevelPopupLayout
 {
     public static readonly string[] BoosterIcons = { "UI/begin_five_moves", "Prefabs/items/colorcone", "Prefabs/Collectable Items/generic_bomb" };
+    const string SlotTray = "UI/booster_slot", CountBadge = "UI/count_badge", Plus = "UI/plus", Tick = "UI/tick", Lock = "UI/booster_locked";
+
+    /// <summary>Every picture of the popup, its card's and its booster slots'.</summary>
+    public static IEnumerable<string> Sprites => PopupFrame.CardSprites.Concat(BoosterIcons).Concat([SlotTray, CountBadge, Plus, Tick, Lock]);
     const float SlotSize = 150, SlotSpacing = 176, SlotY = -96;
 
     public static GameObject Build()
@@ -38,15 +42,15 @@ public static class LevelPopupLayout
     static void Slot(GameObject root, Transform card, UI_Level ui, int k)
     {
         int booster = k;
-        var slot = UiKit.Button(card, "Booster" + k, "UI/booster_slot", null, new Vector2((k - 2) * SlotSpacing, SlotY),
+        var slot = UiKit.Button(card, "Booster" + k, SlotTray, null, new Vector2((k - 2) * SlotSpacing, SlotY),
             new Vector2(SlotSize, SlotSize), () => ui.BeginBoosterClick(booster));
         var t = slot.Transform;
         var icon = UiKit.Image(t, "Icon", BoosterIcons[k - 1], new Vector2(0, 4), new Vector2(100, 100));
-        var badge = UiKit.Image(t, "Count", "UI/count_badge", new Vector2(48, -48), new Vector2(54, 54));
+        var badge = UiKit.Image(t, "Count", CountBadge, new Vector2(48, -48), new Vector2(54, 54));
         var number = UiKit.Text(badge.Transform, "Number", "0", new Vector2(0, 1), new Vector2(50, 40), 28);
-        var add = UiKit.Image(t, "Add", "UI/plus", new Vector2(48, 48), new Vector2(50, 50));
-        var tick = UiKit.Image(t, "Tick", "UI/tick", new Vector2(48, -48), new Vector2(50, 50));
-        var locked = UiKit.Image(t, "Locked", "UI/booster_locked", Vector2.Zero, new Vector2(SlotSize, SlotSize));
+        var add = UiKit.Image(t, "Add", Plus, new Vector2(48, 48), new Vector2(50, 50));
+        var tick = UiKit.Image(t, "Tick", Tick, new Vector2(48, -48), new Vector2(50, 50));
+        var locked = UiKit.Image(t, "Locked", Lock, Vector2.Zero, new Vector2(SlotSize, SlotSize));
         var caption = UiKit.Text(locked.Transform, "Caption", "", new Vector2(0, -26), new Vector2(SlotSize, 64), 24);
         var purchase = root.AddComponent(new PopupOpener { popupTemplate = Boosters.PopupTemplate(Boosters.BeginOfSlot(k)) });
         switch (k)

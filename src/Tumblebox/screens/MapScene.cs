@@ -56,17 +56,24 @@ public sealed class MapScene : Component
         return stars + "/" + 3 * opened;
     }
 
-    // Acts on a key only.
+    // Acts on input only.
     public override double UpdateDueIn => double.PositiveInfinity;
 
     public override void Update()
     {
+        if (UIEvents.Hovered?.GameObject.GetComponent<UILevel>() is { Focusable: true }) GetLevelCardReady();
         if (!World.Current.Keys.WasPressed(Key.Escape)) return;
         // The back key closes what is open in front first; on the bare map it goes back to the menu, which asks before quitting.
         var front = FrontPopup();
         if (front == null) { MenuScene.GoBack(); return; }
         front.Close();
     }
+
+    /// <summary>
+    /// A level button under the pointer or the keyboard's focus is likely pressed next: the level popup's
+    /// pictures (megabytes, tens of milliseconds to decode) get ready meanwhile, not in the frame it opens.
+    /// </summary>
+    public static void GetLevelCardReady() => World.Current.SpritesSoon.UnionWith(LevelPopupLayout.Sprites);
 
     static Popup FrontPopup()
     {

@@ -9,11 +9,15 @@ public static class PopupFrame
     public const string Panel = "UI/popup_panel", Ribbon = "UI/ribbon", BannerArt = "UI/banner";
     public const string GreenButton = "UI/button_green", OrangeButton = "UI/button_orange", BlueButton = "UI/button_blue", RedButton = "UI/button_red";
     public const string CloseButton = "UI/close_button", Coin = "UI/coin";
+    const string StarSlot = "UI/star_big_empty";
+
+    /// <summary>The pictures of a titled card with stars, a close and a green button, as the level popup is.</summary>
+    public static readonly string[] CardSprites = { Panel, Ribbon, StarSlot, Board.Configuration.StarGold(), CloseButton, GreenButton };
 
     /// <summary>A gold star over its empty slot; the star is what a card shows or hides as it is earned.</summary>
     public static UIImage Star(Transform card, string name, Vector2 at, float size)
     {
-        UiKit.Image(card, name + "Slot", "UI/star_big_empty", at, new Vector2(size, size));
+        UiKit.Image(card, name + "Slot", StarSlot, at, new Vector2(size, size));
         return UiKit.Image(card, name, Board.Configuration.StarGold(), at, new Vector2(size, size));
     }
 

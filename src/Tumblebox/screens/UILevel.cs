@@ -53,6 +53,7 @@ public sealed class UILevel : Component, IKeyboardFocus
 
     public void OnFocused()
     {
+        MapScene.GetLevelCardReady();
         var map = World.Current.FindFirst<MapScene>();
         map?.ScrollContent(new Vector3(0, map.canvasHeight * 0.5f - Transform.LocalPosition.Y, 0));
     }

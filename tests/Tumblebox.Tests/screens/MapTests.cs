@@ -208,4 +208,30 @@ public class MapTests
         f.Host.StepSeconds(0.7);
         Assert.Equal("777", f.Map.coinText.Text);
     }
+
+    [Fact]
+    public void ALevelButtonUnderThePointerGetsItsPopupsPicturesReadyALockedOneDoesNot()
+    {
+        using var f = new MapFixture().Open();
+        var soon = f.Host.World.SpritesSoon;
+        void HoverOver(UILevel level)
+        {
+            f.Host.World.Pointer.MoveTo(f.Host.World.Camera.CanvasToScreen(level.background.CanvasPosition));
+            f.Host.Step(2);
+        }
+
+        HoverOver(f.Level(2));
+        Assert.DoesNotContain(PopupFrame.Panel, soon);
+
+        HoverOver(f.Level(1));
+        Assert.Superset(LevelPopupLayout.Sprites.ToHashSet(), soon);
+
+        // The list is the popup's: everything it shows once open was on it.
+        f.OpenLevel(1);
+        var shown = new DrawList();
+        shown.Update(f.Host.World);
+        var popup = GameObject.Find("LevelPopup(Clone)");
+        static bool Under(Transform t, Transform ancestor) => t != null && (t == ancestor || Under(t.Parent, ancestor));
+        Assert.All(shown.UI.OfType<UIImage>().Where(i => i.Sprite != null && Under(i.Transform, popup.Transform)), i => Assert.Contains(i.Sprite, soon));
+    }
 }
