@@ -102,16 +102,16 @@ sealed class Assets : IDisposable
     public SpriteTexture? Texture(string path)
     {
         if (path == null) return null;
-        var key = source.KeyOf(path);
-        if (!textures.TryGetValue(key, out var known))
-            known = Upload(key, ahead.Take(key, out var early) ? early : source.Decode(key));
+        var place = source.Find(path);
+        if (!textures.TryGetValue(place.Key, out var known))
+            known = Upload(place.Key, ahead.Take(place.Key, out var early) ? early : source.Decode(place.Key));
         known.Frame = frame;
         if (known.Texture is not Texture2D texture)
         {
             ReportOnce(path, $"no sprite image for \"{path}\"");
             return null;
         }
-        return source.Region(path, texture);
+        return place.Region(texture);
     }
 
     /// <summary>

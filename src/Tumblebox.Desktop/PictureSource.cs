@@ -25,15 +25,18 @@ sealed class PictureSource
         board = new(() => SpriteSheet.Read(resourceRoot, BoardSheet, BoardFolders, LargestOnSheet));
     }
 
-    SpriteSheet SheetOf(string path) => board.Value is SpriteSheet sheet && sheet.Contains(path) ? sheet : null;
+    /// <summary>Where a sprite's pixels are: the key of the texture that holds them, and their cell when that is the sheet.</summary>
+    public readonly record struct Place(string Key, SpriteSheet Sheet, SpriteSheet.Member Member)
+    {
+        public SpriteTexture Region(Texture2D texture) => Sheet?.Region(Member, texture) ?? SpriteTexture.Whole(texture);
+    }
 
-    public string KeyOf(string path) => SheetOf(path)?.Key ?? path;
+    public Place Find(string path) =>
+        board.Value is SpriteSheet sheet && sheet.TryFind(path, out var member) ? new(sheet.Key, sheet, member) : new(path, null, default);
+
+    public string KeyOf(string path) => Find(path).Key;
 
     /// <summary>The picture behind a key, or null when there is no readable file; no GL call, so any thread may decode.</summary>
     public Image? Decode(string key) =>
         key == BoardSheet && board.Value is SpriteSheet sheet ? sheet.Decode(Root) : SpriteImages.Decode(Root, key);
-
-    /// <summary>A sprite's part of the texture loaded under its key.</summary>
-    public SpriteTexture Region(string path, Texture2D texture) =>
-        SheetOf(path) is SpriteSheet sheet ? sheet.Region(path, texture) : SpriteTexture.Whole(texture);
 }

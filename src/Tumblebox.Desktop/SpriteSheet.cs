@@ -13,7 +13,8 @@ namespace Tumblebox.Desktop;
 /// </summary>
 sealed class SpriteSheet
 {
-    readonly record struct Member(int Cell, int Width, int Height);
+    /// <summary>A picture's cell and its own size.</summary>
+    public readonly record struct Member(int Cell, int Width, int Height);
 
     readonly Dictionary<string, Member> members;
     readonly SheetLayout layout;
@@ -60,11 +61,10 @@ sealed class SpriteSheet
         return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
     }
 
-    public bool Contains(string path) => members.ContainsKey(path);
+    public bool TryFind(string path, out Member member) => members.TryGetValue(path, out member);
 
-    public SpriteTexture Region(string path, Texture2D sheet)
+    public SpriteTexture Region(Member m, Texture2D sheet)
     {
-        var m = members[path];
         var (u0, v0, u1, v1) = layout.Coordinates(m.Cell, m.Width, m.Height);
         return new SpriteTexture(sheet.Id, m.Width, m.Height, u0, v0, u1, v1);
     }

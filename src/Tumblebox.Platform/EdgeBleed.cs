@@ -20,17 +20,24 @@ public static class EdgeBleed
             if (!(known[i] = px[i * 4 + 3] > 0)) unknown++;
         if (unknown == 0 || unknown == w * h) return;
 
-        var candidates = new List<int>();
-        for (int i = 0; i < w * h; i++)
-            if (!known[i]) candidates.Add(i);
         var found = new List<int>();
+        var candidates = new List<int>();
         var next = new List<int>();
         var queued = new bool[w * h];
-        for (int round = 0; round < Rounds && candidates.Count > 0; round++)
+        for (int round = 0; round < Rounds && (round == 0 || candidates.Count > 0); round++)
         {
             found.Clear();
-            foreach (int i in candidates)
-                if (Colour(px, known, i, w, h)) found.Add(i);
+            // The first round looks at every transparent texel, the later ones at the last round's neighbours.
+            if (round == 0)
+            {
+                for (int i = 0; i < w * h; i++)
+                    if (!known[i] && Colour(px, known, i, w, h)) found.Add(i);
+            }
+            else
+            {
+                foreach (int i in candidates)
+                    if (Colour(px, known, i, w, h)) found.Add(i);
+            }
             foreach (int i in found) known[i] = true;
             // Next round's candidates: the still transparent neighbours of what this round coloured.
             next.Clear();

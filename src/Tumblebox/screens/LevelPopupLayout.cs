@@ -12,7 +12,7 @@ public static class LevelPopupLayout
     const string SlotTray = "UI/booster_slot", CountBadge = "UI/count_badge", Plus = "UI/plus", Tick = "UI/tick", Lock = "UI/booster_locked";
 
     /// <summary>Every picture of the popup, its card's and its booster slots'.</summary>
-    public static IEnumerable<string> Sprites => PopupFrame.CardSprites.Concat(BoosterIcons).Concat([SlotTray, CountBadge, Plus, Tick, Lock]);
+    public static readonly string[] Sprites = [.. PopupFrame.CardSprites, .. BoosterIcons, SlotTray, CountBadge, Plus, Tick, Lock];
     const float SlotSize = 150, SlotSpacing = 176, SlotY = -96;
 
     public static GameObject Build()
