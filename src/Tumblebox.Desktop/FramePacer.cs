@@ -27,6 +27,7 @@ sealed class FramePacer
     /// <param name="whileWaiting">Work that cannot wait for the next frame, run at every look for input (feeding the music stream).</param>
     public void WaitForNextFrame(double dueIn, Action whileWaiting)
     {
+        bool waitedBefore = Waited;
         Waited = false;
         bool inView = InView();
         bool viewChanged = inView != wasInView;
@@ -34,7 +35,8 @@ sealed class FramePacer
         if (viewChanged) return;   // redraw at once: a restored window needs its picture back
         double wait = inView ? dueIn : Math.Max(dueIn, OutOfViewInterval);
         if (wait <= 0 || input.HasPending) return;
-        NativeHeap.ReturnFreedAtRest();
+        // Once a busy stretch ends: the frames that move between rests free little.
+        if (!waitedBefore) NativeHeap.ReturnFreedAtRest();
         double until = input.Now + wait;
         var size = WindowSize();
         while (input.Now < until)
