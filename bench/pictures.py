@@ -1,7 +1,7 @@
 """Do two desktop builds draw the same pictures? Each plays the same scripts under Xvfb (a
 script steps exactly 1/60 s a frame, so both meet the same frames) and the screenshots are
 compared pixel by pixel: the map, a scroll of it, level 1, level 999, and frames every quarter
-second through the window bench's cascade.
+second through the window bench's cascade, and the level popup growing open (its text drawn small).
 
     python3 bench/pictures.py OLD_BINARY NEW_BINARY [--keep DIR]
 """
@@ -26,6 +26,8 @@ def scripts():
     return {
         "map": ([], ["at 3 screenshot {dir}/map.png", "at 3.2 wheel 3", "at 3.4 screenshot {dir}/map-scrolling.png",
                      "at 5 screenshot {dir}/map-scrolled.png", "at 5.1 quit"], ["map", "map-scrolling", "map-scrolled"]),
+        "popup": ([], ["at 3 click 517 1076"] + [f"at {3.02 + 0.03 * k:.2f} screenshot {{dir}}/popup-{k}.png" for k in range(8)] + ["at 3.4 quit"],
+                  [f"popup-{k}" for k in range(8)]),
         "level-1": (["--level", "1"], ["at 3.5 screenshot {dir}/level-1.png", "at 3.6 quit"], ["level-1"]),
         "level-999": (["--level", "999"], ["at 3.5 screenshot {dir}/level-999.png", "at 3.6 quit"], ["level-999"]),
         "cascade": (["--level", "999"], [line for _, line in cascade] + ["at 15 quit"], shots),

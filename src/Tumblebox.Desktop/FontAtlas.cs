@@ -43,7 +43,20 @@ sealed unsafe class FontAtlas
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image.Data = null;   // so unloading the font does not free it again
         }
-        return new FontAtlas(info, codepoints, size, glyphs, recs, SpriteImages.WithMipmaps(atlas));
+        return new FontAtlas(info, codepoints, size, glyphs, recs, SpriteImages.WithMipmaps(WithoutEmptyRows(atlas, recs, codepoints.Length)));
+    }
+
+    /// <summary>
+    /// raylib makes an atlas a power of two high; the Latin face's glyphs fill half of its 1024 rows, and
+    /// the empty rest cost 2.4 MB of texture memory and time in the first frame's upload.
+    /// </summary>
+    static Image WithoutEmptyRows(Image atlas, Rectangle* recs, int count)
+    {
+        float bottom = 0;
+        for (int i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        int kept = MipChain.RowsToKeep((int)MathF.Ceiling(bottom) + Padding, atlas.Height);
+        if (kept < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, kept));
+        return atlas;
     }
 
     /// <summary>The font for drawing, its atlas on the GPU; needs the window's GL context, once.</summary>

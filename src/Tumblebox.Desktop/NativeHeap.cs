@@ -9,11 +9,12 @@ namespace Tumblebox.Desktop;
 /// </summary>
 static partial class NativeHeap
 {
-    const int MmapThreshold = -3, TopPad = -2, TrimThreshold = -1;   // glibc's M_MMAP_THRESHOLD, M_TOP_PAD, M_TRIM_THRESHOLD
+    const int MmapThreshold = -3, TopPad = -2, TrimThreshold = -1, ArenaMax = -8;   // glibc's M_MMAP_THRESHOLD, M_TOP_PAD, M_TRIM_THRESHOLD, M_ARENA_MAX
     const int OwnMappingFrom = 128 * 1024;
     const int GrowBy = 4 * 1024 * 1024;
     const int NeverTrimMidFrame = int.MaxValue;
     const long WorthReturning = 8L * 1024 * 1024;
+    const int Arenas = 2;
     static bool unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>
@@ -21,13 +22,16 @@ static partial class NativeHeap
     /// that size once the first is freed, and freed pictures would stay, one heap per decoding thread).
     /// A busy frame can take tens of megabytes of the renderer's small blocks and free them at its end:
     /// trimming the heap's top then made the next frame fault all of it in again, so the heap grows in
-    /// big steps and is trimmed only at rest.
+    /// big steps and is trimmed only at rest. glibc gives each thread that meets a busy heap one of its
+    /// own, and each keeps its freed pages: the decoding threads' and the renderer's added 6 MB; two
+    /// are enough for threads that take little of the C heap once a picture is decoded.
     /// </summary>
     public static void TuneForBursts() => Call(() =>
     {
         mallopt(MmapThreshold, OwnMappingFrom);
         mallopt(TopPad, GrowBy);
         mallopt(TrimThreshold, NeverTrimMidFrame);
+        mallopt(ArenaMax, Arenas);
     });
 
     public static void ReturnFreed() => Call(() => malloc_trim(0));

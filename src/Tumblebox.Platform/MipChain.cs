@@ -11,6 +11,21 @@ public static class MipChain
     /// <summary>Levels down to 1 × 1, the first included.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
+    /// <summary>Smaller levels that halve a kept height exactly, whatever the rows cut below it.</summary>
+    public const int ExactLevels = 6;
+
+    /// <summary>
+    /// How many rows of a picture to keep when those from <paramref name="usedRows"/> down are empty:
+    /// a whole multiple of 2^<see cref="ExactLevels"/>, so every level down to that one holds what the
+    /// uncut picture's level holds in its first rows. A font atlas is cut so; its glyphs are never drawn
+    /// from a level below that.
+    /// </summary>
+    public static int RowsToKeep(int usedRows, int height)
+    {
+        const int step = 1 << ExactLevels;
+        return Math.Min(height, Math.Max(1, (usedRows + step - 1) / step) * step);
+    }
+
     /// <summary>Bytes of every level, one after the other.</summary>
     public static int Size(int width, int height, int channels)
     {

@@ -37,4 +37,28 @@ public class MipChainTests
         for (int i = 0; i < chain.Length; i += 2) Assert.Equal(255, chain[i]);
         Assert.Contains(chain.Skip(atlas.Length).Where((_, i) => i % 2 == 1), a => a is > 0 and < 255);
     }
+
+    [Theory]
+    [InlineData(517, 1024, 576)]
+    [InlineData(64, 1024, 64)]
+    [InlineData(1, 1024, 64)]
+    [InlineData(1000, 1024, 1024)]
+    [InlineData(20, 32, 32)]
+    public void AnAtlasCutBelowItsLastGlyphHoldsTheUncutLevelsFirstRows(int used, int height, int kept)
+    {
+        Assert.Equal(kept, MipChain.RowsToKeep(used, height));
+        const int width = 8, channels = 2;
+        var random = new Random(used);
+        var full = new byte[width * height * channels];
+        random.NextBytes(full.AsSpan(0, width * used * channels));
+        var whole = Chain(width, height, channels, full);
+        var cut = Chain(width, kept, channels, full[..(width * kept * channels)]);
+        int atWhole = 0, atCut = 0;
+        for (int k = 0, w = width, h = height, c = kept; k <= MipChain.ExactLevels && c >= 1; k++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2), c /= 2)
+        {
+            Assert.Equal(whole.AsSpan(atWhole, w * c * channels).ToArray(), cut.AsSpan(atCut, w * c * channels).ToArray());
+            atWhole += w * h * channels;
+            atCut += w * c * channels;
+        }
+    }
 }
