@@ -36,7 +36,11 @@ sealed class FramePacer
         double wait = inView ? dueIn : Math.Max(dueIn, OutOfViewInterval);
         if (wait <= 0 || input.HasPending) return;
         // Once a busy stretch ends: the frames that move between rests free little.
-        if (!waitedBefore) NativeHeap.ReturnFreedAtRest();
+        if (!waitedBefore)
+        {
+            ManagedHeap.ReturnGarbageAtRest();
+            NativeHeap.ReturnFreedAtRest();
+        }
         double until = input.Now + wait;
         var size = WindowSize();
         while (input.Now < until)
