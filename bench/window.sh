@@ -5,10 +5,11 @@
 #
 #   bench/window.sh [--rounds N] [--startup | --cascade] [--game NAME=BINARY ...]
 #
-# Without --game it builds and measures this checkout's Release build; give --game more than
-# once to compare builds (an older checkout's binary, the AOT binary) in the same run; --startup
-# measures only the first picture and the memory, which takes seconds a round instead of a minute;
-# --cascade only the CPU during the cascade (and the empty window's, to compare).
+# Without --game it builds and measures this checkout's Release build and its native build (the
+# one to give players); give --game more than once to compare other builds (an older checkout's
+# binary) in the same run; --startup measures only the first picture and the memory, which takes
+# seconds a round instead of a minute; --cascade only the CPU during the cascade (and the empty
+# window's, to compare).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=out/bench-window
@@ -20,11 +21,15 @@ need xdotool xdotool
 need openbox openbox
 need convert imagemagick
 need xwininfo x11-utils
+need cc clang
+[ -e /usr/include/zlib.h ] || { apt-get update -qq && apt-get install -y -qq zlib1g-dev >/dev/null; }
 
 dotnet build -c Release bench/EmptyWindow -o "$out/empty" >/dev/null
 args=("$@")
 if ! printf '%s\n' "${args[@]:-}" | grep -q -- '--game'; then
     dotnet build -c Release src/Tumblebox.Desktop -o "$out/game" >/dev/null
-    args+=(--game "game=$out/game/Tumblebox.Desktop")
+    # Not at once: the two share the Release build's intermediate folder.
+    dotnet publish -c Release -r linux-x64 -p:PublishAot=true src/Tumblebox.Desktop -o "$out/native" >/dev/null
+    args+=(--game "game=$out/game/Tumblebox.Desktop" --game "native=$out/native/Tumblebox.Desktop")
 fi
 exec python3 bench/window.py --empty "$out/empty/EmptyWindow" --work "$out" "${args[@]}"
