@@ -20,6 +20,12 @@ public sealed class UILosePopup : Component
     bool leaving;
 
     public const string Template = PopupTemplates.Folder + "LosePopup";
+
+    // The plain art every option wears in place of its colour, where the resources have it.
+    const string OptionArt = "button";
+
+    /// <summary>Every picture the card shows.</summary>
+    public static readonly string[] Sprites = { PopupFrame.Panel, PopupFrame.Ribbon, PopupFrame.Coin, OptionArt };
     public const string NoVideoMessage = coresSetting.NoVideoMessage;
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
@@ -62,7 +68,7 @@ public sealed class UILosePopup : Component
         foreach (var name in new[] { "Keep Playing", "Skip Level", "Replay", "Exit" })
         {
             var image = Transform.Find("Card/" + name + "/Button")?.GameObject.GetComponent<UIImage>();
-            if (image != null && World.Current.Resources.HasSprite("button")) image.Sprite = "button";
+            if (image != null && World.Current.Resources.HasSprite(OptionArt)) image.Sprite = OptionArt;
         }
     }
 

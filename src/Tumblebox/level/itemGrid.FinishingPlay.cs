@@ -18,6 +18,7 @@ public sealed partial class itemGrid
     IEnumerator PreWinAutoPlaySequence()
     {
         HideHint();
+        PlaySpritesSoon.NoteWon(World.Current);
         dropTime = 1;
         state = GAME_STATE.OPENING_POPUP;
         yield return Wait.Seconds(0.5);

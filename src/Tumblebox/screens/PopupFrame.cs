@@ -9,7 +9,7 @@ public static class PopupFrame
     public const string Panel = "UI/popup_panel", Ribbon = "UI/ribbon", BannerArt = "UI/banner";
     public const string GreenButton = "UI/button_green", OrangeButton = "UI/button_orange", BlueButton = "UI/button_blue", RedButton = "UI/button_red";
     public const string CloseButton = "UI/close_button", Coin = "UI/coin";
-    const string StarSlot = "UI/star_big_empty";
+    public const string StarSlot = "UI/star_big_empty";
 
     /// <summary>The pictures of a titled card with stars, a close and a green button, as the level popup is.</summary>
     public static readonly string[] CardSprites = { Panel, Ribbon, StarSlot, Board.Configuration.StarGold(), CloseButton, GreenButton };

@@ -1,5 +1,7 @@
+using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
+using Tumblebox.Screens;
 
 namespace Tumblebox.Tests.Level;
 
@@ -54,6 +56,43 @@ public class PlaySpritesSoonTests
         Assert.Contains(Tumblebox.Board.Configuration.ItemPath(2), brought);
         var root = b.World.Resources.Root;
         Assert.DoesNotContain(soon, s => !File.Exists(Path.Combine(root, s + ".png")));
+    }
+
+    public static TheoryData<string[], int, int, string> EndingTurns => new()
+    {
+        // The last move spent with the target short: the lose card.
+        { ["b r", "g y"], 1, 5, "LosePopup(Clone)" },
+        // Won with moves to spare: the win card after the finishing play.
+        { ["b b W W", "r W g W", "W y W p"], 8, 2, "WinPopup(Clone)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndingTurns))]
+    public void TheCardThatEndsALevelWasListedBeforeItOpenedAndNotBeforeItsEndCameNear(string[] rows, int moves, int target, string card)
+    {
+        using var b = new TestBoard();
+        b.Load(rows, moves, weights: [0, 0, 0, 0, 0, 0]).Target(1, TARGET_TYPE.ITEM, target, 1).Build();
+        b.WaitForPlay();
+        var soon = b.World.SpritesSoon;
+        Assert.DoesNotContain(PopupFrame.Coin, soon);
+
+        b.Host.ClickWorld(b.Cell(0, 0).item.Transform.Position);
+        HashSet<string> listed = null;
+        for (int f = 0; f < 60 * 20 && GameObject.Find(card) == null; f++)
+        {
+            listed = soon.ToHashSet();
+            b.Host.Step();
+        }
+        var opened = GameObject.Find(card);
+        Assert.NotNull(opened);
+
+        static bool Under(Transform t, Transform ancestor) => t != null && (t == ancestor || Under(t.Parent, ancestor));
+        var shown = new DrawList();
+        b.Host.StepSeconds(3);
+        shown.Update(b.World);
+        var pictures = shown.UI.OfType<UIImage>().Where(i => i.Sprite != null && Under(i.Transform, opened.Transform)).Select(i => i.Sprite).ToList();
+        Assert.Contains(PopupFrame.Coin, pictures);
+        Assert.All(pictures, p => Assert.Contains(p, listed));
     }
 
     [Fact]
