@@ -3,7 +3,7 @@ namespace Tumblebox.Desktop;
 /// <summary>
 /// The garbage a scene leaves while it loads (its layout, parsed files, the first frames' lists):
 /// the frames after it allocate next to nothing, so it would stay in memory until the heap filled
-/// up, about 4 MB of it after the first scene.
+/// up: 3 of the 4 MB the heap held after the first scene.
 /// </summary>
 static class ManagedHeap
 {

@@ -17,8 +17,8 @@ public static class MipChain
     /// <summary>
     /// How many rows of a picture to keep when those from <paramref name="usedRows"/> down are empty:
     /// a whole multiple of 2^<see cref="ExactLevels"/>, so every level down to that one holds what the
-    /// uncut picture's level holds in its first rows. A font atlas is cut so; its glyphs are never drawn
-    /// from a level below that.
+    /// uncut picture's level holds in its first rows. A font atlas is cut so: a line of text would have
+    /// to be drawn under two pixels high to be sampled from a level below that.
     /// </summary>
     public static int RowsToKeep(int usedRows, int height)
     {
