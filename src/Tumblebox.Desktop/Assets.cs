@@ -29,7 +29,6 @@ sealed class Assets : IDisposable
     const string LatinFontFile = "Fonts/Comfortaa-Bold.ttf";
     const string CjkFontFile = "Fonts/NotoSansCJKsc-Bold-subset.otf";
 
-    readonly Func<string> root;
     readonly DecodedAhead ahead;
     readonly PictureSource source;
     /// <summary>A texture (none for a missing file) and the frame that last drew it.</summary>
@@ -51,13 +50,11 @@ sealed class Assets : IDisposable
 
     public TextFont Latin { get; }
     /// <summary>Loaded on first use: most screens show no CJK text, and its atlas is large.</summary>
-    public TextFont Cjk => cjk ??= Upload(FontAtlas.Read(Path.Combine(root(), CjkFontFile), FontLoadSize, _ => true), CjkFontFile) ?? Latin;
+    public TextFont Cjk => cjk ??= Upload(FontAtlas.Read(Path.Combine(source.Root, CjkFontFile), FontLoadSize, _ => true), CjkFontFile) ?? Latin;
 
-    /// <param name="resourceRoot">The resource folder, asked for on use (the world may come later).</param>
-    /// <param name="ahead">The Latin font and the first pictures, read and decoded while the window opened.</param>
-    public Assets(Func<string> resourceRoot, DecodedAhead ahead)
+    /// <param name="ahead">The Latin font and the first pictures, read and decoded while the window opened, and where pictures come from.</param>
+    public Assets(DecodedAhead ahead)
     {
-        root = resourceRoot;
         this.ahead = ahead;
         source = ahead.Source;
         var fallback = new TextFont { Font = Raylib.GetFontDefault(), Glyphs = Enumerable.Range(0x20, 0x5F).ToHashSet() };
@@ -104,7 +101,7 @@ sealed class Assets : IDisposable
         if (path == null) return null;
         var place = source.Find(path);
         if (!textures.TryGetValue(place.Key, out var known))
-            known = Upload(place.Key, ahead.Take(place.Key, out var early) ? early : source.Decode(place.Key));
+            known = Upload(place.Key, ahead.TakeWaiting(place.Key, out var early) ? early : source.Decode(place.Key));
         known.Frame = frame;
         if (known.Texture is not Texture2D texture)
         {

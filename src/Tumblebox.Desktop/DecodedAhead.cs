@@ -11,7 +11,7 @@ namespace Tumblebox.Desktop;
 sealed class DecodedAhead : IDisposable
 {
     readonly ConcurrentDictionary<string, Image?> images = new();
-    readonly ConcurrentDictionary<string, bool> decoding = new();
+    readonly ConcurrentDictionary<string, Task> decoding = new();
 
     public Task<FontAtlas> Latin { get; }
     public PictureSource Source { get; }
@@ -36,16 +36,25 @@ sealed class DecodedAhead : IDisposable
     /// <summary>Starts decoding a picture on another thread, unless it is on its way or done.</summary>
     public void DecodeSoon(string key)
     {
-        if (images.ContainsKey(key) || !decoding.TryAdd(key, true)) return;
-        Task.Run(() =>
+        if (images.ContainsKey(key) || decoding.ContainsKey(key)) return;
+        // Listed before it starts, so a quick decode cannot finish before its entry exists.
+        var task = new Task(() =>
         {
-            images[key] = Source.Decode(key);
-            decoding.TryRemove(key, out _);
+            try { images[key] = Source.Decode(key); }
+            finally { decoding.TryRemove(key, out _); }
         });
+        if (decoding.TryAdd(key, task)) task.Start(TaskScheduler.Default);
     }
 
     /// <summary>The picture of a key decoded ahead, handed over once (the taker frees it).</summary>
     public bool Take(string key, out Image? image) => images.TryRemove(key, out image);
+
+    /// <summary>As <see cref="Take"/>, but a picture on its way is waited for: that is sooner than decoding it again.</summary>
+    public bool TakeWaiting(string key, out Image? image)
+    {
+        if (decoding.TryGetValue(key, out var pending)) pending.Wait();
+        return Take(key, out image);
+    }
 
     /// <summary>Frees a picture decoded ahead that will not be drawn after all.</summary>
     public void Drop(string key)

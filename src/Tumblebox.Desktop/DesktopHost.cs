@@ -32,8 +32,6 @@ public sealed class DesktopHost : IDisposable
     World world;
     readonly Assets assets;
     readonly Renderer renderer;
-    // Sends the first picture, drawn while the window was hidden, once it shows; null where frames are swapped whole.
-    readonly SubBufferPresenter backBuffer;
     // A run of set frames makes every frame's bars from that frame.
     bool everyFrameExact;
     bool handCursor;
@@ -58,10 +56,9 @@ public sealed class DesktopHost : IDisposable
         // Flipped sprites (negative scale) reverse the winding; nothing here is 3D.
         Rlgl.DisableBackfaceCulling();
         // None of this needs the world, which may still be building: the fonts go up meanwhile.
-        assets = new Assets(() => world.Resources.Root, ahead);
+        assets = new Assets(ahead);
         renderer = new Renderer(assets);
         drawer = new FrameDrawer(renderer);
-        backBuffer = SubBufferPresenter.Open();
     }
 
     /// <summary>Runs frames until the window closes or the run ends itself; the process exit code.</summary>
@@ -152,7 +149,7 @@ public sealed class DesktopHost : IDisposable
                 // The first picture went to the hidden window: show it in place, then what could wait for it.
                 placement.Show();
                 // The back buffer still holds the picture; a swapped one is drawn again at once.
-                if (!ShowBackBuffer()) shownLook = null;
+                if (!drawer.ShowAgain()) shownLook = null;
                 SetIcon();
                 input.CountRawButtons();
                 continue;
@@ -171,15 +168,6 @@ public sealed class DesktopHost : IDisposable
         run.Recorder?.Dispose();
         run.Times?.Dispose();
         return ok ? 0 : 1;
-    }
-
-    /// <summary>Sends the whole back buffer to the window; false where frames are swapped whole instead.</summary>
-    bool ShowBackBuffer()
-    {
-        if (backBuffer == null) return false;
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        backBuffer.Show(new PixelRect(0, 0, width, height), width, height);
-        return true;
     }
 
     /// <summary>A hand over anything pressable.</summary>

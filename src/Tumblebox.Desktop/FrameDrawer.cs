@@ -83,6 +83,15 @@ sealed class FrameDrawer : IDisposable
         return ok;
     }
 
+    /// <summary>Sends the last frame's whole picture to the window again, from the back buffer; false where frames are swapped whole instead.</summary>
+    public bool ShowAgain()
+    {
+        if (presenter == null) return false;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        presenter.Show(new PixelRect(0, 0, width, height), width, height);
+        return true;
+    }
+
     /// <summary>Sends the window what changed: the canvas's redrawn rectangles and remade bars, or all of it.</summary>
     void Show(WindowLayout layout, bool whole, IReadOnlyList<PixelRect> rects, bool bars, double now)
     {

@@ -24,6 +24,7 @@ public static class EdgeBleed
         var candidates = new List<int>();
         var next = new List<int>();
         var queued = new bool[w * h];
+        Span<int> around = stackalloc int[8];
         for (int round = 0; round < Rounds && (round == 0 || candidates.Count > 0); round++)
         {
             found.Clear();
@@ -42,19 +43,12 @@ public static class EdgeBleed
             // Next round's candidates: the still transparent neighbours of what this round coloured.
             next.Clear();
             foreach (int i in found)
-            {
-                int x = i % w, y = i / w;
-                for (int dy = -1; dy <= 1; dy++)
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        int nx = x + dx, ny = y + dy;
-                        if ((dx | dy) == 0 || nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
-                        int j = ny * w + nx;
-                        if (known[j] || queued[j]) continue;
-                        queued[j] = true;
-                        next.Add(j);
-                    }
-            }
+                foreach (int j in around[..Around(i, w, h, around)])
+                {
+                    if (known[j] || queued[j]) continue;
+                    queued[j] = true;
+                    next.Add(j);
+                }
             foreach (int j in next) queued[j] = false;
             (candidates, next) = (next, candidates);
         }
@@ -62,18 +56,28 @@ public static class EdgeBleed
 
     static bool Colour(Span<byte> px, bool[] known, int i, int w, int h)
     {
-        int x = i % w, y = i / w, r = 0, g = 0, b = 0, n = 0;
+        int r = 0, g = 0, b = 0, n = 0;
+        Span<int> around = stackalloc int[8];
+        foreach (int j in around[..Around(i, w, h, around)])
+        {
+            if (!known[j]) continue;
+            r += px[j * 4]; g += px[j * 4 + 1]; b += px[j * 4 + 2]; n++;
+        }
+        if (n == 0) return false;
+        px[i * 4] = (byte)(r / n); px[i * 4 + 1] = (byte)(g / n); px[i * 4 + 2] = (byte)(b / n);
+        return true;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the texels round texel <paramref name="i"/> within the picture; how many.</summary>
+    static int Around(int i, int w, int h, Span<int> into)
+    {
+        int x = i % w, y = i / w, n = 0;
         for (int dy = -1; dy <= 1; dy++)
             for (int dx = -1; dx <= 1; dx++)
             {
                 int nx = x + dx, ny = y + dy;
-                if ((dx | dy) == 0 || nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
-                int j = ny * w + nx;
-                if (!known[j]) continue;
-                r += px[j * 4]; g += px[j * 4 + 1]; b += px[j * 4 + 2]; n++;
+                if ((dx | dy) != 0 && nx >= 0 && ny >= 0 && nx < w && ny < h) into[n++] = ny * w + nx;
             }
-        if (n == 0) return false;
-        px[i * 4] = (byte)(r / n); px[i * 4 + 1] = (byte)(g / n); px[i * 4 + 2] = (byte)(b / n);
-        return true;
+        return n;
     }
 }

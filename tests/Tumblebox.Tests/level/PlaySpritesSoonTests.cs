@@ -7,22 +7,6 @@ namespace Tumblebox.Tests.Level;
 
 public class PlaySpritesSoonTests
 {
-    static HashSet<string> Shown(World world)
-    {
-        var list = new DrawList();
-        list.Update(world);
-        var shown = new HashSet<string>();
-        foreach (var e in list.World)
-            switch (e.What)
-            {
-                case SpriteRenderer s: shown.Add(s.Sprite); break;
-                case ParticleEffect fx: shown.UnionWith(fx.Particles.Select(p => fx.Styles[p.StyleIndex].Sprite)); break;
-            }
-        shown.UnionWith(list.UI.OfType<UIImage>().Where(i => i.Color.A > 0).Select(i => i.Sprite));
-        shown.Remove(null);
-        return shown;
-    }
-
     [Fact]
     public void WhatTheFirstTapsBringWasListedBeforeItShowed()
     {
@@ -32,7 +16,7 @@ public class PlaySpritesSoonTests
         b.Build();
         b.WaitForPlay();
         var soon = b.World.SpritesSoon;
-        var opening = Shown(b.World);
+        var opening = ShownPictures.Of(b.World);
         var brought = new HashSet<string>();
 
         // The group of 81 sets off the column breaker and leaves a breaker or a cone; two more taps
@@ -45,7 +29,7 @@ public class PlaySpritesSoonTests
             {
                 var listed = soon.ToHashSet();
                 b.Host.Step();
-                var now = Shown(b.World);
+                var now = ShownPictures.Of(b.World);
                 now.ExceptWith(opening);
                 Assert.DoesNotContain(now, s => !listed.Contains(s));
                 brought.UnionWith(now);
@@ -86,11 +70,8 @@ public class PlaySpritesSoonTests
         var opened = GameObject.Find(card);
         Assert.NotNull(opened);
 
-        static bool Under(Transform t, Transform ancestor) => t != null && (t == ancestor || Under(t.Parent, ancestor));
-        var shown = new DrawList();
         b.Host.StepSeconds(3);
-        shown.Update(b.World);
-        var pictures = shown.UI.OfType<UIImage>().Where(i => i.Sprite != null && Under(i.Transform, opened.Transform)).Select(i => i.Sprite).ToList();
+        var pictures = ShownPictures.Under(b.World, opened.Transform);
         Assert.Contains(PopupFrame.Coin, pictures);
         Assert.All(pictures, p => Assert.Contains(p, listed));
     }

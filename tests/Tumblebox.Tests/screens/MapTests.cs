@@ -228,10 +228,7 @@ public class MapTests
 
         // The list is the popup's: everything it shows once open was on it.
         f.OpenLevel(1);
-        var shown = new DrawList();
-        shown.Update(f.Host.World);
         var popup = GameObject.Find("LevelPopup(Clone)");
-        static bool Under(Transform t, Transform ancestor) => t != null && (t == ancestor || Under(t.Parent, ancestor));
-        Assert.All(shown.UI.OfType<UIImage>().Where(i => i.Sprite != null && Under(i.Transform, popup.Transform)), i => Assert.Contains(i.Sprite, soon));
+        Assert.All(ShownPictures.Under(f.Host.World, popup.Transform), sprite => Assert.Contains(sprite, soon));
     }
 }
