@@ -130,7 +130,8 @@ public sealed class DesktopHost : IDisposable
             int look = renderer.Prepare(world);
             // A frame that would show exactly what the window shows is not drawn again, and while only
             // ambient motions and timed steps change it, a fixed-step run draws as seldom as a paced one.
-            bool due = look != shownLook && (world.NextEventIn() == 0 || clock - shownAt >= 1.0 / Tween.AmbientFrameRate);
+            bool due = look != shownLook
+                && (world.NextEventIn() == 0 || world.Tweens.AmbientStepped || clock - shownAt >= 1.0 / Tween.AmbientFrameRate);
             // The window's size, not raylib's resized flag: any poll of events clears that flag, the waits' included.
             if (pacer == null || shots.Count > 0 || due || layout != shownLayout || focused != shownFocused)
             {

@@ -19,6 +19,8 @@ public sealed class Tween
     internal readonly float Duration;
     internal long CreatedFrame;
     internal float Elapsed;
+    // Clock time an ambient tween has run through but not yet shown: it moves at ambient steps only.
+    internal float AmbientOwed;
     internal bool Begun;
     internal int Direction = 1;
     internal Vector3 From;
@@ -59,7 +61,10 @@ public sealed class Tween
     public Tween OnComplete(Action action) { CompleteAction = action; return this; }
     public Tween Named(string name) { Name = name; return this; }
 
-    /// <summary>A slow decorative motion: a host with nothing else moving may draw it at <see cref="AmbientFrameRate"/>.</summary>
+    /// <summary>
+    /// A slow decorative motion: it moves <see cref="AmbientFrameRate"/> times a second, all such motions
+    /// on the same frames, so a host redraws it that seldom even while other things move every frame.
+    /// </summary>
     public Tween Ambient() { IsAmbient = true; return this; }
 
     public const int AmbientFrameRate = 10;

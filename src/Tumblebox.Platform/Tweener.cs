@@ -7,6 +7,10 @@ public sealed class Tweener
 {
     readonly List<Tween> tweens = new();
     readonly World world;
+    long ambientStep;
+
+    /// <summary>Whether this frame was one of the ambient motions' steps.</summary>
+    public bool AmbientStepped { get; private set; }
 
     internal Tweener(World world) => this.world = world;
 
@@ -54,13 +58,16 @@ public sealed class Tweener
             if (!t.Finished && !t.Held && !t.Target.IsDestroyed && t.Target.Clock.IsRunning)
             {
                 if (!t.IsAmbient) return 0;
-                soonest = 1.0 / Tween.AmbientFrameRate;
+                soonest = Math.Max(0, (ambientStep + 1.0) / Tween.AmbientFrameRate - world.Time.Elapsed);
             }
         return soonest;
     }
 
     internal void Advance()
     {
+        long step = (long)Math.Floor(world.Time.Elapsed * Tween.AmbientFrameRate);
+        AmbientStepped = step != ambientStep;
+        ambientStep = step;
         if (tweens.Count == 0) return;
         foreach (var t in tweens.ToArray())
         {
@@ -68,7 +75,14 @@ public sealed class Tweener
             if (t.Target.IsDestroyed) { Drop(t); continue; }
             var clock = t.Target.Clock;
             if (!clock.IsRunning) continue;
-            t.Elapsed += clock.DeltaTime;
+            if (t.IsAmbient)
+            {
+                t.AmbientOwed += clock.DeltaTime;
+                if (!AmbientStepped) continue;
+                t.Elapsed += t.AmbientOwed;
+                t.AmbientOwed = 0;
+            }
+            else t.Elapsed += clock.DeltaTime;
             if (t.Elapsed < t.DelaySeconds) continue;
             if (!t.Begun)
             {

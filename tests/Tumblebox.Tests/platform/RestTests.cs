@@ -57,7 +57,7 @@ public class RestTests
         var bob = new GameObject("bob");
         bob.MoveBy(0, 1, 1).Loop(LoopType.PingPong).Ambient();
         host.Step();
-        Assert.Equal(1.0 / Tween.AmbientFrameRate, world.NextEventIn(), 6);
+        Assert.InRange(world.NextEventIn(), 1e-9, 1.0 / Tween.AmbientFrameRate);
         go.MoveTo(new Vector3(1, 0, 0), 0.5f);
         Assert.Equal(0, world.NextEventIn());
         world.Tweens.StopAll(bob);

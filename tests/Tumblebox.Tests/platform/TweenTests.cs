@@ -66,6 +66,43 @@ public class TweenTests
     }
 
     [Fact]
+    public void AmbientMotionsMoveTogetherOnTheirOwnStepsAndLoseNoTime()
+    {
+        using var host = HeadlessHost.ForTests();
+        var world = host.World;
+        var bob = new GameObject("bob");
+        var sway = new GameObject("sway");
+        var busy = new GameObject("busy");
+        bob.MoveBy(0, 1, 1).Ambient();
+        busy.MoveBy(1, 0, 1);
+        host.Step(3);
+        sway.RotateBy(10, 1).Ambient();
+        var bobMoved = new List<long>();
+        var swayMoved = new List<long>();
+        int busyMoves = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            var (y, turn, x) = (bob.Transform.Position.Y, sway.Transform.LocalRotation, busy.Transform.Position.X);
+            host.Step();
+            if (bob.Transform.Position.Y != y)
+            {
+                bobMoved.Add(world.Time.Frame);
+                // Shown late, never slowed: at a step it stands where the plain tween begun with it does.
+                Assert.Equal(busy.Transform.Position.X, bob.Transform.Position.Y, 5);
+            }
+            if (sway.Transform.LocalRotation != turn) swayMoved.Add(world.Time.Frame);
+            if (busy.Transform.Position.X != x) busyMoves++;
+            Assert.Equal(bobMoved.Contains(world.Time.Frame), world.Tweens.AmbientStepped);
+        }
+        // Half a second: every frame for a plain tween, five steps for the decorations, on the same frames.
+        Assert.Equal(30, busyMoves);
+        Assert.InRange(bobMoved.Count, 4, 6);
+        Assert.Equal(bobMoved, swayMoved);
+        host.StepSeconds(0.6);
+        Assert.Equal(1, bob.Transform.Position.Y, 5);
+    }
+
+    [Fact]
     public void PathEndsOnItsLastPointAndShakesReturnHome()
     {
         using var host = HeadlessHost.ForTests();
