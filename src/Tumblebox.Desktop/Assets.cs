@@ -134,7 +134,10 @@ sealed class Assets : IDisposable
         {
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // One mip level per quad (the finer of the two a blend would mix), not a blend of two:
+            // the software rasteriser shades it at two thirds of the cost, and it is a touch crisper.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            if (texture.Mipmaps > 1) Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, -50);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             loaded = texture;
         }
