@@ -26,6 +26,7 @@ sealed class Renderer
     readonly List<bool> still = new();
     readonly Damage stillDamage = new();
     StillItems stillItems;
+    WindowLayout measuredIn;
     string scene;
     double sceneStarted = double.NaN;
 
@@ -64,6 +65,7 @@ sealed class Renderer
         bounds.Clear();
         still.Clear();
         stillItems = stills;
+        measuredIn = place;
         stills?.Begin();
         var cam = world.Camera;
         MeasureWorld(overUI: false, cam, place, damage);
@@ -97,7 +99,7 @@ sealed class Renderer
             switch (shown[k])
             {
                 case SpriteRenderer sr: DrawSprite(sr, cam); break;
-                case ParticleEffect fx: DrawParticles(fx, cam); break;
+                case ParticleEffect fx: DrawParticles(fx, cam, clip); break;
                 case UIElement e: DrawUI(e, cam); break;
             }
         }
@@ -219,11 +221,13 @@ sealed class Renderer
         return all;
     }
 
-    void DrawParticles(ParticleEffect fx, Camera cam)
+    void DrawParticles(ParticleEffect fx, Camera cam, PixelRect clip)
     {
         foreach (var p in fx.Particles)
         {
             if (!Shape(fx, p, cam, out var centre, out float hw, out float hh, out var texture, out var colour)) continue;
+            // A burst spreads over many of the frame's redrawn rectangles; each particle goes only to those it touches.
+            if (!measuredIn.ToWindow(Extent.Turned(centre, hw, hh, p.Rotation)).Intersects(clip)) continue;
             if (texture is SpriteTexture tex) Quads.DrawRotatedQuad(tex, centre, hw, hh, p.Rotation, false, false, ToColor(colour));
             else Raylib.DrawCircleV(centre, hw, ToColor(colour));
         }
