@@ -10,8 +10,11 @@ public sealed class Damage
 {
     /// <summary>Damage is kept in square cells this many pixels wide: finer costs more rectangles, coarser more pixels.</summary>
     public const int Cell = 16;
-    /// <summary>Past this many rectangles, the cheapest pairs are merged: each one costs the host a pass.</summary>
-    public const int MaxRects = 16;
+    /// <summary>
+    /// Past this many rectangles, the cheapest pairs are merged: each one costs the host a pass, and
+    /// everything in it drawn again, which outweighs the pixels a few more would have spared.
+    /// </summary>
+    public const int MaxRects = 4;
 
     sealed class Shown
     {
