@@ -48,19 +48,19 @@ public sealed class Tweener
     }
 
     /// <summary>
-    /// Host seconds until a tween needs its next frame: 0 while one moves, a few frames a second
-    /// when only ambient ones do, infinity when none moves (one held behind another in a chain waits for it).
+    /// Host seconds until a tween needs its next frame: 0 while one moves, the ambient motions' next
+    /// step when only they do, infinity when none moves (one held behind another in a chain waits for it).
     /// </summary>
     internal double NextFrameIn()
     {
-        double soonest = double.PositiveInfinity;
+        bool ambient = false;
         foreach (var t in tweens)
             if (!t.Finished && !t.Held && !t.Target.IsDestroyed && t.Target.Clock.IsRunning)
             {
                 if (!t.IsAmbient) return 0;
-                soonest = Math.Max(0, (ambientStep + 1.0) / Tween.AmbientFrameRate - world.Time.Elapsed);
+                ambient = true;
             }
-        return soonest;
+        return ambient ? Math.Max(0, (ambientStep + 1.0) / Tween.AmbientFrameRate - world.Time.Elapsed) : double.PositiveInfinity;
     }
 
     internal void Advance()

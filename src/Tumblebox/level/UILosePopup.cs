@@ -25,7 +25,7 @@ public sealed class UILosePopup : Component
     const string OptionArt = "button";
 
     /// <summary>Every picture the card shows.</summary>
-    public static readonly string[] Sprites = { PopupFrame.Panel, PopupFrame.Ribbon, PopupFrame.Coin, OptionArt };
+    public static readonly string[] Sprites = [.. PopupFrame.TitledCard, PopupFrame.Coin, OptionArt];
     public const string NoVideoMessage = coresSetting.NoVideoMessage;
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);

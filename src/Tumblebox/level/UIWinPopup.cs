@@ -22,7 +22,7 @@ public sealed class UIWinPopup : Component
     public const string Template = PopupTemplates.Folder + "WinPopup";
 
     /// <summary>Every picture the card shows.</summary>
-    public static readonly string[] Sprites = { PopupFrame.Panel, PopupFrame.Ribbon, PopupFrame.StarSlot, Configuration.StarGold(), PopupFrame.Coin, PopupFrame.GreenButton };
+    public static readonly string[] Sprites = [.. PopupFrame.TitledCard, .. PopupFrame.StarRow, PopupFrame.Coin, PopupFrame.GreenButton];
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
 

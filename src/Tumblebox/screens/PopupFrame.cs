@@ -11,8 +11,11 @@ public static class PopupFrame
     public const string CloseButton = "UI/close_button", Coin = "UI/coin";
     public const string StarSlot = "UI/star_big_empty";
 
+    /// <summary>The pictures of a titled card, and of the row of stars some cards show on it.</summary>
+    public static readonly string[] TitledCard = { Panel, Ribbon }, StarRow = { StarSlot, Board.Configuration.StarGold() };
+
     /// <summary>The pictures of a titled card with stars, a close and a green button, as the level popup is.</summary>
-    public static readonly string[] CardSprites = { Panel, Ribbon, StarSlot, Board.Configuration.StarGold(), CloseButton, GreenButton };
+    public static readonly string[] CardSprites = [.. TitledCard, .. StarRow, CloseButton, GreenButton];
 
     /// <summary>A gold star over its empty slot; the star is what a card shows or hides as it is earned.</summary>
     public static UIImage Star(Transform card, string name, Vector2 at, float size)
