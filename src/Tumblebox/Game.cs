@@ -6,6 +6,8 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Progress.Billing;
 using Tumblebox.Screens;
+using Tumblebox.Config;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox;
 

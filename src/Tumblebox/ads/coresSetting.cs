@@ -1,6 +1,7 @@
 using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Ads;
 

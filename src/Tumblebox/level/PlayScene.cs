@@ -38,7 +38,7 @@ public static class PlayScene
         BoardHover.Attach(grid, canvas.Transform);
         BoosterBar.Build(canvas.Transform, grid);
         Screens.UISettings.Build(canvas.Transform);
-        Screens.Help.Create(canvas.Transform, onMap: false);
+        Screens.Tutorials.Help.Create(canvas.Transform, onMap: false);
         Screens.Toast.Create(canvas.Transform);
         // The banner takes the bottom strip, so only while the booster bar leaves it free.
         var ads = Ads.coresSetting.instance;

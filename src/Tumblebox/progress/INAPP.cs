@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Progress.Billing;
+using Tumblebox.Config;
 
 namespace Tumblebox.Progress;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
+using Tumblebox.Config;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Screens;
 

@@ -5,6 +5,8 @@ using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
+using Tumblebox.Config;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Screens;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Screens;
 
@@ -21,7 +22,7 @@ public sealed class MapScroller : Component
     bool pressed, dragging;
     float pressY, startY;
 
-    public override void Awake() => Board.Settings.Apply(this, Board.Settings.Section("MapScroller"), Board.SettingsJson.Default.MapScroller);
+    public override void Awake() => Config.Settings.Apply(this, Config.Settings.Section("MapScroller"), Config.SettingsJson.Default.MapScroller);
 
     public float Position => content.Transform.LocalPosition.Y;
 

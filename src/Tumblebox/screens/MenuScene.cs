@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Config;
+using Tumblebox.Screens.Menu;
 
 namespace Tumblebox.Screens;
 
@@ -15,7 +17,7 @@ public sealed class MenuScene : Component
 
     static readonly WorldScoped<bool> cameBackSlot = new();
 
-    public override void Awake() => Board.Settings.Apply(this, Board.Settings.Section(nameof(MenuScene)), Board.SettingsJson.Default.MenuScene);
+    public override void Awake() => Config.Settings.Apply(this, Config.Settings.Section(nameof(MenuScene)), Config.SettingsJson.Default.MenuScene);
 
     public override void Start()
     {

@@ -3,6 +3,7 @@ using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Screens;
 

@@ -5,6 +5,8 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
+using Tumblebox.Config;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Screens;
 

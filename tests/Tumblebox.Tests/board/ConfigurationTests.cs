@@ -2,6 +2,7 @@ using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Board;
 

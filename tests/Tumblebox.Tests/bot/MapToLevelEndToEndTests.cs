@@ -5,6 +5,7 @@ using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Bot;
 

@@ -5,6 +5,7 @@ using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using static Tumblebox.Tests.Level.BoosterPlay;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Level;
 

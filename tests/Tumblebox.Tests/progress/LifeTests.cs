@@ -3,6 +3,7 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Tests.Screens;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Progress;
 

@@ -4,6 +4,7 @@ using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Screens;
 using static Tumblebox.Tests.Match.MatchBoards;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Screens;
 

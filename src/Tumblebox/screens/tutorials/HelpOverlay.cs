@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblebox.Platform;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Tutorials;
 
 /// <summary>
 /// The step overlays: a dimming mask cut open around what the step is about, a golden frame

@@ -1,4 +1,5 @@
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Board;
 

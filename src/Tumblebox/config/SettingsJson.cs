@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Tumblebox.Board;
+namespace Tumblebox.Config;
 
 /// <summary>
 /// Compile-time metadata of the objects the settings file tunes: their public fields by name,

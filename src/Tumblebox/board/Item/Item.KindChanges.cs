@@ -1,5 +1,6 @@
 using Tumblebox.Audio;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Board;
 

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using Tumblebox.Level;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Board;
 

@@ -1,6 +1,7 @@
 using Tumblebox.Audio;
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Board;
 

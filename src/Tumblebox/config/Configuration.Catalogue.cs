@@ -1,4 +1,4 @@
-namespace Tumblebox.Board;
+namespace Tumblebox.Config;
 
 // Every resource the game loads, by catalogue path. The numbered families also have
 // lookups by number, which is how the board code picks them.

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Tumblebox.Platform;
 
-namespace Tumblebox.Board;
+namespace Tumblebox.Config;
 
 /// <summary>
 /// Designer values live in Resources/settings.json, one section per object; a key names

@@ -1,7 +1,7 @@
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 
-namespace Tumblebox.Board;
+namespace Tumblebox.Config;
 
 /// <summary>
 /// The game's tuning values (read from the settings file, so designers tune without code),

@@ -3,6 +3,8 @@ using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Config;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Level;
 
