@@ -26,6 +26,7 @@ public sealed class BoardHover : Component
 
     /// <summary>What the highlight shows now: none when nothing is highlighted.</summary>
     public TapPreview Shown { get; private set; }
+    (Item piece, Node node, int moves) previewedFor;
 
     public static BoardHover OnScreen() => GameObject.Find("Board")?.GetComponent<BoardHover>();
 
@@ -37,13 +38,20 @@ public sealed class BoardHover : Component
     public override void Update()
     {
         var piece = Target();
-        Shown = piece != null ? board.PreviewTap(piece) : null;
+        // The board only changes under a resting pointer through a tap, which locks it first: the
+        // same piece in the same cell with the same moves left shows what it showed last frame.
+        var key = (piece, piece?.node, board.moveLeft);
+        if (piece == null) Shown = null;
+        else if (Shown == null || key != previewedFor) Shown = board.PreviewTap(piece);
+        previewedFor = key;
         int used = 0;
         if (Shown != null)
         {
             var colour = Shown.Reach switch { TapReach.Group => groupGlow, TapReach.Area => areaGlow, _ => nothingGlow };
-            foreach (var p in Shown.Pieces)
+            var pieces = Shown.Pieces;
+            for (int k = 0; k < pieces.Count; k++)
             {
+                var p = pieces[k];
                 var glow = Glow(used++);
                 glow.Color = colour;
                 glow.Transform.Position = p.Transform.Position + new Vector3(0, 0, -0.5f);

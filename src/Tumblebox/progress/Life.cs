@@ -68,9 +68,17 @@ public sealed class Life : Component
         var config = Config;
         if (!runTimer && config.life < config.maxLife && CheckRecoveryTime()) runTimer = true;
         if (runTimer) CalculateTimer(World.Current.Time.DeltaTime);
-        if (config.life < config.maxLife) timerText.Text = Countdown();
+        if (config.life < config.maxLife)
+        {
+            shownFull = -1;
+            // The countdown shows whole seconds: a new text only when the second changes.
+            int left = (int)Math.Max(0, config.timer);
+            if (left != shownCountdown) timerText.Text = Countdown();
+            shownCountdown = left;
+        }
         else
         {
+            shownCountdown = -1;
             ShowFull();
             runTimer = false;
             config.timer = 0;
@@ -86,8 +94,12 @@ public sealed class Life : Component
         return config.lifeRecoveryHour >= 1 ? $"{h:00}:{m:00}:{s:00}" : $"{m:00}:{s:00}";
     }
 
+    int shownCountdown = -1, shownFull = -1;
+
     void ShowFull()
     {
+        if (shownFull == Config.life) return;
+        shownFull = Config.life;
         lifeText.Text = Config.life.ToString();
         timerText.Text = Config.life + "/" + Config.life;
     }

@@ -79,15 +79,15 @@ public sealed class KeyboardNavigation : Component
             else sceneBack.back?.Invoke();
             return;
         }
-        var buttons = Candidates(front);
-        if (Focused != null && !buttons.Contains(Focused)) Focused = null;
-        if (keys.Consume(Key.Tab)) Cycle(buttons, 1);
-        if (keys.Consume(Key.ShiftTab)) Cycle(buttons, -1);
+        if (Focused != null && !IsCandidate(Focused, front)) Focused = null;
+        // The buttons are listed only for a key that moves between them.
+        if (keys.Consume(Key.Tab)) Cycle(Candidates(front), 1);
+        if (keys.Consume(Key.ShiftTab)) Cycle(Candidates(front), -1);
         // On the play screen the arrows move the board's cursor unless a card is up or a button has the focus.
         bool arrowsForButtons = front != null || Focused != null || !BoardScreen();
         if (arrowsForButtons)
             foreach (var (key, direction) in Arrows)
-                if (keys.WasPressed(key) && buttons.Count > 0)
+                if (keys.WasPressed(key) && Candidates(front) is { Count: > 0 } buttons)
                 {
                     keys.Consume(key);
                     Focus(Focused == null ? FirstChoice(front, buttons) : Nearest(buttons, Focused, direction) ?? Focused);
@@ -154,6 +154,16 @@ public sealed class KeyboardNavigation : Component
             ? front.GameObject.GetComponentsInChildren<UIButton>()
             : World.Current.FindAll<UIButton>().Where(b => !UnderPopup(b));
         return all.Where(Pressable).OrderByDescending(b => MathF.Round(b.CanvasPosition.Y)).ThenBy(b => b.CanvasPosition.X).ToList();
+    }
+
+    /// <summary>Whether <see cref="Candidates"/> would list the button, without listing them all.</summary>
+    static bool IsCandidate(UIButton b, Popup front)
+    {
+        if (!Pressable(b)) return false;
+        if (front == null) return !UnderPopup(b);
+        for (var t = b.Transform; t != null; t = t.Parent)
+            if (t == front.Transform) return true;
+        return false;
     }
 
     static bool UnderPopup(UIButton b)
