@@ -8,7 +8,7 @@ using Tumblebox.Progress;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>
 /// The level popup of the map: the level's stars and targets, the three begin boosters to pick
