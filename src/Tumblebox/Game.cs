@@ -6,6 +6,10 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Progress.Billing;
 using Tumblebox.Screens;
+using Tumblebox.Config;
+using Tumblebox.Screens.Tutorials;
+using Tumblebox.Screens.Map;
+using Tumblebox.Screens.Menu;
 
 namespace Tumblebox;
 

@@ -1,4 +1,4 @@
-using Tumblebox.Board;
+using Tumblebox.Config;
 using Tumblebox.Platform;
 
 namespace Tumblebox.Progress;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Tumblebox.Board;
+using Tumblebox.Config;
 
 namespace Tumblebox.Progress;
 

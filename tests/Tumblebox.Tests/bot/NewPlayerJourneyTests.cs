@@ -6,6 +6,9 @@ using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
+using Tumblebox.Screens.Tutorials;
+using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Bot;
 

@@ -4,6 +4,7 @@ using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Tests.Screens;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Progress;
 

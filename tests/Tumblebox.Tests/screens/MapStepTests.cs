@@ -1,5 +1,6 @@
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Tests.Screens;
 

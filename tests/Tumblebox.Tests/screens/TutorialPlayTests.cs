@@ -5,6 +5,8 @@ using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
+using Tumblebox.Screens.Tutorials;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Screens;
 

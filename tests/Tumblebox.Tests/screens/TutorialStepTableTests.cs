@@ -1,4 +1,5 @@
 using Tumblebox.Screens;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Tests.Screens;
 
@@ -50,7 +51,7 @@ public class TutorialStepTableTests
     [Fact]
     public void TheTablesReachEveryStepOfTheCatalogue()
     {
-        var catalogue = typeof(Tumblebox.Board.Configuration).GetMethods()
+        var catalogue = typeof(Config.Configuration).GetMethods()
             .Where(m => m.IsStatic && m.ReturnType == typeof(string) && m.GetParameters().Length == 0
                 && System.Text.RegularExpressions.Regex.IsMatch(m.Name, @"^Level\d+(Begin)?Step\d+$"))
             .Select(m => (string)m.Invoke(null, null)).Order().ToList();

@@ -2,8 +2,9 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
+using Tumblebox.Config;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Tutorials;
 
 /// <summary>
 /// The tutorial's step controller: one "Help" object on the play screen and one on the map.

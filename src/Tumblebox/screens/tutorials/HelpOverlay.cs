@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Tutorials;
 
 /// <summary>
 /// The step overlays: a dimming mask cut open around what the step is about, a golden frame

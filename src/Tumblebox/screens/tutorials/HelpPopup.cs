@@ -1,8 +1,9 @@
 using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Tutorials;
 
 /// <summary>
 /// The behaviour inside a step's overlay: its Next and Skip buttons, its mask, the hand that

@@ -1,7 +1,8 @@
 using Tumblebox.Board;
 using Tumblebox.Level;
+using Tumblebox.Config;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Tutorials;
 
 /// <summary>
 /// Which step a level shows next, and the level lists the step controller works by. Kept
