@@ -15,6 +15,11 @@ public static class Launcher
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Line);
+            return 0;
+        }
         InputScript script = null;
         if (options.Script != null)
         {
