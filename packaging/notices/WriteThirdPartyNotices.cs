@@ -31,7 +31,7 @@ public class WriteThirdPartyNotices : Task
 
     sealed class Component
     {
-        public string Name, Version, Licence, Copyright, LicenceText, Notices;
+        public string Name, Version, Licence, Copyright, LicenceText, Notices, Files;
     }
 
     public override bool Execute()
@@ -119,7 +119,8 @@ public class WriteThirdPartyNotices : Task
             : named.Substring(named.IndexOf(licensedUnder, StringComparison.Ordinal) + licensedUnder.Length).TrimEnd('.');
         return new Component
         {
-            Name = $"{Prefix(licenceFile)} font ({name})",
+            Name = $"{Prefix(licenceFile)} font",
+            Files = name,
             Version = "",
             Licence = licence,
             Copyright = CopyrightLine(text),
@@ -176,7 +177,7 @@ public class WriteThirdPartyNotices : Task
         foreach (var c in components)
         {
             text.Append('\n').Append(rule).Append('\n');
-            text.Append(c.Name).Append(c.Version.Length > 0 ? " " + c.Version : "").Append('\n');
+            text.Append(c.Name).Append(c.Version.Length > 0 ? " " + c.Version : "").Append(c.Files != null ? $" ({c.Files})" : "").Append('\n');
             text.Append("Licence: ").Append(c.Licence).Append('\n');
             if (c.Copyright.Length > 0) text.Append(c.Copyright).Append('\n');
             text.Append(new string('-', 78)).Append("\n\n");
