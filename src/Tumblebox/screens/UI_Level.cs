@@ -33,6 +33,7 @@ public sealed class UI_Level : Component
     bool leaving;
 
     public const string Template = PopupTemplates.Folder + "LevelPopup";
+    public const string OpenName = "LevelPopup(Clone)";
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, () => LevelPopupLayout.Build());
 
@@ -47,7 +48,7 @@ public sealed class UI_Level : Component
         star2.GameObject.SetActive(s is 2 or 3);
         star3.GameObject.SetActive(s == 3);
         targetText.Text = StageLoader.instance.targetlbl;
-        for (int k = 1; k <= 3; k++) ShowSlot(k, stage);
+        ShowSlots();
         var popup = GameObject.GetComponent<Popup>();
         if (popup == null) return;
         // The map's step points into this popup: it goes when the popup closes, however it closes.
@@ -60,6 +61,12 @@ public sealed class UI_Level : Component
         // The step frames a slot by where it stands, so the popup must have grown to its size first.
         yield return Wait.Seconds(0.5);
         if (!popup.closing) Help.instance?.ShowOnMap();
+    }
+
+    /// <summary>The begin-booster slots as the store has them now.</summary>
+    public void ShowSlots()
+    {
+        for (int k = 1; k <= 3; k++) ShowSlot(k, StageLoader.instance.Stage);
     }
 
     void ShowSlot(int k, int stage)

@@ -162,7 +162,8 @@ public class TutorialPlayTests
         b.Host.ClickWorld(b.Cell(1, 1).item.Transform.Position);
         Assert.False(Help.instance.help);
         Assert.Equal(0, Help.instance.step);
-        Assert.Equal(1, CoreData.instance.singleBreaker);
+        // Two of its own, one given by the tutorial, one used.
+        Assert.Equal(2 + Configuration.instance.tutorialBoosterGift - 1, CoreData.instance.singleBreaker);
         Assert.Null(b.World.FindFirst<HelpPopup>());
     }
 
@@ -183,8 +184,7 @@ public class TutorialPlayTests
     {
         var (host, board) = FirstPlay(level);
         using var _ = host;
-        // A new player owns no boosters, so a booster's tutorial is followed with one of each in hand (else its button opens the shop).
-        foreach (var type in Boosters.InGame) Boosters.SaveOwned(type, 1);
+        int coins = CoreData.instance.GetPlayerCoin();
         var shown = new List<string>();
         for (int guard = 0; guard < 12 && Help.instance.help; guard++)
         {
@@ -208,6 +208,7 @@ public class TutorialPlayTests
             host.Step(2);
         }
         Assert.False(Help.instance.help, $"level {level}: the tutorial never ended ({string.Join(", ", shown)})");
+        Assert.Equal(coins, CoreData.instance.GetPlayerCoin());
         var written = System.Text.Json.JsonDocument.Parse(World.Current.Resources.Text(TutorialStep.Folder + level),
             new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })
             .RootElement.EnumerateObject().Select(p => $"Level {level} " + HelpSteps.DisplayName(p.Name));
@@ -242,7 +243,6 @@ public class MapTutorialTests
         Game.Install(host.World);
         Game.CreateSingletons();
         CoreData.instance.SaveOpendedLevel(10);
-        CoreData.instance.SaveBeginFiveMoves(1);
         Configuration.instance.autoPopup = 10;
         host.World.LoadSceneNow(Scenes.Map);
         Assert.True(host.StepUntil(() => host.World.FindFirst<HelpPopup>() != null, 3), "no map step");
@@ -256,7 +256,10 @@ public class MapTutorialTests
 
         host.ClickScreen(host.World.Camera.CanvasToScreen(slot.CanvasPosition));
         host.StepSeconds(0.2);
+        // The tutorial gave the booster it points at, so the tap ticks it instead of offering it for coins.
         Assert.True(Configuration.instance.beginFiveMoves);
+        Assert.Null(GameObject.Find("BeginBooster1Popup(Clone)"));
+        Assert.Equal(1, CoreData.instance.beginFiveMoves);
         Assert.False(Help.instance.help);
         Assert.Null(host.World.FindFirst<HelpPopup>());
     }

@@ -33,6 +33,7 @@ public static class HelpOverlay
         popup.holes.AddRange(focus.holes);
         popup.cellsTakePress = focus.cells.Count > 0;
         popup.targetIsButton = focus.targetIsButton;
+        popup.lostFocus = focus.IsEmpty && (step.cells != null || step.group != null || step.target != null);
         if (step.mask) Mask(root.Transform, focus.holes, popup);
         if (focus.cells.Count > 0) CellFrame(root.Transform, focus);
         else if (!focus.IsEmpty) Outline(root.Transform, focus.holes[0]);

@@ -19,6 +19,8 @@ public sealed class HelpPopup : Component
     /// <summary>The hole is a button's: pressing it uses the button and the step gives way.</summary>
     public bool targetIsButton;
     public UIButton nextButton, skipButton;
+    /// <summary>The step points at something that is not on the screen, so it cannot be followed.</summary>
+    public bool lostFocus;
     int movesWhenShown = -1;
 
     static Configuration Config => Configuration.instance;
@@ -27,14 +29,9 @@ public sealed class HelpPopup : Component
     public override void Start()
     {
         movesWhenShown = itemGrid.OnScreen()?.moveLeft ?? -1;
-        if (arrow == null || !HelpSteps.BobbingHand.Contains(Stage)) return;
-        Bob(arrow.GameObject);
-        if (Stage == 25 && Help.instance?.step == 2)
-        {
-            var siblings = arrow.Transform.Parent.Children;
-            int next = arrow.Transform.SiblingIndex + 1;
-            if (next < siblings.Count) Bob(siblings[next].GameObject);
-        }
+        if (arrow == null || HelpSteps.Of(Stage)?.HandBobs != true) return;
+        foreach (var hand in arrow.Transform.Parent.Children.Where(c => c.GameObject.Name.StartsWith("Hand")).ToList())
+            Bob(hand.GameObject);
     }
 
     /// <summary>The hand starts a board unit above its rest and moves down onto it, over and over.</summary>
@@ -78,10 +75,9 @@ public sealed class HelpPopup : Component
         Release();
         var help = Help.instance;
         if (help == null) return;
-        var path = HelpSteps.AfterNext(Stage, help.step);
-        if (path == null) return;
-        var overlay = Help.Place(path, Transform.Parent ?? help.Transform);
-        help.step = 2;
+        if (HelpSteps.Next(Stage, help.step) is not { } next) return;
+        var overlay = Help.Place(next.path, Transform.Parent ?? help.Transform);
+        help.step = next.step;
         help.current = overlay;
         GameObject.SetActive(false);
     }
