@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Screens;
 
@@ -79,7 +80,10 @@ public sealed class KeyboardNavigation : Component
             else sceneBack.back?.Invoke();
             return;
         }
+        // A tutorial step in front leaves the keys what it leaves the mouse.
+        var step = HelpPopup.InFront(front);
         var buttons = Candidates(front);
+        if (step != null) buttons = buttons.Where(step.KeyboardMayPick).ToList();
         if (Focused != null && !buttons.Contains(Focused)) Focused = null;
         if (keys.Consume(Key.Tab)) Cycle(buttons, 1);
         if (keys.Consume(Key.ShiftTab)) Cycle(buttons, -1);
@@ -94,7 +98,7 @@ public sealed class KeyboardNavigation : Component
                 }
         if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space))
         {
-            var target = Focused ?? front?.mainButton;
+            var target = Focused ?? (step != null ? step.CardButton : front?.mainButton);
             if (target == null) return;
             keys.Consume(Key.Enter);
             keys.Consume(Key.Space);

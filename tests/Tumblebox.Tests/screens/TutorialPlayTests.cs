@@ -87,6 +87,68 @@ public class TutorialPlayTests
         Assert.True(HintPicksAMove(host, board), "no hint after the tutorial ended");
     }
 
+    /// <summary>Level 1 with the keys only: Enter presses the card's Next, the cursor starts under the hand, the mask refuses a cell outside the frame, Enter presses Got it.</summary>
+    [Fact]
+    public void TheKeysObeyTheMaskAsTheMouseDoesAndEnterPressesTheCardsButton()
+    {
+        var (host, board) = FirstPlay(1);
+        using var _ = host;
+        var cursor = BoardCursor.OnScreen();
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal("Level 1 Step 2", Shown().GameObject.Name);
+        Assert.Equal(StageLoader.instance.moves, board.moveLeft);
+
+        var framed = Shown();
+        host.PressKey(Key.Down);
+        host.Step();
+        Assert.Equal(framed.handCell, (cursor.row, cursor.column));
+        var outside = board.nodes.First(n => n?.item != null && n.item.IsCookie()
+            && !framed.holes.Any(h => h.Contains(CanvasSpace.FromWorld(n.item.Transform.Position))));
+        (cursor.row, cursor.column) = (outside.i, outside.j);
+        host.PressKey(Key.Enter);
+        host.StepSeconds(1);
+        Assert.Equal(StageLoader.instance.moves, board.moveLeft);
+        Assert.Same(framed, Shown());
+
+        (cursor.row, cursor.column) = framed.handCell.Value;
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
+        Assert.True(host.StepUntil(() => Shown()?.GameObject.Name == "Level 1 Step 3", 8), "no third step after the tap");
+
+        // The last step asks for no tap: Enter is its Got it, never a tap on the board behind it.
+        host.StepSeconds(1);
+        host.PressKey(Key.Enter);
+        host.StepSeconds(1);
+        Assert.False(Help.instance.help);
+        Assert.Null(Shown());
+        Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
+    }
+
+    [Fact]
+    public void TabPicksOnlyTheStepsButtonsAndWhatItsHoleLeavesOpen()
+    {
+        using var b = new TestBoard { Tutorial = true };
+        b.Load(new[] { "b b r g", "g y y r", "r b g y" });
+        b.Level.Stage = 12;
+        b.Build();
+        Assert.True(b.Host.StepUntil(() => Shown() != null, 5), "no first step");
+        var picked = new HashSet<string>();
+        for (int k = 0; k < 8; k++)
+        {
+            b.Host.PressKey(Key.Tab);
+            b.Host.Step();
+            picked.Add(KeyboardNavigation.Focused?.GameObject.Name);
+        }
+        Assert.Equal(new[] { "Skip", "rowBooster" }, picked.Order(StringComparer.Ordinal));
+        KeyboardNavigation.Focused = GameObject.Find("rowBooster").GetComponent<UIButton>();
+        b.Host.PressKey(Key.Enter);
+        b.Host.StepSeconds(0.3);
+        Assert.Equal(BOOSTER_TYPE.ROW_BREAKER, b.Grid.booster);
+        Assert.Equal("Level 12 Step 2", Shown().GameObject.Name);
+    }
+
     [Fact]
     public void SkipEndsTheTutorialAtOnceAndAPressSlidOffItsButtonLetsTheBoardGo()
     {

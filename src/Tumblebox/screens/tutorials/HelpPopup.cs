@@ -21,6 +21,39 @@ public sealed class HelpPopup : Component
     public UIButton nextButton, skipButton;
     /// <summary>The step points at something that is not on the screen, so it cannot be followed.</summary>
     public bool lostFocus;
+    /// <summary>Everything outside the holes is dimmed and takes no taps, from the mouse or the keys.</summary>
+    public bool masked;
+    /// <summary>The framed cell under the hand, where the keyboard's cursor starts.</summary>
+    public (int i, int j)? handCell;
+
+    /// <summary>The step on screen that takes input (the one in front of every card when <paramref name="front"/> lies under it), or none.</summary>
+    public static HelpPopup InFront(Popup front)
+    {
+        var help = Help.instance;
+        var step = help?.current != null && help.current.ActiveInHierarchy ? help.current.GetComponent<HelpPopup>() : null;
+        if (step == null || front == null) return step;
+        // The map step lies over the level popup it points into; a card opened later lies over the step.
+        var a = help.Transform;
+        var b = front.Transform;
+        return a.Parent == b.Parent && a.SiblingIndex > b.SiblingIndex ? step : null;
+    }
+
+    /// <summary>Whether a tap at this canvas point reaches what is under the step, as a mouse press through the mask would.</summary>
+    public bool LetsThrough(System.Numerics.Vector2 canvas) => !masked || holes.Any(h => h.Contains(canvas));
+
+    /// <summary>The button Enter and Space press on this step: Next, or the closing button of a step that asks for no tap.</summary>
+    public UIButton CardButton => nextButton ?? (cellsTakePress || targetIsButton ? null : skipButton);
+
+    /// <summary>The buttons the keyboard may pick while this step is up: its own, and those its holes leave open.</summary>
+    public bool KeyboardMayPick(UIButton b) =>
+        b == nextButton || b == skipButton || (!Inside(b.Transform) && LetsThrough(b.CanvasPosition));
+
+    bool Inside(Transform t)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
+    }
     int movesWhenShown = -1;
 
     static Configuration Config => Configuration.instance;
