@@ -8,6 +8,8 @@ using Tumblebox.Progress.Billing;
 using Tumblebox.Screens;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
+using Tumblebox.Screens.Map;
+using Tumblebox.Screens.Menu;
 
 namespace Tumblebox;
 

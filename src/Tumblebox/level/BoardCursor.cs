@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
-using Tumblebox.Screens.Tutorials;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 
@@ -63,7 +63,7 @@ public sealed class BoardCursor : Component
             visible = true;
             var level = StageLoader.instance;
             // A step that frames cells shows the cursor on the one its hand points at.
-            (row, column) = HelpPopup.InFront(null)?.handCell ?? Nearest(level.row / 2, level.column / 2);
+            (row, column) = InputMasks.InFront(null)?.StartCell ?? Nearest(level.row / 2, level.column / 2);
             return;
         }
         for (int i = row + di, j = column + dj; board.GetNode(i, j) != null; i += di, j += dj)
@@ -85,7 +85,7 @@ public sealed class BoardCursor : Component
         var piece = Cell?.item;
         if (piece == null || !board.AcceptsPointer()) return;
         // The tutorial's mask takes a key press outside its frame as it takes a click there.
-        if (HelpPopup.InFront(null) is { } step && !step.LetsThrough(CanvasSpace.FromWorld(piece.Transform.Position))) return;
+        if (InputMasks.InFront(null) is { } step && !step.LetsThrough(CanvasSpace.FromWorld(piece.Transform.Position))) return;
         board.PointerDownOn(piece);
     }
 

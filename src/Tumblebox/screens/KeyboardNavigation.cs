@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumblebox.Platform;
-using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Screens;
 
@@ -81,7 +80,7 @@ public sealed class KeyboardNavigation : Component
             return;
         }
         // A tutorial step in front leaves the keys what it leaves the mouse.
-        var step = HelpPopup.InFront(front);
+        var step = InputMasks.InFront(front);
         var buttons = Candidates(front);
         if (step != null) buttons = buttons.Where(step.KeyboardMayPick).ToList();
         if (Focused != null && !buttons.Contains(Focused)) Focused = null;

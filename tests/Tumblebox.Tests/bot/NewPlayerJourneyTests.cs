@@ -8,6 +8,7 @@ using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Screens.Tutorials;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Bot;
 

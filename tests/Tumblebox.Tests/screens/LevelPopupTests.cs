@@ -3,6 +3,7 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Screens;
 

@@ -100,7 +100,6 @@ public sealed class Help : Component
             return false;
         }
         Booster.instance?.SetAmount(booster, Boosters.Owned(booster));
-        GameObject.Find(UI_Level.OpenName)?.GetComponent<UI_Level>()?.ShowSlots();
         return true;
     }
 

@@ -9,7 +9,7 @@ namespace Tumblebox.Screens.Tutorials;
 /// The behaviour inside a step's overlay: its Next and Skip buttons, its mask, the hand that
 /// bobs toward what to tap, and the framed cells that pass a press through to the board.
 /// </summary>
-public sealed class HelpPopup : Component
+public sealed class HelpPopup : Component, IInputMask
 {
     public UIImage arrow;
     /// <summary>Where the mask is cut open, in canvas units.</summary>
@@ -26,17 +26,9 @@ public sealed class HelpPopup : Component
     /// <summary>The framed cell under the hand, where the keyboard's cursor starts.</summary>
     public (int i, int j)? handCell;
 
-    /// <summary>The step on screen that takes input (the one in front of every card when <paramref name="front"/> lies under it), or none.</summary>
-    public static HelpPopup InFront(Popup front)
-    {
-        var help = Help.instance;
-        var step = help?.current != null && help.current.ActiveInHierarchy ? help.current.GetComponent<HelpPopup>() : null;
-        if (step == null || front == null) return step;
-        // The map step lies over the level popup it points into; a card opened later lies over the step.
-        var a = help.Transform;
-        var b = front.Transform;
-        return a.Parent == b.Parent && a.SiblingIndex > b.SiblingIndex ? step : null;
-    }
+    public bool Masks => masked;
+    public Transform Layer => Transform.Parent ?? Transform;
+    public (int i, int j)? StartCell => handCell;
 
     /// <summary>Whether a tap at this canvas point reaches what is under the step, as a mouse press through the mask would.</summary>
     public bool LetsThrough(System.Numerics.Vector2 canvas) => !masked || holes.Any(h => h.Contains(canvas));

@@ -8,7 +8,7 @@ using Tumblebox.Progress;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>
 /// The level popup of the map: the level's stars and targets, the three begin boosters to pick
@@ -33,7 +33,6 @@ public sealed class UI_Level : Component
     bool leaving;
 
     public const string Template = PopupTemplates.Folder + "LevelPopup";
-    public const string OpenName = "LevelPopup(Clone)";
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, () => LevelPopupLayout.Build());
 
@@ -56,11 +55,14 @@ public sealed class UI_Level : Component
         StartCoroutine(ShowMapStepOnceGrown(popup));
     }
 
-    static IEnumerator ShowMapStepOnceGrown(Popup popup)
+    IEnumerator ShowMapStepOnceGrown(Popup popup)
     {
         // The step frames a slot by where it stands, so the popup must have grown to its size first.
         yield return Wait.Seconds(0.5);
-        if (!popup.closing) Help.instance?.ShowOnMap();
+        if (popup.closing) yield break;
+        Help.instance?.ShowOnMap();
+        // The step shown may have given the booster it points at.
+        if (Help.instance?.current != null) ShowSlots();
     }
 
     /// <summary>The begin-booster slots as the store has them now.</summary>

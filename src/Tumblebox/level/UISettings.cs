@@ -4,8 +4,9 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Config;
+using Tumblebox.Screens;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Level;
 
 /// <summary>The gear on the play screen: opens the in-game settings popup.</summary>
 public sealed class UISettings : Component

@@ -7,8 +7,9 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
+using Tumblebox.Screens.Menu;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>
 /// The level map: a long road of level buttons over scenery, scrolled to the level to play,
@@ -32,7 +33,7 @@ public sealed class MapScene : Component
 
     public override void Awake()
     {
-        Settings.Apply(this, Settings.Section("MapScene"), SettingsJson.Default.MapScene);
+        Settings.Apply(this, Settings.Section("MapScene"), MapSettingsJson.Default.MapScene);
         coresSetting.instance?.hidebanner();
     }
 

@@ -5,7 +5,7 @@ using Tumblebox.Progress;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>Builds the map scene: the scrolled road with its scenery and buttons under a fixed top bar.</summary>
 public static class MapLayout
