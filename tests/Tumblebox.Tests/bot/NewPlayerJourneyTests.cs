@@ -43,13 +43,13 @@ public class NewPlayerJourneyTests
             Assert.Equal("关卡2", GameObject.Find("LevelPopup(Clone)").GetComponent<UI_Level>().levelText.Text);
 
             // Every Play spends a life; leaving a level unwon does not give it back.
-            int max = Configuration.instance.maxLife;
-            Assert.Equal(max, Configuration.instance.life);
+            int max = Lives.instance.maxLife;
+            Assert.Equal(max, Lives.instance.life);
             for (int lives = max; lives > 0; lives--)
             {
                 if (GameObject.Find("LevelPopup(Clone)") == null) TapLevel(host, 2);
                 Tap(host, Button("LevelPopup(Clone)", "Card/Play"));
-                Assert.Equal(lives - 1, Configuration.instance.life);
+                Assert.Equal(lives - 1, Lives.instance.life);
                 Assert.True(host.StepUntil(() => world.ActiveScene == Scenes.Play && Transition.m_canvas == null, 4));
                 LeaveThroughThePauseCard(host);
             }
@@ -65,7 +65,7 @@ public class NewPlayerJourneyTests
         {
             Assert.True(host.StepUntil(() => GameObject.Find("LifeBar") != null, 3));
             host.StepSeconds(0.5);
-            Assert.Equal(Configuration.instance.maxLife, Configuration.instance.life);
+            Assert.Equal(Lives.instance.maxLife, Lives.instance.life);
             Assert.Equal(2, CoreData.instance.GetOpendedLevel());
         }
     }

@@ -129,13 +129,12 @@ public sealed class UI_Level : Component
     {
         if (leaving) return;
         ButtonClickAudio();
-        if (Configuration.instance.life <= 0)
+        if (!Lives.instance.ReduceLife())
         {
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
         leaving = true;
-        GameObject.Find("LifeBar")?.GetComponent<Life>()?.ReduceLife(1);
         transition.PerformTransition();
     }
 
