@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tumblebox.Board;
+using Tumblebox.Config;
 
 namespace Tumblebox.LevelTiles;
 

@@ -3,6 +3,7 @@ using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Level;
 

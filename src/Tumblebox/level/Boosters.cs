@@ -1,6 +1,7 @@
 using Tumblebox.Board;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 

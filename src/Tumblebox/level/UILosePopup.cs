@@ -5,6 +5,7 @@ using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 

@@ -1,5 +1,6 @@
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 

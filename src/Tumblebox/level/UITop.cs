@@ -1,6 +1,7 @@
 using System.Collections;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 

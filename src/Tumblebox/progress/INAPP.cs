@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Progress.Billing;
+using Tumblebox.Config;
 
 namespace Tumblebox.Progress;
 
@@ -36,7 +37,7 @@ public sealed class INAPP : Component
         if (Instance != null && Instance != this) { GameObject.Destroy(GameObject); return; }
         Instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
-        Settings.Apply(this, Settings.Section("INAPP"), SettingsJson.Default.INAPP);
+        Settings.Apply(this, Settings.Section("INAPP"), ProgressSettingsJson.Default.INAPP);
         journal = PurchaseJournal.Load(World.Current.DataDirectory);
         billing = BillingService.Current;
         billing.billingSupportedEvent += billingSupportedEvent;

@@ -4,6 +4,7 @@ using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Config;
 
 namespace Tumblebox.Progress;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Screens;
 
@@ -12,7 +13,7 @@ public static class PopupFrame
     public const string StarSlot = "UI/star_big_empty";
 
     /// <summary>The pictures of a titled card, and of the row of stars some cards show on it.</summary>
-    public static readonly string[] TitledCard = { Panel, Ribbon }, StarRow = { StarSlot, Board.Configuration.StarGold() };
+    public static readonly string[] TitledCard = { Panel, Ribbon }, StarRow = { StarSlot, Config.Configuration.StarGold() };
 
     /// <summary>The pictures of a titled card with stars, a close and a green button, as the level popup is.</summary>
     public static readonly string[] CardSprites = [.. TitledCard, .. StarRow, CloseButton, GreenButton];
@@ -21,7 +22,7 @@ public static class PopupFrame
     public static UIImage Star(Transform card, string name, Vector2 at, float size)
     {
         UiKit.Image(card, name + "Slot", StarSlot, at, new Vector2(size, size));
-        return UiKit.Image(card, name, Board.Configuration.StarGold(), at, new Vector2(size, size));
+        return UiKit.Image(card, name, Config.Configuration.StarGold(), at, new Vector2(size, size));
     }
 
     /// <summary>A popup root with its card; content goes under the returned card's transform.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Screens;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Board;
 

@@ -1,6 +1,7 @@
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Board;
 

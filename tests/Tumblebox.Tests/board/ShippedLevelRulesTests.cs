@@ -1,4 +1,5 @@
 using Tumblebox.Board;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Board;
 
@@ -123,7 +124,7 @@ public class ShippedLevelRulesTests
             new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
         foreach (var step in file.RootElement.EnumerateObject())
         {
-            var cells = Tumblebox.Screens.TutorialStep.Read(number, step.Name).cells;
+            var cells = Tumblebox.Screens.Tutorials.TutorialStep.Read(number, step.Name).cells;
             if (cells == null) continue;
             var kinds = cells.Select(c => level.Playable(c[0], c[1]) ? l.itemLayerData[c[0] * l.column + c[1]] : ITEM_TYPE.NONE).Distinct().ToList();
             Assert.True(kinds.Count == 1 && ItemKinds.IsPlain(kinds[0]),

@@ -2,6 +2,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using static Tumblebox.Tests.Level.BoosterPlay;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Level;
 

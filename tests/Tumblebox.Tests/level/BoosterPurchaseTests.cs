@@ -5,6 +5,8 @@ using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using static Tumblebox.Tests.Level.BoosterPlay;
+using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Level;
 

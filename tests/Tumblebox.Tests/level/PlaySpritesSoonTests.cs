@@ -36,8 +36,8 @@ public class PlaySpritesSoonTests
             }
         }
 
-        Assert.Contains(Tumblebox.Board.Configuration.ColumnBreakerAnimationPath(1), brought);
-        Assert.Contains(Tumblebox.Board.Configuration.ItemPath(2), brought);
+        Assert.Contains(Config.Configuration.ColumnBreakerAnimationPath(1), brought);
+        Assert.Contains(Config.Configuration.ItemPath(2), brought);
         var root = b.World.Resources.Root;
         Assert.DoesNotContain(soon, s => !File.Exists(Path.Combine(root, s + ".png")));
     }
@@ -82,7 +82,7 @@ public class PlaySpritesSoonTests
         using var b = new TestBoard();
         b.Load(["b b g", "g r r"]);
         b.Build();
-        Assert.Contains(Tumblebox.Board.Configuration.ItemPath(2), b.World.SpritesSoon);
+        Assert.Contains(Config.Configuration.ItemPath(2), b.World.SpritesSoon);
 
         b.World.LoadScene(Tumblebox.Screens.Scenes.Map);
         b.Host.Step();

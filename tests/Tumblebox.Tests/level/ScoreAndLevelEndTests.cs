@@ -1,6 +1,7 @@
 using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Progress;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Level;
 
@@ -99,7 +100,7 @@ public class ScoreAndLevelEndTests
     [Fact]
     public void WinningTheLastLevelKeepsTheOpenedLevel()
     {
-        int last = Tumblebox.Board.Configuration.instance.maxLevel;
+        int last = Config.Configuration.instance.maxLevel;
         using var b = Level(stage: last);
         CoreData.instance.SaveOpendedLevel(last);
         b.Grid.score = 3000;

@@ -1,6 +1,7 @@
 using Tumblebox.Board;
 using Tumblebox.Level;
 using static Tumblebox.Tests.Match.MatchBoards;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Match;
 

@@ -1,6 +1,7 @@
 using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Match;
 

@@ -1,4 +1,5 @@
 using Tumblebox.Board;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Match;
 

@@ -2,6 +2,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using static Tumblebox.Tests.Match.MatchBoards;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Match;
 

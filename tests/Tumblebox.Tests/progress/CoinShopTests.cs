@@ -4,6 +4,7 @@ using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Progress.Billing;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Progress;
 

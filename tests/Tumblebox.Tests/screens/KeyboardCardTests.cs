@@ -4,6 +4,8 @@ using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Screens;
 using static Tumblebox.Tests.Match.MatchBoards;
+using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Screens;
 

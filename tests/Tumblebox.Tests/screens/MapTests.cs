@@ -3,6 +3,8 @@ using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
+using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Screens;
 

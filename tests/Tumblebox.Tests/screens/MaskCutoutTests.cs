@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblebox.Screens;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Tests.Screens;
 

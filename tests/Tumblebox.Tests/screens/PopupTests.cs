@@ -1,6 +1,7 @@
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Screens;
+using Tumblebox.Level;
 
 namespace Tumblebox.Tests.Screens;
 
@@ -139,7 +140,7 @@ public class PopupTests
         Assert.True(b.Host.StepUntil(() => GameObject.Find("WinPopup(Clone)") != null, 20));
         b.Host.StepSeconds(3);
         Assert.Single(b.World.Objects, o => o.Name == "WinPopup(Clone)");
-        var config = Tumblebox.Board.Configuration.instance;
+        var config = Config.Configuration.instance;
         int bonus = b.Grid.star switch { 1 => config.bonus1Star, 2 => config.bonus2Star, 3 => config.bonus3Star, _ => 0 };
         Assert.Equal(coins + bonus, Tumblebox.Progress.CoreData.instance.GetPlayerCoin());
     }

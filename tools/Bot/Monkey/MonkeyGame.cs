@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Screens;
+using Tumblebox.Screens.Menu;
 
 namespace Tumblebox.Bot.Monkey;
 

@@ -2,6 +2,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Bot.Monkey;
 

@@ -1,6 +1,6 @@
 using Tumblebox.Platform;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Menu;
 
 /// <summary>
 /// Which face the title screen shows: the first-time one with the Play button, or, once the player

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblebox.Platform;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Menu;
 
 /// <summary>The title screen's two faces and its corner link, with the toys that move on it.</summary>
 public static class MenuFaces

@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Tumblebox.Platform;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Menu;
 
 /// <summary>
 /// Opens a web page in the desktop's browser. Only an absolute http or https address goes out, and

@@ -1,4 +1,4 @@
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Tutorials;
 
 /// <summary>An upright rectangle on the canvas.</summary>
 public readonly record struct CanvasRect(System.Numerics.Vector2 Centre, System.Numerics.Vector2 Size)

@@ -1,0 +1,52 @@
+using System.Collections;
+using Tumblebox.Ads;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+using Tumblebox.Progress;
+using Tumblebox.Config;
+
+namespace Tumblebox.Level;
+
+/// <summary>The result of a level is saved here; lost levels pace the interstitials.</summary>
+public sealed partial class itemGrid
+{
+    public static int StarsFor(int score, StageLoader level) =>
+        score < level.score_Star_1 ? 0 : score < level.score_Star_2 ? 1 : score < level.score_Star_3 ? 2 : 3;
+
+    public void SaveLevelInfo()
+    {
+        var level = StageLoader.instance;
+        var store = CoreData.instance;
+        var config = Configuration.instance;
+        star = StarsFor(score, level);
+        if (store == null) return;
+        store.SaveLevelStatistics(level.Stage, score, star);
+        if (store.GetOpendedLevel() == level.Stage && store.GetOpendedLevel() < config.maxLevel) store.SaveOpendedLevel(level.Stage + 1);
+        int bonus = star switch { 1 => config.bonus1Star, 2 => config.bonus2Star, 3 => config.bonus3Star, _ => 0 };
+        if (bonus > 0) store.SavePlayerCoin(store.GetPlayerCoin() + bonus);
+    }
+
+    /// <summary>Leaving once the targets are met keeps the win, with the score reached so far, and its life.</summary>
+    public void KeepWin()
+    {
+        if (!IsLevelCompleted()) return;
+        SaveLevelInfo();
+        GiveBackLife();
+    }
+
+    /// <summary>A win gives back the life that starting the level spent.</summary>
+    public static void GiveBackLife() => Lives.instance.AddLife(1);
+
+    public void ShowPopupAds() => StartCoroutine(ShowPopupAdsSequence());
+
+    IEnumerator ShowPopupAdsSequence()
+    {
+        yield return Wait.Seconds(0.1);
+        maxAds++;
+        if (maxAds > 1)
+        {
+            maxAds = 0;
+            coresSetting.instance?.showinterstitial();
+        }
+    }
+}
