@@ -1,4 +1,5 @@
 using Tumblebox.Config;
+
 namespace Tumblebox.Desktop;
 
 /// <summary>From a command line to a running game in a window, or to the reason it cannot start.</summary>

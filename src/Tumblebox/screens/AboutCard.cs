@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblebox.Audio;
+using Tumblebox.Config;
 using Tumblebox.Platform;
 
 namespace Tumblebox.Screens;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tumblebox.Config;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
 

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tumblebox;
+namespace Tumblebox.Config;
 
 /// <summary>The game's name and the version this build was made as (set once, in the build properties).</summary>
 public static class GameVersion
