@@ -107,6 +107,7 @@ public class LevelPopupTests
         int lives = Configuration.instance.life;
         f.Tap("LevelPopup(Clone)/Card/Play");
         popup.PlayButtonClick();
+        popup.PlayButtonClick();
         Assert.Equal(lives - 1, Configuration.instance.life);
         Assert.True(f.Host.StepUntil(() => f.Host.World.ActiveScene == Scenes.Play, 2));
     }

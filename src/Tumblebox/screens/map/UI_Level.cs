@@ -30,7 +30,7 @@ public sealed class UI_Level : Component
     public UIText lockedText1, lockedText2, lockedText3;
 
     // Set once Play has led away: a second press must not spend a second life.
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     public const string Template = PopupTemplates.Folder + "LevelPopup";
 
@@ -118,16 +118,18 @@ public sealed class UI_Level : Component
 
     public void PlayButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
         if (Configuration.instance.life <= 0)
         {
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
-        leaving = true;
-        GameObject.Find("LifeBar")?.GetComponent<Life>()?.ReduceLife(1);
-        transition.PerformTransition();
+        exit.Leave(() =>
+        {
+            GameObject.Find("LifeBar")?.GetComponent<Life>()?.ReduceLife(1);
+            transition.PerformTransition();
+        });
     }
 
     public void CloseButtonClick()
