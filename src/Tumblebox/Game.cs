@@ -59,6 +59,7 @@ public static class Game
         // First, so the shared keys are read before the board's cursor looks at what is left.
         new GameObject("KeyboardNavigation").AddComponent<KeyboardNavigation>();
         new GameObject("Configuration").AddComponent<Configuration>();
+        new GameObject("Lives").AddComponent<Lives>();
         new GameObject("StageLoader").AddComponent<StageLoader>();
         new GameObject("InitialPlayerPrefs").AddComponent<InitialPlayerPrefs>();
         new GameObject("SFXManager").AddComponent<SFXManager>();

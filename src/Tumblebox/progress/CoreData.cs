@@ -25,6 +25,8 @@ public sealed class CoreData : Component
     public int beginRainbow;
     public int beginBombBreaker;
     public List<Dictionary<string, int>> levelStatistics = new();
+    /// <summary>One bit per booster a tutorial has given, so each is given once per player.</summary>
+    public int tutorialGifts;
 
     const int newPlayerCoins = 150;
 
@@ -69,6 +71,7 @@ public sealed class CoreData : Component
         var read = ProgressJson.Read(text);
         for (int i = 0; i < read.Counters.Count; i++) ProgressCounters.InFileOrder[i].Set(this, read.Counters[i]);
         levelStatistics.AddRange(read.Records);
+        tutorialGifts = read.TutorialGifts;
         // Without a balance read, the welcome coins are given again.
         newPlayer = read.Counters.Count == 0;
         var problem = frameProblem ?? read.Problem;
@@ -90,7 +93,7 @@ public sealed class CoreData : Component
             if (playerCoin == 0) playerCoin = newPlayerCoins;
             newPlayer = false;
         }
-        return ProgressJson.Write(ProgressCounters.InFileOrder.Select(c => c.Get(this)).ToArray(), levelStatistics);
+        return ProgressJson.Write(ProgressCounters.InFileOrder.Select(c => c.Get(this)).ToArray(), levelStatistics, tutorialGifts);
     }
 
     /// <summary>A save that fails is logged and shown once by the save guard; the values stay held and the next save tries again.</summary>
@@ -143,6 +146,11 @@ public sealed class CoreData : Component
     /// <summary>Callers pass the new balance, not a difference.</summary>
     public int GetPlayerCoin() => playerCoin;
     public void SavePlayerCoin(int coin) { playerCoin = coin; Save(); }
+
+    public bool TutorialGiftGiven(int gift) => (tutorialGifts & (1 << gift)) != 0;
+
+    /// <summary>Marks a tutorial's gift as given; the caller's next save (the gift's own count) writes it.</summary>
+    public void MarkTutorialGift(int gift) => tutorialGifts |= 1 << gift;
 
     public int GetSingleBreaker() => singleBreaker;
     public void SaveSingleBreaker(int number) { singleBreaker = number; Save(); }
