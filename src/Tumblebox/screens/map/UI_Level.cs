@@ -30,7 +30,7 @@ public sealed class UI_Level : Component
     public UIText lockedText1, lockedText2, lockedText3;
 
     // Set once Play has led away: a second press must not spend a second life.
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     public const string Template = PopupTemplates.Folder + "LevelPopup";
 
@@ -127,15 +127,14 @@ public sealed class UI_Level : Component
 
     public void PlayButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
         if (!Lives.instance.ReduceLife())
         {
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
-        leaving = true;
-        transition.PerformTransition();
+        exit.Leave(transition.PerformTransition);
     }
 
     public void CloseButtonClick()
