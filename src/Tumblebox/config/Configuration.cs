@@ -20,6 +20,7 @@ public sealed partial class Configuration : Component
     public int finishedScoreItem;
     public int bonus1Star, bonus2Star, bonus3Star;
     public int package1Amount, package2Amount;
+    public int tutorialBoosterGift = 1;
     public int beginFiveMovesLevel, beginRainbowLevel, beginBombBreakerLevel;
     public int singleBreakerLevel, rowBreakerLevel, columnBreakerLevel, rainbowBreakerLevel, ovenBreakerLevel;
     public int beginFiveMovesCost1, beginFiveMovesCost2, beginRainbowCost1, beginRainbowCost2, beginBombBreakerCost1, beginBombBreakerCost2;

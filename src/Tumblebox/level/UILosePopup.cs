@@ -18,7 +18,7 @@ public sealed class UILosePopup : Component
     public PopupOpener shopPopup;
     bool isBonus;
     // Set once a button has led away: a second press in the same moment must not pay or save again.
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     public const string Template = PopupTemplates.Folder + "LosePopup";
 
@@ -79,22 +79,18 @@ public sealed class UILosePopup : Component
 
     static itemGrid Board => itemGrid.OnScreen();
 
-    void ToMap()
-    {
-        leaving = true;
-        Transition.LoadLevel(toMap.scene, toMap.duration, toMap.color);
-    }
+    void ToMap() => exit.Leave(() => Transition.LoadLevel(toMap.scene, toMap.duration, toMap.color));
 
     public void ExitButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         Click();
         ToMap();
     }
 
     public void ReplayButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         Click();
         Configuration.instance.autoPopup = StageLoader.instance.Stage;
         ToMap();
@@ -102,7 +98,7 @@ public sealed class UILosePopup : Component
 
     public void SkipButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         Click();
         var store = CoreData.instance;
         int cost = Configuration.instance.skipLevelCost;
@@ -121,7 +117,7 @@ public sealed class UILosePopup : Component
 
     public void KeepButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         isBonus = false;
         var ads = coresSetting.instance;
         ads?.showRV(OnReward);

@@ -97,14 +97,12 @@ public sealed class UIWinPopup : Component
 
     public void MapAutoPopup() => Configuration.instance.autoPopup = StageLoader.instance.Stage + 1;
 
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
-    void Continue()
+    void Continue() => exit.Leave(() =>
     {
-        if (leaving) return;
-        leaving = true;
         SFXManager.instance?.ButtonClickAudio();
         MapAutoPopup();
         Transition.LoadLevel(Scenes.Map, 1, Rgba.Black);
-    }
+    });
 }

@@ -107,6 +107,7 @@ public class LevelPopupTests
         int lives = Lives.instance.life;
         f.Tap("LevelPopup(Clone)/Card/Play");
         popup.PlayButtonClick();
+        popup.PlayButtonClick();
         Assert.Equal(lives - 1, Lives.instance.life);
         Assert.True(f.Host.StepUntil(() => f.Host.World.ActiveScene == Scenes.Play, 2));
     }
