@@ -88,7 +88,7 @@ public sealed class UI_Booster : Component
         if (store == null) return;
         if (store.GetPlayerCoin() < price)
         {
-            // Until the coin shop exists, say why nothing happened.
+            // Short of coins: the coin shop offers them.
             shopPopup.OpenPopup();
             return;
         }
