@@ -37,6 +37,7 @@ public static class Game
         UISettingsPopup.Register(world.Resources);
         HelpCard.Register(world.Resources);
         QuitCard.Register(world.Resources);
+        AboutCard.Register(world.Resources);
         Transition.Register(world.Resources);
         UIShopPopupPlay.Register(world.Resources);
         UI_MapShop.Register(world.Resources);
