@@ -87,6 +87,7 @@ public sealed class UI_Booster : Component
         if (store == null) return;
         if (store.GetPlayerCoin() < price)
         {
+            // Short of coins: the coin shop offers them.
             shopPopup.OpenPopup();
             return;
         }

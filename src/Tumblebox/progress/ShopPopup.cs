@@ -103,7 +103,7 @@ public abstract class ShopPopup : Component
             var pack = buy[n];
             int number = n + 1;
             button.m_OnClick.Add(() => { shop.ButtonClickAudio(); shop.pressedPack = number; pack(); });
-            costs[n] = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
+            costs[n] = button.caption;
         }
         (shop.coin1, shop.coin2, shop.coin3, shop.coin4, shop.coin5) = (coins[0], coins[1], coins[2], coins[3], coins[4]);
         (shop.cost1, shop.cost2, shop.cost3, shop.cost4, shop.cost5) = (costs[0], costs[1], costs[2], costs[3], costs[4]);
