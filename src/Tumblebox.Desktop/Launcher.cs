@@ -1,3 +1,5 @@
+using Tumblebox.Config;
+
 namespace Tumblebox.Desktop;
 
 /// <summary>From a command line to a running game in a window, or to the reason it cannot start.</summary>
@@ -13,6 +15,11 @@ public static class Launcher
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Line);
             return 0;
         }
         InputScript script = null;

@@ -8,6 +8,8 @@ using Tumblebox.Progress.Billing;
 using Tumblebox.Screens;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
+using Tumblebox.Screens.Map;
+using Tumblebox.Screens.Menu;
 
 namespace Tumblebox;
 
@@ -35,6 +37,7 @@ public static class Game
         UISettingsPopup.Register(world.Resources);
         HelpCard.Register(world.Resources);
         QuitCard.Register(world.Resources);
+        AboutCard.Register(world.Resources);
         Transition.Register(world.Resources);
         UIShopPopupPlay.Register(world.Resources);
         UI_MapShop.Register(world.Resources);
@@ -57,6 +60,7 @@ public static class Game
         // First, so the shared keys are read before the board's cursor looks at what is left.
         new GameObject("KeyboardNavigation").AddComponent<KeyboardNavigation>();
         new GameObject("Configuration").AddComponent<Configuration>();
+        new GameObject("Lives").AddComponent<Lives>();
         new GameObject("StageLoader").AddComponent<StageLoader>();
         new GameObject("InitialPlayerPrefs").AddComponent<InitialPlayerPrefs>();
         new GameObject("SFXManager").AddComponent<SFXManager>();

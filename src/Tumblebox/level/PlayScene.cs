@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 
@@ -37,7 +38,7 @@ public static class PlayScene
         PlayHud.Build(canvas.Transform, grid);
         BoardHover.Attach(grid, canvas.Transform);
         BoosterBar.Build(canvas.Transform, grid);
-        Screens.UISettings.Build(canvas.Transform);
+        UISettings.Build(canvas.Transform);
         Screens.Tutorials.Help.Create(canvas.Transform, onMap: false);
         Screens.Toast.Create(canvas.Transform);
         // The banner takes the bottom strip, so only while the booster bar leaves it free.

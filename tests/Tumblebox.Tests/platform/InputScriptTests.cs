@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Platform;
 

@@ -5,6 +5,7 @@ using Tumblebox.Platform.Hosts;
 using Tumblebox.Screens;
 using static Tumblebox.Tests.Match.MatchBoards;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Screens;
 

@@ -5,7 +5,7 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Config;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>One level button of the map: its number, its state and stars, and the tap that opens its popup.</summary>
 public sealed class UILevel : Component, IKeyboardFocus

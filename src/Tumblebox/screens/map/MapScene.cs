@@ -7,8 +7,9 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
+using Tumblebox.Screens.Menu;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>
 /// The level map: a long road of level buttons over scenery, scrolled to the level to play,
@@ -32,14 +33,13 @@ public sealed class MapScene : Component
 
     public override void Awake()
     {
-        Settings.Apply(this, Settings.Section("MapScene"), SettingsJson.Default.MapScene);
+        Settings.Apply(this, Settings.Section("MapScene"), MapSettingsJson.Default.MapScene);
         coresSetting.instance?.hidebanner();
     }
 
     public override void Start()
     {
         canvasHeight = 720 * Display.Canvas.Y / Display.Canvas.X;
-        UpdateCoinAmountLabel();
         var config = Configuration.instance;
         if (config.autoPopup > 0 && config.maxLevel >= config.autoPopup) StartCoroutine(OpenLevelPopup());
         starText.Text = StarText();
@@ -106,13 +106,13 @@ public sealed class MapScene : Component
     {
         ButtonClickAudio();
         if (GameObject.Find(ShopOpened) != null) return;
-        shopPopup.OpenPopup(RefreshCoins);
+        shopPopup.OpenPopup();
     }
 
     public void LifeButtonClick()
     {
         if (GameObject.Find("LifePopup(Clone)") != null || GameObject.Find(ShopOpened) != null) return;
-        lifePopup.OpenPopup(RefreshCoins);
+        lifePopup.OpenPopup();
     }
 
     public void FoundTargetButtonClick()
@@ -130,14 +130,6 @@ public sealed class MapScene : Component
         foreach (var child in levels.Transform.Children)
             if (child.GameObject.GetComponent<UILevel>() is { status: MAP_LEVEL_STATUS.CURRENT }) return child.LocalPosition;
         return Vector3.Zero;
-    }
-
-    public void UpdateCoinAmountLabel() => coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
-
-    void RefreshCoins()
-    {
-        Log.Write("map: coins refreshed");
-        UpdateCoinAmountLabel();
     }
 
     public static void _ShowAndroidToastMessage(string message) => ToastMessage.Instance?.showToastOnUiThread(message);

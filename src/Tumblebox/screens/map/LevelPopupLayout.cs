@@ -3,7 +3,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>The look of the level popup: title, stars, targets, the three begin-booster slots and Play.</summary>
 public static class LevelPopupLayout
