@@ -1,4 +1,5 @@
 using Tumblebox.Config;
+
 namespace Tumblebox.Desktop;
 
 /// <summary>From a command line to a running game in a window, or to the reason it cannot start.</summary>
@@ -14,6 +15,11 @@ public static class Launcher
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Line);
             return 0;
         }
         InputScript script = null;
@@ -91,7 +97,7 @@ public static class Launcher
         var levelError = Game.Start(world, new LaunchOptions
         {
             Level = level,
-            StoreDirectory = CommandLine.DefaultStoreDirectory(Environment.GetEnvironmentVariable),
+            StoreDirectory = CommandLine.DefaultStoreDirectory(Environment.GetEnvironmentVariable, CommandLine.CurrentSystem),
         });
         return (world, audio, levelError);
     }

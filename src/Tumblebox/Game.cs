@@ -40,6 +40,7 @@ public static class Game
         UISettingsPopup.Register(world.Resources);
         HelpCard.Register(world.Resources);
         QuitCard.Register(world.Resources);
+        AboutCard.Register(world.Resources);
         Transition.Register(world.Resources);
         UIShopPopupPlay.Register(world.Resources);
         UI_MapShop.Register(world.Resources);
@@ -62,6 +63,7 @@ public static class Game
         // First, so the shared keys are read before the board's cursor looks at what is left.
         new GameObject("KeyboardNavigation").AddComponent<KeyboardNavigation>();
         new GameObject("Configuration").AddComponent<Configuration>();
+        new GameObject("Lives").AddComponent<Lives>();
         new GameObject("StageLoader").AddComponent<StageLoader>();
         new GameObject("InitialPlayerPrefs").AddComponent<InitialPlayerPrefs>();
         new GameObject("SFXManager").AddComponent<SFXManager>();

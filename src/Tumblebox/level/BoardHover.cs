@@ -8,7 +8,7 @@ namespace Tumblebox.Level;
 
 /// <summary>
 /// Shows what a click would do before it is made: a soft light over exactly the pieces the
-/// tap would take (warm white for a group, orange for a breaker's or colour cone's area), and a
+/// tap would take (warm white for a group, orange for a breaker's, colour cone's or armed booster's area), and a
 /// piece that would clear nothing dimmed, with "-1 move". It follows the keyboard's cursor
 /// while that shows, else the pointer; nothing shows while the board is locked or a card is up.
 /// </summary>
@@ -38,7 +38,7 @@ public sealed class BoardHover : Component
     public override void Update()
     {
         var piece = Target();
-        Shown = piece != null ? board.PreviewTap(piece) : null;
+        Shown = piece == null ? null : board.booster != BOOSTER_TYPE.NONE ? board.PreviewBooster(piece) : board.PreviewTap(piece);
         int used = 0;
         if (Shown != null)
         {
@@ -57,7 +57,7 @@ public sealed class BoardHover : Component
     /// <summary>The piece a click would land on now, or none when the board would not take it.</summary>
     Item Target()
     {
-        if (!board.AcceptsPointer() || board.booster != BOOSTER_TYPE.NONE || Popups.AnyOpen() || Popups.SceneChanging()) return null;
+        if (!board.AcceptsPointer() || Popups.AnyOpen() || Popups.SceneChanging()) return null;
         var cursor = BoardCursor.OnScreen();
         if (cursor != null && cursor.visible) return cursor.Cell?.item;
         if (UIEvents.PointerOverUI) return null;

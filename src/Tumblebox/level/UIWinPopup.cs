@@ -42,7 +42,7 @@ public sealed class UIWinPopup : Component
         button.m_OnClick.Add(win.Continue);
         var frame = root.GetComponent<Popup>();
         frame.mainButton = frame.backButton = button.GameObject.GetComponent<UIButton>();
-        win.buttonText = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
+        win.buttonText = button.caption;
         return root;
     }
 
@@ -97,14 +97,12 @@ public sealed class UIWinPopup : Component
 
     public void MapAutoPopup() => Configuration.instance.autoPopup = StageLoader.instance.Stage + 1;
 
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
-    void Continue()
+    void Continue() => exit.Leave(() =>
     {
-        if (leaving) return;
-        leaving = true;
         SFXManager.instance?.ButtonClickAudio();
         MapAutoPopup();
         Transition.LoadLevel(Scenes.Map, 1, Rgba.Black);
-    }
+    });
 }

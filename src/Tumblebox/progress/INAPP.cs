@@ -20,8 +20,10 @@ public sealed class INAPP : Component
     public string packageIdentifier;
     public string storePublicKey;
 
-    /// <summary>Coins just paid for a purchase, for the shops' balance labels.</summary>
+    /// <summary>Coins just paid for a purchase, for the shops to show.</summary>
     public event Action<int> coinsGranted;
+    /// <summary>A purchase that paid nothing, with the store's code, for the shops to say so.</summary>
+    public event Action<int> purchaseFailed;
 
     /// <summary>Each product pays what its id says, whatever amount a shop shows for it.</summary>
     public static readonly (string suffix, int coins)[] Packs =
@@ -82,7 +84,12 @@ public sealed class INAPP : Component
 
     void Buy(int pack)
     {
-        if (!_isInitialized) { Log.Write("purchase not started: billing is not initialised"); return; }
+        if (!_isInitialized)
+        {
+            Log.Write("purchase not started: billing is not initialised");
+            purchaseFailed?.Invoke(SimulatedStore.BILLING_UNAVAILABLE);
+            return;
+        }
         // A fresh secret per purchase: only a receipt carrying it back can pay for this purchase.
         var payload = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
         inFlight = journal.Request(ProductId(pack), payload);
@@ -148,6 +155,7 @@ public sealed class INAPP : Component
         _label = "Purchase Failed: " + message;
         if (inFlight != null) journal.Drop(inFlight);
         inFlight = null;
+        purchaseFailed?.Invoke(code);
     }
 
     void consumePurchaseSucceededEvent(Purchase purchase)

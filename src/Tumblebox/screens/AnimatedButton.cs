@@ -11,6 +11,8 @@ public sealed class AnimatedButton : Component
     public bool interactable = true;
     public readonly List<Action> m_OnClick = new();
     public Animator m_animator;
+    /// <summary>The button's caption, when it was made with one.</summary>
+    public UIText caption;
 
     const float HoverScale = 1.08f, HoverTime = 0.12f;
 

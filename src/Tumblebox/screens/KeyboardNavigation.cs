@@ -79,7 +79,10 @@ public sealed class KeyboardNavigation : Component
             else sceneBack.back?.Invoke();
             return;
         }
+        // A tutorial step in front leaves the keys what it leaves the mouse.
+        var step = InputMasks.InFront(front);
         var buttons = Candidates(front);
+        if (step != null) buttons = buttons.Where(step.KeyboardMayPick).ToList();
         if (Focused != null && !buttons.Contains(Focused)) Focused = null;
         if (keys.Consume(Key.Tab)) Cycle(buttons, 1);
         if (keys.Consume(Key.ShiftTab)) Cycle(buttons, -1);
@@ -94,7 +97,7 @@ public sealed class KeyboardNavigation : Component
                 }
         if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space))
         {
-            var target = Focused ?? front?.mainButton;
+            var target = Focused ?? (step != null ? step.CardButton : front?.mainButton);
             if (target == null) return;
             keys.Consume(Key.Enter);
             keys.Consume(Key.Space);

@@ -104,10 +104,11 @@ public class LevelPopupTests
     {
         using var f = new MapFixture().Open();
         var popup = f.OpenLevel(1);
-        int lives = Configuration.instance.life;
+        int lives = Lives.instance.life;
         f.Tap("LevelPopup(Clone)/Card/Play");
         popup.PlayButtonClick();
-        Assert.Equal(lives - 1, Configuration.instance.life);
+        popup.PlayButtonClick();
+        Assert.Equal(lives - 1, Lives.instance.life);
         Assert.True(f.Host.StepUntil(() => f.Host.World.ActiveScene == Scenes.Play, 2));
     }
 
@@ -115,12 +116,12 @@ public class LevelPopupTests
     public void PlayWithNoLifeLeftOpensTheLifePopupAndStaysOnTheMap()
     {
         using var f = new MapFixture().Open();
-        Configuration.instance.life = 0;
+        while (Lives.instance.ReduceLife()) { }
         f.OpenLevel(1);
         f.Tap("LevelPopup(Clone)/Card/Play");
         f.Host.StepSeconds(1.5);
         Assert.Equal(Scenes.Map, f.Host.World.ActiveScene);
         Assert.NotNull(GameObject.Find("LifePopup(Clone)"));
-        Assert.Equal(0, Configuration.instance.life);
+        Assert.Equal(0, Lives.instance.life);
     }
 }

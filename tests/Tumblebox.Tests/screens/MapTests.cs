@@ -173,6 +173,15 @@ public class MapTests
     }
 
     [Fact]
+    public void TheMapsCoinLabelFollowsTheBalanceWhoeverChangesIt()
+    {
+        using var f = new MapFixture().Open();
+        // A purchase settled late, or a card that is not the map's own, changes the balance.
+        CoreData.instance.SavePlayerCoin(5);
+        Assert.Equal("5", f.Map.coinText.Text);
+    }
+
+    [Fact]
     public void TheBackKeyClosesTheLevelPopupAndOnTheBareMapGoesBackToTheMenu()
     {
         using var f = new MapFixture().Open();
@@ -185,12 +194,13 @@ public class MapTests
         // A second press while a popup closes neither closes it twice (its close action would run twice) nor quits.
         f.Tap("TopBar/LifeBar");
         f.Host.StepSeconds(0.5);
-        Log.Clear();
+        int closed = 0;
+        GameObject.Find("LifePopup(Clone)").GetComponent<Popup>().action = () => closed++;
         f.Host.PressKey(Key.Escape);
         f.Host.PressKey(Key.Escape);
         f.Host.StepSeconds(0.6);
         Assert.Null(GameObject.Find("LifePopup(Clone)"));
-        Assert.Single(Log.Recent, l => l.Contains("coins refreshed"));
+        Assert.Equal(1, closed);
         Assert.False(Application.QuitRequested);
         // The menu asks before the game closes.
         f.Host.PressKey(Key.Escape);

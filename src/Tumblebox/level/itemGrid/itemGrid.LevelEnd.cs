@@ -35,11 +35,7 @@ public sealed partial class itemGrid
     }
 
     /// <summary>A win gives back the life that starting the level spent.</summary>
-    public static void GiveBackLife()
-    {
-        var config = Configuration.instance;
-        config.life = Math.Min(config.life + 1, config.maxLife);
-    }
+    public static void GiveBackLife() => Lives.instance.AddLife(1);
 
     public void ShowPopupAds() => StartCoroutine(ShowPopupAdsSequence());
 

@@ -40,7 +40,6 @@ public sealed class MapScene : Component
     public override void Start()
     {
         canvasHeight = 720 * Display.Canvas.Y / Display.Canvas.X;
-        UpdateCoinAmountLabel();
         var config = Configuration.instance;
         if (config.autoPopup > 0 && config.maxLevel >= config.autoPopup) StartCoroutine(OpenLevelPopup());
         starText.Text = StarText();
@@ -107,13 +106,13 @@ public sealed class MapScene : Component
     {
         ButtonClickAudio();
         if (GameObject.Find(ShopOpened) != null) return;
-        shopPopup.OpenPopup(RefreshCoins);
+        shopPopup.OpenPopup();
     }
 
     public void LifeButtonClick()
     {
         if (GameObject.Find("LifePopup(Clone)") != null || GameObject.Find(ShopOpened) != null) return;
-        lifePopup.OpenPopup(RefreshCoins);
+        lifePopup.OpenPopup();
     }
 
     public void FoundTargetButtonClick()
@@ -131,14 +130,6 @@ public sealed class MapScene : Component
         foreach (var child in levels.Transform.Children)
             if (child.GameObject.GetComponent<UILevel>() is { status: MAP_LEVEL_STATUS.CURRENT }) return child.LocalPosition;
         return Vector3.Zero;
-    }
-
-    public void UpdateCoinAmountLabel() => coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
-
-    void RefreshCoins()
-    {
-        Log.Write("map: coins refreshed");
-        UpdateCoinAmountLabel();
     }
 
     public static void _ShowAndroidToastMessage(string message) => ToastMessage.Instance?.showToastOnUiThread(message);

@@ -30,7 +30,7 @@ public sealed class UI_Level : Component
     public UIText lockedText1, lockedText2, lockedText3;
 
     // Set once Play has led away: a second press must not spend a second life.
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     public const string Template = PopupTemplates.Folder + "LevelPopup";
 
@@ -47,7 +47,7 @@ public sealed class UI_Level : Component
         star2.GameObject.SetActive(s is 2 or 3);
         star3.GameObject.SetActive(s == 3);
         targetText.Text = StageLoader.instance.targetlbl;
-        for (int k = 1; k <= 3; k++) ShowSlot(k, stage);
+        ShowSlots();
         var popup = GameObject.GetComponent<Popup>();
         if (popup == null) return;
         // The map's step points into this popup: it goes when the popup closes, however it closes.
@@ -55,11 +55,20 @@ public sealed class UI_Level : Component
         StartCoroutine(ShowMapStepOnceGrown(popup));
     }
 
-    static IEnumerator ShowMapStepOnceGrown(Popup popup)
+    IEnumerator ShowMapStepOnceGrown(Popup popup)
     {
         // The step frames a slot by where it stands, so the popup must have grown to its size first.
         yield return Wait.Seconds(0.5);
-        if (!popup.closing) Help.instance?.ShowOnMap();
+        if (popup.closing) yield break;
+        Help.instance?.ShowOnMap();
+        // The step shown may have given the booster it points at.
+        if (Help.instance?.current != null) ShowSlots();
+    }
+
+    /// <summary>The begin-booster slots as the store has them now.</summary>
+    public void ShowSlots()
+    {
+        for (int k = 1; k <= 3; k++) ShowSlot(k, StageLoader.instance.Stage);
     }
 
     void ShowSlot(int k, int stage)
@@ -118,16 +127,14 @@ public sealed class UI_Level : Component
 
     public void PlayButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
-        if (Configuration.instance.life <= 0)
+        if (!Lives.instance.ReduceLife())
         {
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
-        leaving = true;
-        GameObject.Find("LifeBar")?.GetComponent<Life>()?.ReduceLife(1);
-        transition.PerformTransition();
+        exit.Leave(transition.PerformTransition);
     }
 
     public void CloseButtonClick()
