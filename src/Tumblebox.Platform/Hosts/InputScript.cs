@@ -213,6 +213,14 @@ public sealed class InputScript
 /// <summary>What a script asks of the host on one frame, besides the input it already fed.</summary>
 public sealed class ScriptFrame
 {
+    internal void Clear()
+    {
+        Keys.Clear();
+        Screenshots.Clear();
+        Focus = null;
+        Quit = false;
+    }
+
     public List<Key> Keys { get; } = new();
     public List<string> Screenshots { get; } = new();
     /// <summary>The window gains (true) or loses (false) focus on this frame.</summary>
@@ -229,6 +237,8 @@ public sealed class ScriptFrame
 public sealed class InputScriptPlayer
 {
     readonly IReadOnlyList<ScriptAction> actions;
+    // One for every frame: what a frame asks is read before the next is advanced.
+    readonly ScriptFrame frame = new();
     int next;
     Vector2? pendingRelease;
 
@@ -242,9 +252,10 @@ public sealed class InputScriptPlayer
         pendingRelease != null ? 0 : next < actions.Count ? Math.Max(0, actions[next].At - time) : double.PositiveInfinity;
 
     /// <param name="time">Seconds since start, this frame included; call before the world's tick.</param>
+    /// <returns>This frame's asks, valid until the next call.</returns>
     public ScriptFrame Advance(double time, Pointer pointer, Keyboard keys)
     {
-        var frame = new ScriptFrame();
+        frame.Clear();
         bool pointerUsed = false;
         if (pendingRelease is Vector2 up)
         {
