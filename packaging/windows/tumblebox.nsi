@@ -3,7 +3,8 @@
 ; It installs for the current user only: no administrator rights, nothing outside the user's profile.
 ; Silent: "setup.exe /S" installs, "Uninstall.exe /S" removes. The player's progress, in
 ; %APPDATA%\Tumblebox, is not the program's and stays when it is removed.
-Unicode true
+; A 64-bit installer for a 64-bit game (and Wine's 64-bit-only setups run it too).
+Target amd64-unicode
 !include "MUI2.nsh"
 
 !define NAME "Tumblebox"
