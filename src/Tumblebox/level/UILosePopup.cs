@@ -16,6 +16,7 @@ public sealed class UILosePopup : Component
     public UIText coinText;
     public UIText skipCost;
     public PopupOpener shopPopup;
+    UIImage[] optionArt = Array.Empty<UIImage>();
     bool isBonus;
     // Set once a button has led away: a second press in the same moment must not pay or save again.
     readonly LeavingGuard exit = new();
@@ -39,38 +40,36 @@ public sealed class UILosePopup : Component
         lose.shopPopup = root.AddComponent(new PopupOpener { popupTemplate = PopupTemplates.Folder + "ShopPopup" });
         UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 260), new Vector2(56, 56));
         lose.coinText = UiKit.Text(card, "Coins", "", new Vector2(76, 260), new Vector2(160, 50), 40, UiKit.Ink, Rgba.Clear, TextAlign.Left);
-        Option(card, "Keep Playing", PopupFrame.GreenButton, "+10 Moves (video)", 145, lose.KeepButtonClick);
+        var keep = Option(card, "Keep Playing", PopupFrame.GreenButton, "+10 Moves (video)", 145, lose.KeepButtonClick);
         // The price rides on the button's right end, the caption moves left to make room.
-        var skip = Option(card, "Skip Level", PopupFrame.OrangeButton, "Skip Level", 30, lose.SkipButtonClick).Transform.Find("Button");
-        skip.Find("Text").LocalPosition = new Vector3(-45, 0, 0);
+        var skipButton = Option(card, "Skip Level", PopupFrame.OrangeButton, "Skip Level", 30, lose.SkipButtonClick);
+        var skip = skipButton.Transform;
+        skipButton.caption.Transform.LocalPosition = new Vector3(-45, 0, 0);
         UiKit.Image(skip, "CostCoin", PopupFrame.Coin, new Vector2(95, 0), new Vector2(44, 44));
         lose.skipCost = UiKit.Text(skip, "Cost", "", new Vector2(150, 0), new Vector2(60, 44), 32, null, null, TextAlign.Left);
         var replay = Option(card, "Replay", PopupFrame.BlueButton, "Replay", -85, lose.ReplayButtonClick);
         var exit = Option(card, "Exit", PopupFrame.RedButton, "Exit", -200, lose.ExitButtonClick);
         // Enter replays; Escape leaves for the map as Exit does.
         var frame = root.GetComponent<Popup>();
-        frame.mainButton = replay.Transform.Find("Button").GameObject.GetComponent<UIButton>();
-        frame.backButton = exit.Transform.Find("Button").GameObject.GetComponent<UIButton>();
+        frame.mainButton = replay.GameObject.GetComponent<UIButton>();
+        frame.backButton = exit.GameObject.GetComponent<UIButton>();
+        lose.optionArt = new[] { keep, skipButton, replay, exit }.Select(o => o.GameObject.GetComponent<UIImage>()).ToArray();
         return root;
     }
 
     /// <summary>Each option is an object of that name whose child "Button" is the pressable art.</summary>
-    static GameObject Option(Transform card, string name, string art, string caption, float y, Action onClick)
+    static AnimatedButton Option(Transform card, string name, string art, string caption, float y, Action onClick)
     {
         var option = UiKit.Child(card, name, new Vector2(0, y));
-        UiKit.Button(option.Transform, "Button", art, caption, Vector2.Zero, new Vector2(380, 92), onClick, 34);
-        return option;
+        return UiKit.Button(option.Transform, "Button", art, caption, Vector2.Zero, new Vector2(380, 92), onClick, 34);
     }
 
     public override void Start()
     {
         ShowCoins();
         skipCost.Text = Configuration.instance.skipLevelCost.ToString();
-        foreach (var name in new[] { "Keep Playing", "Skip Level", "Replay", "Exit" })
-        {
-            var image = Transform.Find("Card/" + name + "/Button")?.GameObject.GetComponent<UIImage>();
-            if (image != null && World.Current.Resources.HasSprite(OptionArt)) image.Sprite = OptionArt;
-        }
+        if (!World.Current.Resources.HasSprite(OptionArt)) return;
+        foreach (var image in optionArt) image.Sprite = OptionArt;
     }
 
     void ShowCoins() => coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();

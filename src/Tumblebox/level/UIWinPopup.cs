@@ -42,7 +42,7 @@ public sealed class UIWinPopup : Component
         button.m_OnClick.Add(win.Continue);
         var frame = root.GetComponent<Popup>();
         frame.mainButton = frame.backButton = button.GameObject.GetComponent<UIButton>();
-        win.buttonText = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
+        win.buttonText = button.caption;
         return root;
     }
 
