@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumblebox.Ads;
 using Tumblebox.Audio;
 using Tumblebox.Board;
+using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Config;
@@ -97,8 +98,11 @@ public sealed class MapScene : Component
         loader.Stage = config.autoPopup;
         loader.LoadLevel(false);
         config.autoPopup = 0;
-        // A level that is not in the game yet has nothing to show.
-        if (loader.LastLoadFailed) yield break;
+        if (loader.LastLoadFailed)
+        {
+            ToastMessage.Instance?.showToastOnUiThread(LevelNotOpened.Message(loader.Stage));
+            yield break;
+        }
         Help.instance?.StartOnMap();
         levelPopup.OpenPopup();
     }
