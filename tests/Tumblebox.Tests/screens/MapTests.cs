@@ -20,6 +20,10 @@ public class MapTests
         Assert.Equal("0/3", f.Map.starText.Text);
         Assert.Equal(MAP_LEVEL_STATUS.CURRENT, f.Level(1).status);
         Assert.Equal(MAP_LEVEL_STATUS.LOCKED, f.Level(2).status);
+        // A locked level still says which it is, and a level with no stars shows no row of grey ones.
+        Assert.True(f.Level(2).number.GameObject.ActiveInHierarchy);
+        Assert.Equal("2", f.Level(2).number.Text);
+        Assert.False(f.Level(1).star1.GameObject.ActiveInHierarchy);
         var pointer = GameObject.Find("TargetPointer").Transform.LocalPosition;
         var button = f.Level(1).Transform.LocalPosition;
         Assert.Equal(button.X, pointer.X, 2);
@@ -38,11 +42,12 @@ public class MapTests
         }).Open();
         Assert.Equal("9/21", f.Map.starText.Text);
         string gold = Configuration.StarGold(), grey = f.Level(1).starGreySprite;
-        foreach (var (level, expected) in new[] { (1, "GGG"), (2, "GG-"), (3, "G--"), (4, "---"), (5, "GGG") })
+        foreach (var (level, expected) in new[] { (1, "GGG"), (2, "GG-"), (3, "G--"), (4, ""), (5, "GGG") })
         {
             var ui = f.Level(level);
             Assert.Equal(MAP_LEVEL_STATUS.OPENED, ui.status);
-            Assert.True(ui.star1.GameObject.ActiveInHierarchy);
+            Assert.Equal(expected != "", ui.star1.GameObject.ActiveInHierarchy);
+            if (expected == "") continue;
             var shown = string.Concat(new[] { ui.star1, ui.star2, ui.star3 }.Select(s => s.Sprite == gold ? 'G' : s.Sprite == grey ? '-' : '?'));
             Assert.Equal(expected, shown);
         }
@@ -170,6 +175,22 @@ public class MapTests
         f.Host.StepSeconds(0.5);
         Assert.Equal(0, Configuration.instance.autoPopup);
         Assert.Equal(popupStage, f.Popup == null ? 0 : StageLoader.instance.Stage);
+    }
+
+    [Fact]
+    public void AnOpenedLevelButtonGrowsUnderThePointerAsOtherButtonsDoAndALockedOneStays()
+    {
+        using var f = new MapFixture().Open();
+        var world = f.Host.World;
+        float ScaleUnderPointer(UILevel level)
+        {
+            world.Pointer.MoveTo(world.Camera.CanvasToScreen(level.background.CanvasPosition));
+            f.Host.StepSeconds(0.3);
+            return level.Transform.LocalScale.X;
+        }
+        Assert.Equal(ButtonHover.Scale, ScaleUnderPointer(f.Level(1)), 3);
+        Assert.Equal(1, ScaleUnderPointer(f.Level(2)), 3);
+        Assert.Equal(1, f.Level(1).Transform.LocalScale.X, 3);
     }
 
     [Fact]

@@ -22,6 +22,10 @@ public sealed partial class SimulatedStore : Component
     public static SimulatedStore instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public const string SettingsResource = "SimulatedStore/store";
+
+    /// <summary>Where the store keeps its ledger, as a real store keeps it on its servers; the data folder when not set.</summary>
+    static readonly WorldScoped<string> folderSlot = new();
+    public static string Folder { get => folderSlot.Value; set => folderSlot.Value = value; }
     public const int USER_CANCELLED = 1, BILLING_UNAVAILABLE = 3, ITEM_UNAVAILABLE = 4, PAYMENT_DECLINED = 6, ITEM_ALREADY_OWNED = 7;
 
     byte[] privateKey;
@@ -41,7 +45,7 @@ public sealed partial class SimulatedStore : Component
     {
         instance = this;
         ReadSettings();
-        ledger = StoreLedger.Load(World.Current.DataDirectory);
+        ledger = StoreLedger.Load(Folder ?? World.Current.DataDirectory);
     }
 
     void ReadSettings()
@@ -117,7 +121,7 @@ public sealed partial class SimulatedStore : Component
 
     public void Consume(Purchase purchase, Action<Purchase> succeeded, Action<string> failed) => Answer(() =>
     {
-        if (ledger.Remove(purchase.orderId)) succeeded(purchase);
+        if (ledger.Consume(purchase.orderId)) succeeded(purchase);
         else failed("Item not owned: " + purchase);
     });
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumblebox.Ads;
 using Tumblebox.Audio;
 using Tumblebox.Board;
+using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Config;
@@ -42,6 +43,7 @@ public sealed class MapScene : Component
         canvasHeight = 720 * Display.Canvas.Y / Display.Canvas.X;
         var config = Configuration.instance;
         if (config.autoPopup > 0 && config.maxLevel >= config.autoPopup) StartCoroutine(OpenLevelPopup());
+        else ContinueCard.OfferKept();
         starText.Text = StarText();
         var stage = StageLoader.instance?.Stage ?? 0;
         float y0 = stage != 0 && stage < levels.Transform.Children.Count ? levels.Transform.Children[stage].LocalPosition.Y : TargetPosition().Y;
@@ -96,8 +98,11 @@ public sealed class MapScene : Component
         loader.Stage = config.autoPopup;
         loader.LoadLevel(false);
         config.autoPopup = 0;
-        // A level that is not in the game yet has nothing to show.
-        if (loader.LastLoadFailed) yield break;
+        if (loader.LastLoadFailed)
+        {
+            ToastMessage.Instance?.showToastOnUiThread(LevelNotOpened.Message(loader.Stage));
+            yield break;
+        }
         Help.instance?.StartOnMap();
         levelPopup.OpenPopup();
     }
