@@ -73,6 +73,47 @@ public class LevelEndCardTests
     }
 
     [Fact]
+    public void TheLoseCardNamesWhatWasMissingAndHasOnePrimaryButtonWhichEnterPresses()
+    {
+        using var b = Board(9);
+        b.Grid.SetTargetLeft(1, 2);
+        var lose = Open(b, b.Grid.losePopup);
+        Assert.Equal("2 blue boxes left", ScreenWorld.Label(lose.GameObject, "Card/Missing"));
+        var arts = lose.GameObject.GetComponentsInChildren<UIButton>().Select(x => x.GameObject.GetComponent<UIImage>().Sprite).ToList();
+        Assert.Single(arts, a => a == PopupFrame.GreenButton);
+        var main = lose.GameObject.GetComponent<Popup>().mainButton;
+        Assert.Equal(PopupFrame.GreenButton, main.GameObject.GetComponent<UIImage>().Sprite);
+        Assert.Equal("Replay", main.Transform.Parent.GameObject.Name);
+    }
+
+    [Theory]
+    [InlineData(TARGET_TYPE.LOCK, 0, 2, "2 cages left")]
+    [InlineData(TARGET_TYPE.LOCK, 0, 1, "1 cage left")]
+    [InlineData(TARGET_TYPE.ITEM, 6, 1, "1 yellow box left")]
+    [InlineData(TARGET_TYPE.WAFFLE, 0, 4, "4 waffle layers left")]
+    [InlineData(TARGET_TYPE.SCORE, 0, 250, "250 points short")]
+    public void WhatIsMissingIsSaidInThePlayersWords(TARGET_TYPE type, int color, int left, string said) =>
+        Assert.Equal(said, TargetsLeft.Phrase(type, color, left));
+
+    [Fact]
+    public void TheWinCardOffersReplayBesideNextAndReplayOpensThisLevelsPopupOnTheMap()
+    {
+        using var b = Board(9);
+        b.Level.Stage = 4;
+        var win = Open(b, b.Grid.winPopup);
+        Assert.Equal(LevelPopups.CompletedTitle, ScreenWorld.Label(win.GameObject, "Card/Title"));
+        b.Host.StepSeconds(4);
+        var next = win.Find("Card/Continue").GameObject.GetComponent<UIButton>();
+        var replay = win.Find("Card/Replay").GameObject.GetComponent<UIButton>();
+        Assert.True(replay.IsActiveAndEnabled && next.IsActiveAndEnabled);
+        Assert.Equal(next.CanvasPosition.Y, replay.CanvasPosition.Y, 1);
+        Assert.True(replay.CanvasPosition.X < next.CanvasPosition.X);
+        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(replay.CanvasPosition));
+        b.Host.StepSeconds(0.5);
+        Assert.Equal(4, Tumblebox.Config.Configuration.instance.autoPopup);
+    }
+
+    [Fact]
     public void TheWinCardsStarBurstsStartAtThePopupAndBelongToTheirStars()
     {
         using var b = Board(9);

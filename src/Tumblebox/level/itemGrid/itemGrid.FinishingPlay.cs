@@ -22,9 +22,11 @@ public sealed partial class itemGrid
     /// <summary>A click or Enter/Space during the finishing play plays the rest at once: the card shows what watching it would have shown.</summary>
     void SkipFinishingPlayOnInput()
     {
-        if (!finishingPlay) return;
+        // Not while the pause card holds the board, nor for a press on a button (the pause button's own).
+        if (!finishingPlay || !Clock.IsRunning) return;
         var world = World.Current;
-        if (world.Pointer.PressedThisFrame || world.Keys.Consume(Key.Enter) | world.Keys.Consume(Key.Space))
+        bool click = world.Pointer.PressedThisFrame && UIEvents.Hovered == null;
+        if (click || world.Keys.Consume(Key.Enter) | world.Keys.Consume(Key.Space))
             world.CatchUp(() => !finishingPlay);
     }
 
