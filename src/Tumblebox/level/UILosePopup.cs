@@ -39,9 +39,9 @@ public sealed class UILosePopup : Component
         var lose = root.AddComponent<UILosePopup>();
         lose.toMap = root.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
         lose.shopPopup = root.AddComponent(new PopupOpener { popupTemplate = PopupTemplates.Folder + "ShopPopup" });
-        UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 260), new Vector2(56, 56));
-        lose.coinText = UiKit.Text(card, "Coins", "", new Vector2(76, 260), new Vector2(160, 50), 40, UiKit.Ink, Rgba.Clear, TextAlign.Left);
-        lose.missingText = UiKit.Text(card, "Missing", "", new Vector2(0, 180), new Vector2(520, 50), 36, UiKit.Ink, Rgba.Clear);
+        UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 275), new Vector2(56, 56));
+        lose.coinText = UiKit.Text(card, "Coins", "", new Vector2(76, 275), new Vector2(160, 50), 40, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        lose.missingText = UiKit.Text(card, "Missing", "", new Vector2(0, 192), new Vector2(520, 84), 32, UiKit.Ink, Rgba.Clear);
         lose.missingText.Wrap = true;
         var replay = Option(card, "Replay", PrimaryArt, "Replay", 75, new Vector2(400, 104), 40, lose.ReplayButtonClick);
         Option(card, "Keep Playing", OptionArt, "+10 Moves (video)", -45, lose.KeepButtonClick);

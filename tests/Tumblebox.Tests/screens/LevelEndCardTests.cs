@@ -87,13 +87,17 @@ public class LevelEndCardTests
     }
 
     [Theory]
-    [InlineData(TARGET_TYPE.LOCK, 0, 2, "2 cages left")]
-    [InlineData(TARGET_TYPE.LOCK, 0, 1, "1 cage left")]
-    [InlineData(TARGET_TYPE.ITEM, 6, 1, "1 yellow box left")]
-    [InlineData(TARGET_TYPE.WAFFLE, 0, 4, "4 waffle layers left")]
-    [InlineData(TARGET_TYPE.SCORE, 0, 250, "250 points short")]
-    public void WhatIsMissingIsSaidInThePlayersWords(TARGET_TYPE type, int color, int left, string said) =>
-        Assert.Equal(said, TargetsLeft.Phrase(type, color, left));
+    [InlineData("2 cages left", TARGET_TYPE.LOCK, 0, 2)]
+    [InlineData("1 cage left", TARGET_TYPE.LOCK, 0, 1)]
+    [InlineData("1 yellow box left", TARGET_TYPE.ITEM, 6, 1)]
+    [InlineData("4 toy brick boxes and 6 cages left", TARGET_TYPE.ROCK_CANDY, 0, 4, TARGET_TYPE.LOCK, 0, 6)]
+    [InlineData("3 cushions, 2 toys and 1 waffle layer left", TARGET_TYPE.BREAKABLE, 0, 3, TARGET_TYPE.COLLECTIBLE, 1, 2, TARGET_TYPE.WAFFLE, 0, 1)]
+    [InlineData("1 cage left, 250 points short", TARGET_TYPE.SCORE, 0, 250, TARGET_TYPE.LOCK, 0, 1)]
+    public void WhatIsMissingIsSaidInThePlayersWords(string said, params object[] wanted)
+    {
+        var list = wanted.Chunk(3).Select(w => ((TARGET_TYPE)w[0], (int)w[1], (int)w[2]));
+        Assert.Equal(said, TargetsLeft.Phrase(list));
+    }
 
     [Fact]
     public void TheWinCardOffersReplayBesideNextAndReplayOpensThisLevelsPopupOnTheMap()
