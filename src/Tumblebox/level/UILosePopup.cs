@@ -20,7 +20,7 @@ public sealed class UILosePopup : Component
     public PopupOpener shopPopup;
     bool isBonus;
     // Set once a button has led away: a second press in the same moment must not pay or save again.
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     public const string Template = PopupTemplates.Folder + "LosePopup";
 
@@ -46,27 +46,27 @@ public sealed class UILosePopup : Component
         var replay = Option(card, "Replay", PrimaryArt, "Replay", 75, new Vector2(400, 104), 40, lose.ReplayButtonClick);
         Option(card, "Keep Playing", OptionArt, "+10 Moves (video)", -45, lose.KeepButtonClick);
         // The price rides on the button's right end, the caption moves left to make room.
-        var skip = Option(card, "Skip Level", OptionArt, "Skip Level", -145, lose.SkipButtonClick).Transform.Find("Button");
-        skip.Find("Text").LocalPosition = new Vector3(-45, 0, 0);
+        var skipButton = Option(card, "Skip Level", OptionArt, "Skip Level", -145, lose.SkipButtonClick);
+        var skip = skipButton.Transform;
+        skipButton.caption.Transform.LocalPosition = new Vector3(-45, 0, 0);
         UiKit.Image(skip, "CostCoin", PopupFrame.Coin, new Vector2(85, 0), new Vector2(40, 40));
         lose.skipCost = UiKit.Text(skip, "Cost", "", new Vector2(135, 0), new Vector2(60, 40), 30, null, null, TextAlign.Left);
         var exit = Option(card, "Exit", OptionArt, "Exit", -245, lose.ExitButtonClick);
         // Enter replays; Escape leaves for the map as Exit does.
         var frame = root.GetComponent<Popup>();
-        frame.mainButton = replay.Transform.Find("Button").GameObject.GetComponent<UIButton>();
-        frame.backButton = exit.Transform.Find("Button").GameObject.GetComponent<UIButton>();
+        frame.mainButton = replay.GameObject.GetComponent<UIButton>();
+        frame.backButton = exit.GameObject.GetComponent<UIButton>();
         return root;
     }
 
     /// <summary>Each option is an object of that name whose child "Button" is the pressable art.</summary>
-    static GameObject Option(Transform card, string name, string art, string caption, float y, Action onClick) =>
+    static AnimatedButton Option(Transform card, string name, string art, string caption, float y, Action onClick) =>
         Option(card, name, art, caption, y, new Vector2(340, 80), 30, onClick);
 
-    static GameObject Option(Transform card, string name, string art, string caption, float y, Vector2 size, float fontSize, Action onClick)
+    static AnimatedButton Option(Transform card, string name, string art, string caption, float y, Vector2 size, float fontSize, Action onClick)
     {
         var option = UiKit.Child(card, name, new Vector2(0, y));
-        UiKit.Button(option.Transform, "Button", art, caption, Vector2.Zero, size, onClick, fontSize);
-        return option;
+        return UiKit.Button(option.Transform, "Button", art, caption, Vector2.Zero, size, onClick, fontSize);
     }
 
     public override void Start()
@@ -82,22 +82,18 @@ public sealed class UILosePopup : Component
 
     static itemGrid Board => itemGrid.OnScreen();
 
-    void ToMap()
-    {
-        leaving = true;
-        Transition.LoadLevel(toMap.scene, toMap.duration, toMap.color);
-    }
+    void ToMap() => exit.Leave(() => Transition.LoadLevel(toMap.scene, toMap.duration, toMap.color));
 
     public void ExitButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         Click();
         ToMap();
     }
 
     public void ReplayButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         Click();
         Configuration.instance.autoPopup = StageLoader.instance.Stage;
         ToMap();
@@ -105,7 +101,7 @@ public sealed class UILosePopup : Component
 
     public void SkipButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         Click();
         var store = CoreData.instance;
         int cost = Configuration.instance.skipLevelCost;
@@ -124,7 +120,7 @@ public sealed class UILosePopup : Component
 
     public void KeepButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         isBonus = false;
         var ads = coresSetting.instance;
         ads?.showRV(OnReward);

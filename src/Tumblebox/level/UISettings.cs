@@ -105,29 +105,28 @@ public sealed class UISettingsPopup : Component
 
     // Set once Map or Replay is pressed: the board stays stopped behind the card until the scene
     // goes, so a win kept on the way out is neither paid twice nor played on to a second save.
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     public void GoToMap()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
         Leave();
     }
 
     public void Replay()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
         Configuration.instance.autoPopup = StageLoader.instance.Stage;
         Leave();
     }
 
-    void Leave()
+    void Leave() => exit.Leave(() =>
     {
-        leaving = true;
         itemGrid.OnScreen()?.KeepWin();
         toMap.PerformTransition();
-    }
+    });
 
     /// <summary>
     /// The board keeps its state while the popup is up (its dimmed background takes the taps and its
@@ -135,7 +134,7 @@ public sealed class UISettingsPopup : Component
     /// </summary>
     public void CloseButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
         World.Current.Prefs.SetInt("canvas", 1);
         // Play goes on as the card starts to leave, not after its closing animation.

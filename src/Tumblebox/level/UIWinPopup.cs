@@ -46,7 +46,7 @@ public sealed class UIWinPopup : Component
         win.replayButton = replay.GameObject;
         var frame = root.GetComponent<Popup>();
         frame.mainButton = frame.backButton = button.GameObject.GetComponent<UIButton>();
-        win.buttonText = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
+        win.buttonText = button.caption;
         return root;
     }
 
@@ -102,19 +102,17 @@ public sealed class UIWinPopup : Component
         }
     }
 
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     void Continue() => Leave(StageLoader.instance.Stage + 1);
 
     /// <summary>Back to the map with this level's popup open, to play it again.</summary>
     void Replay() => Leave(StageLoader.instance.Stage);
 
-    void Leave(int levelToOpen)
+    void Leave(int levelToOpen) => exit.Leave(() =>
     {
-        if (leaving) return;
-        leaving = true;
         SFXManager.instance?.ButtonClickAudio();
         Configuration.instance.autoPopup = levelToOpen;
         Transition.LoadLevel(Scenes.Map, 1, Rgba.Black);
-    }
+    });
 }

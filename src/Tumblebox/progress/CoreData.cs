@@ -69,7 +69,7 @@ public sealed class CoreData : Component
         }
         ProgressFileFormat.TryRead(bytes, out var text, out var frameProblem);
         var read = ProgressJson.Read(text);
-        for (int i = 0; i < read.Counters.Count; i++) SetCounter(i, read.Counters[i]);
+        for (int i = 0; i < read.Counters.Count; i++) ProgressCounters.InFileOrder[i].Set(this, read.Counters[i]);
         levelStatistics.AddRange(read.Records);
         tutorialGifts = read.TutorialGifts;
         // Without a balance read, the welcome coins are given again.
@@ -80,24 +80,6 @@ public sealed class CoreData : Component
             ? "starting as a new player"
             : $"keeping the {read.Counters.Count} values and {read.Records.Count} level records read before the damage");
         return null;
-    }
-
-    /// <summary>Sets the counter at its index in the file's member order (ProgressJson.Counters).</summary>
-    void SetCounter(int index, int value)
-    {
-        switch (index)
-        {
-            case 0: playerCoin = value; break;
-            case 1: openedLevel = Math.Max(1, value); break;
-            case 2: singleBreaker = value; break;
-            case 3: rowBreaker = value; break;
-            case 4: columnBreaker = value; break;
-            case 5: rainbowBreaker = value; break;
-            case 6: ovenBreaker = value; break;
-            case 7: beginFiveMoves = value; break;
-            case 8: beginRainbow = value; break;
-            case 9: beginBombBreaker = value; break;
-        }
     }
 
     static void KeepAside(string path, string problem, string outcome) =>
@@ -111,10 +93,7 @@ public sealed class CoreData : Component
             if (playerCoin == 0) playerCoin = newPlayerCoins;
             newPlayer = false;
         }
-        // Same order as ProgressJson.Counters, which is the file's member order.
-        return ProgressJson.Write(
-            new[] { playerCoin, openedLevel, singleBreaker, rowBreaker, columnBreaker, rainbowBreaker, ovenBreaker, beginFiveMoves, beginRainbow, beginBombBreaker },
-            levelStatistics, tutorialGifts);
+        return ProgressJson.Write(ProgressCounters.InFileOrder.Select(c => c.Get(this)).ToArray(), levelStatistics, tutorialGifts);
     }
 
     /// <summary>A save that fails is logged and shown once by the save guard; the values stay held and the next save tries again.</summary>
@@ -166,7 +145,20 @@ public sealed class CoreData : Component
 
     /// <summary>Callers pass the new balance, not a difference.</summary>
     public int GetPlayerCoin() => playerCoin;
-    public void SavePlayerCoin(int coin) { playerCoin = coin; Save(); }
+    public void SavePlayerCoin(int coin)
+    {
+        playerCoin = coin;
+        Save();
+        coinsChangedSlot.Value?.Invoke(coin);
+    }
+
+    static readonly WorldScoped<Action<int>> coinsChangedSlot = new();
+    /// <summary>The new balance, after every change of it.</summary>
+    public static event Action<int> CoinsChanged
+    {
+        add => coinsChangedSlot.Value += value;
+        remove => coinsChangedSlot.Value -= value;
+    }
 
     public bool TutorialGiftGiven(int gift) => (tutorialGifts & (1 << gift)) != 0;
 

@@ -12,20 +12,8 @@ namespace Tumblebox.Progress;
 /// </summary>
 public static class ProgressJson
 {
-    /// <summary>The integer members in file order; the level records follow them.</summary>
-    public static readonly IReadOnlyList<string> Counters = new[]
-    {
-        Configuration.player_coin,
-        Configuration.opened_level,
-        Configuration.single_breaker,
-        Configuration.row_breaker,
-        Configuration.column_breaker,
-        Configuration.rainbow_breaker,
-        Configuration.oven_breaker,
-        Configuration.begin_five_moves,
-        Configuration.begin_rainbow,
-        Configuration.begin_bomb_breaker,
-    };
+    /// <summary>The integer members in file order (<see cref="ProgressCounters.InFileOrder"/>).</summary>
+    public static readonly IReadOnlyList<string> Counters = ProgressCounters.InFileOrder.Select(c => c.Name).ToArray();
 
     /// <summary>Which boosters the tutorials have given, one bit each; written after the records, and only once there is one, so older files read as none given.</summary>
     public const string TutorialGifts = "tutorial_gifts";

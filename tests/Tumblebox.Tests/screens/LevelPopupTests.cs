@@ -100,12 +100,27 @@ public class LevelPopupTests
     }
 
     [Fact]
+    public void ThePopupShowsTheLevelsBestScoreOnceItHasOne()
+    {
+        using var f = new MapFixture((_, store) =>
+        {
+            store.SaveLevelStatistics(1, 12345, 2);
+            store.SaveOpendedLevel(3);
+        }).Open();
+        Assert.Equal("Best score: 12,345", f.OpenLevel(1).bestScoreText.Text);
+        f.Popup.CloseButtonClick();
+        f.Host.StepSeconds(0.6);
+        Assert.Equal("", f.OpenLevel(2).bestScoreText.Text);
+    }
+
+    [Fact]
     public void PlaySpendsOneLifeOnceAndFadesToTheBoard()
     {
         using var f = new MapFixture().Open();
         var popup = f.OpenLevel(1);
         int lives = Lives.instance.life;
         f.Tap("LevelPopup(Clone)/Card/Play");
+        popup.PlayButtonClick();
         popup.PlayButtonClick();
         Assert.Equal(lives - 1, Lives.instance.life);
         Assert.True(f.Host.StepUntil(() => f.Host.World.ActiveScene == Scenes.Play, 2));

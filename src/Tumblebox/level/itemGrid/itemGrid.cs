@@ -110,8 +110,6 @@ public sealed partial class itemGrid : Component
 
     public bool IsLevelCompleted() => target1Left == 0 && target2Left == 0 && target3Left == 0 && target4Left == 0;
 
-    public void TargetPopup() => StartCoroutine(StartTargetPopup());
-
     IEnumerator StartTargetPopup()
     {
         state = GAME_STATE.OPENING_POPUP;

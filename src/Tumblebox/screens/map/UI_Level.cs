@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Tumblebox.Audio;
@@ -22,6 +23,8 @@ public sealed class UI_Level : Component
     public UIImage add1, add2, add3;
     public UIText number1, number2, number3;
     public UIText targetText;
+    /// <summary>The level's best score, once it has one.</summary>
+    public UIText bestScoreText;
     public SceneTransition transition;
     public PopupOpener beginBooster1Popup, beginBooster2Popup, beginBooster3Popup;
     public bool avaialbe1, avaialbe2, avaialbe3;
@@ -30,7 +33,7 @@ public sealed class UI_Level : Component
     public UIText lockedText1, lockedText2, lockedText3;
 
     // Set once Play has led away: a second press must not spend a second life.
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     public const string Template = PopupTemplates.Folder + "LevelPopup";
 
@@ -47,6 +50,7 @@ public sealed class UI_Level : Component
         star2.GameObject.SetActive(s is 2 or 3);
         star3.GameObject.SetActive(s == 3);
         targetText.Text = StageLoader.instance.targetlbl;
+        bestScoreText.Text = BestScoreText(CoreData.instance?.GetLevelScore(stage) ?? 0);
         ShowSlots();
         var popup = GameObject.GetComponent<Popup>();
         if (popup == null) return;
@@ -54,6 +58,8 @@ public sealed class UI_Level : Component
         popup.Closing += () => Help.instance?.LevelPopupClosing();
         StartCoroutine(ShowMapStepOnceGrown(popup));
     }
+
+    public static string BestScoreText(int score) => score > 0 ? "Best score: " + score.ToString("N0", CultureInfo.InvariantCulture) : "";
 
     IEnumerator ShowMapStepOnceGrown(Popup popup)
     {
@@ -127,15 +133,14 @@ public sealed class UI_Level : Component
 
     public void PlayButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
         if (!Lives.instance.ReduceLife())
         {
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
-        leaving = true;
-        transition.PerformTransition();
+        exit.Leave(transition.PerformTransition);
     }
 
     public void CloseButtonClick()
