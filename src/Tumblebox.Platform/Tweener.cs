@@ -94,7 +94,7 @@ public sealed class Tweener
             if (!t.Begun)
             {
                 Changes++;
-                t.Begin(world.Random);
+                t.Begin(world.EffectsRandom);
                 Run(t.StartAction, t);
                 if (t.Finished) continue;
             }

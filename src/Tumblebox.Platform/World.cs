@@ -29,7 +29,13 @@ public sealed class World
     public GameTime Time { get; } = new();
     /// <summary>The host's time as objects see it; the UI and everything without a clock of its own runs on it.</summary>
     public Clock RootClock { get; } = new("Root", null);
+    /// <summary>The game's randomness: what falls in, what a booster or a cone picks.</summary>
     public GameRandom Random { get; }
+    /// <summary>
+    /// The randomness of what only shows (particles, shakes, flight paths, a picked picture), apart
+    /// from the game's: how long a player watches never changes what falls next.
+    /// </summary>
+    public GameRandom EffectsRandom { get; }
     public Scheduler Scheduler { get; }
     public Tweener Tweens { get; }
     public Pointer Pointer { get; } = new();
@@ -62,6 +68,7 @@ public sealed class World
         current = this;
         lastCreated = this;
         Random = new GameRandom(options.Seed);
+        EffectsRandom = new GameRandom(options.Seed.HasValue ? ~options.Seed.Value : null);
         Scheduler = new Scheduler(this);
         Tweens = new Tweener(this);
         if (options.Now != null) Time.Now = options.Now;

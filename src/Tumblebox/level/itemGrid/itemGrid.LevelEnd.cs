@@ -19,6 +19,7 @@ public sealed partial class itemGrid
         var store = CoreData.instance;
         var config = Configuration.instance;
         star = StarsFor(score, level);
+        LevelInPlay.Clear();
         if (store == null) return;
         store.SaveLevelStatistics(level.Stage, score, star);
         if (store.GetOpendedLevel() == level.Stage && store.GetOpendedLevel() < config.maxLevel) store.SaveOpendedLevel(level.Stage + 1);
