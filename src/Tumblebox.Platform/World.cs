@@ -248,8 +248,43 @@ public sealed class World
         return soonest;
     }
 
+    Func<bool> catchUpUntil;
+
+    /// <summary>The frames being run at once by <see cref="CatchUp"/>: nothing of them is seen or heard.</summary>
+    public bool CatchingUp { get; private set; }
+
+    /// <summary>A frame of a catch-up, as long as a fixed-step frame, so the frames are those a player watching would have had.</summary>
+    public const float CatchUpFrame = 1f / 60;
+    const int MaxCatchUpFrames = 60 * 60 * 5;
+
+    /// <summary>
+    /// Plays on at once after this frame, frame by frame with no input and nothing drawn, until
+    /// <paramref name="until"/> holds (a skipped animation): what follows is what watching it would have led to.
+    /// </summary>
+    public void CatchUp(Func<bool> until)
+    {
+        if (!CatchingUp) catchUpUntil = until;
+    }
+
     /// <summary>After the host has drawn the frame.</summary>
     public void EndFrame()
+    {
+        FinishFrame();
+        if (catchUpUntil is not { } until) return;
+        catchUpUntil = null;
+        CatchingUp = true;
+        try
+        {
+            for (int n = 0; n < MaxCatchUpFrames && !until(); n++)
+            {
+                Tick(CatchUpFrame);
+                FinishFrame();
+            }
+        }
+        finally { CatchingUp = false; }
+    }
+
+    void FinishFrame()
     {
         Scheduler.ResumeEndOfFrame();
         Pointer.EndFrame();
