@@ -8,7 +8,8 @@ namespace Tumblebox.Desktop;
 /// The one place the desktop reads the mouse and keys. raylib keeps only the state of its last
 /// event poll, so a click whose press and release fall between two frames' polls is lost; here
 /// the events are polled about every millisecond while a frame waits, every transition is
-/// queued, and the queue is handed to the world before the next frame. A press and release
+/// queued, and the queue is handed to the world before the next frame. The waits block on the
+/// window system's connection, so they poll when events come, not on a timer. A press and release
 /// inside one poll still cancel out in raylib; the X server's raw button events count them.
 /// Keys come from raylib's own key queue, which keeps even a press and release within one poll.
 /// </summary>
@@ -23,6 +24,7 @@ sealed class DesktopInput : IDisposable
     Vector2 lastMouse = new(float.NaN);
     bool mouseMoved;
     RawButtonEvents raw;
+    WindowSystemWait windowSystem;
     // Left presses the X server reported against those raylib showed: more reported means clicks raylib missed.
     long rawPresses, rawReleases, seenPresses;
 
@@ -113,10 +115,28 @@ sealed class DesktopInput : IDisposable
         {
             double left = time - Now;
             if (left <= 0) return;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.001)));
+            WaitForEvents(left, 0.001);
             Raylib.PollInputEvents();
             Collect();
         }
+    }
+
+    /// <summary>
+    /// Sleeps until the window system sends something or the seconds are up; the caller then polls.
+    /// Call it only after a poll, so nothing already read waits unseen in the window library's queue.
+    /// </summary>
+    /// <param name="step">Where the window system's connection cannot be waited on, the longest sleep between polls.</param>
+    public void WaitForEvents(double seconds, double step)
+    {
+        windowSystem ??= WindowSystemWait.Find(raw?.Descriptor ?? -1);
+        windowSystem.Wait(seconds, step);
+    }
+
+    /// <summary>Sleeps to the time whatever comes: a scripted run ignores the desk's input.</summary>
+    public void SleepUntil(double time)
+    {
+        double left = time - Now;
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     /// <summary>Hands everything queued since the last frame to the world, in order; F11 also goes to the host.</summary>
