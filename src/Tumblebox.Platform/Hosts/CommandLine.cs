@@ -17,6 +17,10 @@ public sealed record CommandLineOptions
     public string FrameTimes { get; init; }
     /// <summary>Diagnostic log lines on the terminal too, not only in the log file.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Every frame drawn whole and swapped: no kept still layer, no redrawn rectangles (the picture the partial redraw must match).</summary>
+    public bool DrawWhole { get; init; }
+    /// <summary>Screenshots take what the window shows once the frame is sent, not the frame as drawn.</summary>
+    public bool ShotsAsShown { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 }
@@ -49,6 +53,10 @@ public static class CommandLine
           --frame-times FILE  write each frame's time and CPU time in milliseconds to FILE
           --verbose           show the diagnostic log on the terminal too (it is always
                               written to tumblebox.log in the data folder)
+          --draw-whole        draw every frame whole, without the kept still layer or
+                              the redrawn rectangles (slower; the picture to compare with)
+          --shots-as-shown    screenshots take what the window shows once the frame is
+                              sent, rather than the frame as drawn
           --version           show the game's version and exit
           --help              show this and exit
         """;
@@ -56,7 +64,7 @@ public static class CommandLine
     public const string Hint = "Run 'Tumblebox --help' for usage.";
 
     static readonly string[] valueOptions = { "--level", "--data-dir", "--seed", "--frames", "--screenshot", "--script", "--record", "--frame-times" };
-    static readonly string[] flagOptions = { "--verbose" };
+    static readonly string[] flagOptions = { "--verbose", "--draw-whole", "--shots-as-shown" };
 
     public static DesktopSystem CurrentSystem => OperatingSystem.IsWindows() ? DesktopSystem.Windows : DesktopSystem.Linux;
 
@@ -140,6 +148,8 @@ public static class CommandLine
             Record = record,
             FrameTimes = frameTimes,
             Verbose = values.ContainsKey("--verbose"),
+            DrawWhole = values.ContainsKey("--draw-whole"),
+            ShotsAsShown = values.ContainsKey("--shots-as-shown"),
             DataDirectory = dataDir ?? DefaultDataDirectory(environment, system),
         }, null);
     }
