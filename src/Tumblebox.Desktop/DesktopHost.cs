@@ -75,6 +75,7 @@ public sealed class DesktopHost : IDisposable
         var pacer = run.Frames == null ? new FramePacer(input) : null;
         everyFrameExact = pacer == null;
         Action feedMusic = () => audio?.Update();
+        Action toggleFullscreen = placement.ToggleFullscreen;
         int? shownLook = null;
         bool? shownFocused = null;
         WindowLayout? shownLayout = null;
@@ -101,7 +102,7 @@ public sealed class DesktopHost : IDisposable
             focused = nowFocused;
 
             layout = WindowLayout.Now(world.Camera.Canvas);
-            input.Deliver(world, layout.ToCanvas, placement.ToggleFullscreen);
+            input.Deliver(world, layout, toggleFullscreen);
             shots.Clear();
             bool quit = false;
             if (player != null)
@@ -137,6 +138,7 @@ public sealed class DesktopHost : IDisposable
             {
                 saved = drawer.Draw(world, layout, shownLook == null || focused != shownFocused, everyFrameExact, shots);
                 (shownLook, shownFocused, shownAt, shownLayout) = (look, focused, clock, layout);
+                run.Times?.Drawn();
             }
             else Raylib.PollInputEvents();   // what drawing's end would have polled
             world.EndFrame();

@@ -113,18 +113,18 @@ sealed class DesktopInput : IDisposable
     }
 
     /// <summary>Hands everything queued since the last frame to the world, in order; F11 also goes to the host.</summary>
-    /// <param name="toCanvas">Window pixels to reference-canvas pixels, by this frame's layout.</param>
-    public void Deliver(World world, Func<Vector2, Vector2> toCanvas, Action fullscreen)
+    /// <param name="layout">This frame's, which turns window pixels into reference-canvas pixels.</param>
+    public void Deliver(World world, in WindowLayout layout, Action fullscreen)
     {
         // Only real movement moves the pointer, so a script's pointer stays where it put it.
-        if (mouseMoved && !float.IsNaN(lastMouse.X)) world.Pointer.MoveTo(toCanvas(lastMouse));
+        if (mouseMoved && !float.IsNaN(lastMouse.X)) world.Pointer.MoveTo(layout.ToCanvas(lastMouse));
         mouseMoved = false;
         foreach (var e in queued)
         {
             switch (e.Kind)
             {
-                case Kind.Press: world.Pointer.Press(toCanvas(e.At)); break;
-                case Kind.Release: world.Pointer.Release(toCanvas(e.At)); break;
+                case Kind.Press: world.Pointer.Press(layout.ToCanvas(e.At)); break;
+                case Kind.Release: world.Pointer.Release(layout.ToCanvas(e.At)); break;
                 case Kind.Wheel: world.Pointer.Scroll(e.Notches); break;
                 default:
                     world.Keys.Press(e.Key);

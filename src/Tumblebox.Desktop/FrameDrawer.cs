@@ -29,11 +29,20 @@ sealed class FrameDrawer : IDisposable
     (WindowLayout Layout, int View)? drawn;
     double barsMadeAt = double.NegativeInfinity, shownAllAt = double.NegativeInfinity;
 
+    // The frame being drawn, for the two drawing callbacks, which are made once rather than a pair a frame.
+    World frameWorld;
+    WindowLayout frameLayout;
+    bool frameLayered;
+    readonly Action<PixelRect> drawStill;
+    readonly Action drawForBars;
+
     public FrameDrawer(Renderer renderer, FrameDrawing drawing)
     {
         this.renderer = renderer;
         this.drawing = drawing;
         presenter = drawing.Whole ? null : SubBufferPresenter.Open();
+        drawStill = r => DrawCanvas(frameWorld, frameLayout, r, Items.Still);
+        drawForBars = () => DrawCanvasAtOrigin(frameWorld, frameLayout, frameLayered);
     }
 
     /// <param name="everything">Draw and show the whole window (its first frame, or one after it was out of view).</param>
@@ -47,6 +56,7 @@ sealed class FrameDrawer : IDisposable
         bool layerable = layout.Density == 1 && !drawing.Whole;
         renderer.Measure(world, layout, damage, layerable ? stillItems : null);
         bool layered = layerable && renderer.AnyStill;
+        (frameWorld, frameLayout, frameLayered) = (world, layout, layered);
         // A back buffer that is swapped away must be drawn whole every frame.
         bool newLayout = drawn?.Layout != layout;
         bool whole = everything || drawing.Whole || presenter == null || newLayout || drawn?.View != renderer.ViewLook;
@@ -55,10 +65,11 @@ sealed class FrameDrawer : IDisposable
 
         presenter?.Follow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginDrawing();
-        if (layered) stillLayer.Update(layout, renderer.StillDamage, whole, backdropBottom, r => DrawCanvas(world, layout, r, Items.Still));
+        if (layered) stillLayer.Update(layout, renderer.StillDamage, whole, backdropBottom, drawStill);
         if (whole) Raylib.ClearBackground(backdropBottom);
-        foreach (var r in rects)
+        for (int k = 0; k < rects.Count; k++)
         {
+            var r = rects[k];
             Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
             if (layered) stillLayer.CopyTo(r);
             else if (!whole) Raylib.ClearBackground(backdropBottom);
@@ -69,7 +80,7 @@ sealed class FrameDrawer : IDisposable
         if (remakeBars)
         {
             letterbox.Prepare((int)MathF.Round(layout.CanvasWidth * layout.Density), (int)MathF.Round(layout.CanvasHeight * layout.Density),
-                backdropBottom, () => DrawCanvasAtOrigin(world, layout, layered));
+                backdropBottom, drawForBars);
             barsMadeAt = now;
         }
         if (layout.HasBars && (whole || remakeBars)) letterbox.Draw(layout);
@@ -121,7 +132,7 @@ sealed class FrameDrawer : IDisposable
             shownAllAt = now;
             return;
         }
-        foreach (var r in rects) presenter.Show(layout.ToFramebuffer(r), width, height);
+        for (int k = 0; k < rects.Count; k++) presenter.Show(layout.ToFramebuffer(rects[k]), width, height);
         if (bars)
             foreach (var bar in layout.Bars()) presenter.Show(layout.ToFramebuffer(bar), width, height);
     }

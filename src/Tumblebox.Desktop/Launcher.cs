@@ -10,7 +10,7 @@ public static class Launcher
     public static int Run(string[] args)
     {
         var parsed = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
-        if (parsed.Error != null) return Fail(parsed.Error + Environment.NewLine + CommandLine.Hint, 2);
+        if (parsed.Error != null) return Fail(parsed.Error, 2, CommandLine.Hint);
         var options = parsed.Options;
         if (options.Help)
         {
@@ -36,7 +36,7 @@ public static class Launcher
         }
         // Before anything of the folder is touched, the log included: a second copy must not write over the first's files.
         var folder = DataFolderLock.TryTake(options.DataDirectory);
-        if (folder.HeldByAnother) return AlreadyOpen(options);
+        if (folder.HeldByAnother) return AlreadyOpen(options, script);
         using var folderLock = folder.Lock;
         if (folderLock != null) AtomicFile.SweepLeftovers(options.DataDirectory);
         Log.Echo = options.Verbose;
@@ -94,7 +94,11 @@ public static class Launcher
             Audio = new AudioDevice(audio),
         });
         Game.Install(world);
-        var levelError = Game.Start(world, new LaunchOptions { Level = level });
+        var levelError = Game.Start(world, new LaunchOptions
+        {
+            Level = level,
+            StoreDirectory = CommandLine.DefaultStoreDirectory(Environment.GetEnvironmentVariable, CommandLine.CurrentSystem),
+        });
         return (world, audio, levelError);
     }
 
@@ -102,16 +106,17 @@ public static class Launcher
     /// A second copy exits rather than runs without saving: a game that plays on and then forgets
     /// what was won in it loses the player's progress as surely as one that writes over it.
     /// </summary>
-    static int AlreadyOpen(CommandLineOptions options)
+    static int AlreadyOpen(CommandLineOptions options, InputScript script)
     {
         Console.Error.WriteLine($"Tumblebox: another copy of the game is open on the data folder {options.DataDirectory}; close it first, or start this one with another --data-dir");
-        AlreadyOpenNotice.Show($"Tumblebox is already open on\n{options.DataDirectory}\nPlay on in that window, or close it first.", options.Frames, options.Screenshot);
+        AlreadyOpenNotice.Show($"Tumblebox is already open on\n{options.DataDirectory}\nPlay on in that window, or close it first.", options.Frames, options.Screenshot, script);
         return 3;
     }
 
-    static int Fail(string message, int code)
+    static int Fail(string message, int code, string hint = null)
     {
-        Console.Error.WriteLine("Tumblebox: " + message);
+        Console.Error.WriteLine("Tumblebox: " + TerminalText.Printable(message));
+        if (hint != null) Console.Error.WriteLine(hint);
         return code;
     }
 }

@@ -15,6 +15,7 @@ public sealed class World
     readonly List<Component> live = new();
     // Most components never override Update; walking only those that do keeps a frame cheap.
     readonly List<Component> updatable = new();
+    readonly ComponentIndex index = new();
     static readonly Dictionary<Type, bool> overridesUpdate = new();
     readonly List<(GameObject go, Clock clock, double at)> delayedDestroys = new();
     // Scene clocks in creation order, so a parent always advances before its children.
@@ -86,6 +87,9 @@ public sealed class World
     /// <summary>Behaviours waiting for their first frame; inactive ones wait here until they are shown.</summary>
     internal int PendingStartCount => pendingStart.Count;
 
+    /// <summary>Components woken so far: a frame that wakes none makes nothing new.</summary>
+    internal long Woken { get; private set; }
+
     internal long Register(GameObject go)
     {
         objects.Add(go);
@@ -121,7 +125,9 @@ public sealed class World
             {
                 if (c.IsDestroyed) continue;
                 c.Awoken = true;
+                Woken++;
                 live.Add(c);
+                index.Woke(c);
                 if (OverridesUpdate(c)) updatable.Add(c);
                 pendingStart.Add(c);
                 SafeCall.Run(c.Awake, c);
@@ -148,13 +154,10 @@ public sealed class World
         return null;
     }
 
-    public IEnumerable<T> FindAll<T>() where T : class
-    {
-        foreach (var c in live.ToArray())
-            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) yield return t;
-    }
+    /// <summary>The active components of a type (or interface), in the order they woke.</summary>
+    public Found<T> FindAll<T>() where T : class => new(index.Of<T>(live));
 
-    public T FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
+    public T FindFirst<T>() where T : class => FindAll<T>().First();
 
     bool anyDestroyed;
 
@@ -262,6 +265,7 @@ public sealed class World
         anyDestroyed = false;
         objects.RemoveAll(o => o.IsDestroyed);
         live.RemoveAll(c => c.IsDestroyed);
+        index.Sweep();
         updatable.RemoveAll(c => c.IsDestroyed);
         pendingStart.RemoveAll(c => c.IsDestroyed);
     }

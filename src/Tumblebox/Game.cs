@@ -18,6 +18,9 @@ public sealed record LaunchOptions
 {
     /// <summary>Open the play screen at this level instead of the normal start.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Where the simulated store keeps its records (its "servers"); the data folder when not set.</summary>
+    public string StoreDirectory { get; init; }
 }
 
 /// <summary>Wires the game into a world: its templates, its scenes, and the first screen.</summary>
@@ -76,6 +79,7 @@ public static class Game
     public static string Start(World world, LaunchOptions options)
     {
         string error = null;
+        SimulatedStore.Folder = options.StoreDirectory;
         if (options.Level is int level)
         {
             CreateSingletons();

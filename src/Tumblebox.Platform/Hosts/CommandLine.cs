@@ -174,6 +174,13 @@ public static class CommandLine
         return Path.Combine(home, ".local", "share", "tumblebox");
     }
 
+    /// <summary>
+    /// The simulated store's folder: one per user beside the default data folder, whatever data folder
+    /// a run uses, as one store account serves every device of its player.
+    /// </summary>
+    public static string DefaultStoreDirectory(Func<string, string> environment, DesktopSystem system) =>
+        DefaultDataDirectory(environment, system) + "-store";
+
     internal static bool IsPng(string file) => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && file.Length > 4;
 
     static bool TryInt(string s, out int n) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);

@@ -27,6 +27,7 @@ public sealed class BoardHover : Component
 
     /// <summary>What the highlight shows now: none when nothing is highlighted.</summary>
     public TapPreview Shown { get; private set; }
+    (Item piece, Node node, int moves, BOOSTER_TYPE booster) previewedFor;
 
     public static BoardHover OnScreen() => GameObject.Find("Board")?.GetComponent<BoardHover>();
 
@@ -38,13 +39,21 @@ public sealed class BoardHover : Component
     public override void Update()
     {
         var piece = Target();
-        Shown = piece == null ? null : board.booster != BOOSTER_TYPE.NONE ? board.PreviewBooster(piece) : board.PreviewTap(piece);
+        // The board only changes under a resting pointer through a tap, which locks it first: the same
+        // piece in the same cell with the same moves left and booster armed shows what it showed last frame.
+        var key = (piece, piece?.node, board.moveLeft, board.booster);
+        if (piece == null) Shown = null;
+        else if (Shown == null || key != previewedFor)
+            Shown = board.booster != BOOSTER_TYPE.NONE ? board.PreviewBooster(piece) : board.PreviewTap(piece);
+        previewedFor = key;
         int used = 0;
         if (Shown != null)
         {
             var colour = Shown.Reach switch { TapReach.Group => groupGlow, TapReach.Area => areaGlow, _ => nothingGlow };
-            foreach (var p in Shown.Pieces)
+            var pieces = Shown.Pieces;
+            for (int k = 0; k < pieces.Count; k++)
             {
+                var p = pieces[k];
                 var glow = Glow(used++);
                 glow.Color = colour;
                 glow.Transform.Position = p.Transform.Position + new Vector3(0, 0, -0.5f);

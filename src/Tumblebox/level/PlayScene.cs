@@ -41,9 +41,7 @@ public static class PlayScene
         UISettings.Build(canvas.Transform);
         Screens.Tutorials.Help.Create(canvas.Transform, onMap: false);
         Screens.Toast.Create(canvas.Transform);
-        // The banner takes the bottom strip, so only while the booster bar leaves it free.
-        var ads = Ads.coresSetting.instance;
-        if (BoosterBar.Shown(StageLoader.instance?.Stage ?? 0).Count == 0) ads?.showBanner();
-        else ads?.hidebanner();
+        // The banner belongs to the menu: a level played from the command line comes here first.
+        Ads.coresSetting.instance?.hidebanner();
     }
 }

@@ -145,7 +145,20 @@ public sealed class CoreData : Component
 
     /// <summary>Callers pass the new balance, not a difference.</summary>
     public int GetPlayerCoin() => playerCoin;
-    public void SavePlayerCoin(int coin) { playerCoin = coin; Save(); }
+    public void SavePlayerCoin(int coin)
+    {
+        playerCoin = coin;
+        Save();
+        coinsChangedSlot.Value?.Invoke(coin);
+    }
+
+    static readonly WorldScoped<Action<int>> coinsChangedSlot = new();
+    /// <summary>The new balance, after every change of it.</summary>
+    public static event Action<int> CoinsChanged
+    {
+        add => coinsChangedSlot.Value += value;
+        remove => coinsChangedSlot.Value -= value;
+    }
 
     public bool TutorialGiftGiven(int gift) => (tutorialGifts & (1 << gift)) != 0;
 

@@ -67,7 +67,6 @@ public sealed class UI_MapShop : ShopPopup
         Log.Write("free coins video rewarded");
         var store = CoreData.instance;
         store?.SavePlayerCoin(store.GetPlayerCoin() + Configuration.instance.watchVideoCoin);
-        UpdateCoinAmountLabel();
         isBonus = true;
     }
 

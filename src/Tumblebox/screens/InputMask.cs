@@ -26,7 +26,9 @@ public static class InputMasks
     /// <summary>The mask in front taking the input, with <paramref name="front"/> the front card (or none); null when no mask stands over the card.</summary>
     public static IInputMask InFront(Popup front)
     {
-        var mask = World.Current.FindAll<IInputMask>().LastOrDefault(m => m.Masks);
+        IInputMask mask = null;
+        foreach (var m in World.Current.FindAll<IInputMask>())
+            if (m.Masks) mask = m;
         if (mask == null || front == null) return mask;
         // A mask lies over a card opened before it; a card opened later lies over the mask.
         var a = mask.Layer;

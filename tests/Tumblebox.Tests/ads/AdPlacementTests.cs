@@ -207,9 +207,8 @@ public class AdPlacementTests
         Assert.True(afterClose(), "the ad's close did not leave the game as its close button does");
     }
 
-    /// <summary>On the play screen the banner would cover the booster bar, so it shows only on levels before the first booster.</summary>
     [Fact]
-    public void TheBannerShowsOnTheMenuAndOnPlayScreensWithoutBoostersAndNotOnTheMap()
+    public void TheBannerShowsOnTheMenuOnlyAndOnceTheMapHidesItItStaysHidden()
     {
         using var host = HeadlessHost.ForTests();
         Game.Install(host.World);
@@ -223,17 +222,24 @@ public class AdPlacementTests
         Assert.True(host.StepUntil(() => host.World.ActiveScene == Scenes.Map, 3));
         Assert.False(banner.IsVisible);
 
-        foreach (var (stage, shown) in new[] { (1, true), (Boosters.UnlockLevel(BOOSTER_TYPE.SINGLE_BREAKER), false), (1, true) })
+        foreach (var scene in new[] { Scenes.Play, Scenes.Map, Scenes.Menu })
         {
-            StageLoader.instance.Stage = stage;
+            StageLoader.instance.Stage = 1;
             StageLoader.instance.LoadLevel(false);
-            host.World.LoadScene(Scenes.Play);
+            host.World.LoadScene(scene);
             host.Step(2);
-            Assert.Equal(shown, banner.IsVisible);
+            Assert.False(banner.IsVisible);
         }
+    }
 
-        host.World.LoadScene(Scenes.Map);
-        host.Step(2);
-        Assert.False(banner.IsVisible);
+    [Fact]
+    public void ALevelOpenedFromTheCommandLineShowsNoBanner()
+    {
+        using var host = HeadlessHost.ForTests();
+        Game.Install(host.World);
+        Game.Start(host.World, new LaunchOptions { Level = 1 });
+        HouseAdNetwork.Current.loadSeconds = 0.2f;
+        host.StepSeconds(1);
+        Assert.False(coresSetting.instance.bannerView.IsVisible);
     }
 }

@@ -32,7 +32,6 @@ public class RoomLayeringTests
         ["Booster -> Help"] = "a booster tapped on the bar moves its tutorial on",
         ["PlayScene -> Help"] = "the play screen makes the tutorial layer of its level",
         ["UI_Booster -> UI_Level"] = "a begin booster bought ticks its slot on the level popup (\"LevelPopup(Clone)\")",
-        ["UI_Booster -> MapScene"] = "a begin booster bought refreshes the map's coins (\"MapScene\")",
     };
 
     static int Rank(IType type) => Array.IndexOf(Rooms, type.Namespace.FullName);

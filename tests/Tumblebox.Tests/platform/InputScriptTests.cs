@@ -228,4 +228,36 @@ public class InputScriptTests
         Assert.True(player.Done);
         Assert.False(quit);
     }
+
+    /// <summary>Text that never ends, counting what is taken from it.</summary>
+    sealed class EndlessText(string repeated) : TextReader
+    {
+        public long Taken;
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            for (int k = 0; k < count; k++) buffer[index + k] = repeated[(int)(Taken++ % repeated.Length)];
+            return count;
+        }
+    }
+
+    [Theory]
+    [InlineData("\0", "demo.txt:1: the line is longer than")]                          // a device of zeros
+    [InlineData("at 1 click 360 900 # and on, and on, and on\n", "demo.txt: the script is longer than")]
+    public void AScriptPastItsBoundsIsRefusedBeforeTheRestIsRead(string repeated, string error)
+    {
+        var endless = new EndlessText(repeated);
+        var r = InputScript.Read(endless, "demo.txt", Display.Canvas);
+        Assert.Null(r.Script);
+        Assert.StartsWith(error, r.Error);
+        Assert.True(endless.Taken <= InputScript.MaxChars + 8192);
+    }
+
+    [Fact]
+    public void AnErrorQuotingABinaryScriptShowsItsControlBytesAsEscapes()
+    {
+        var r = InputScript.Parse("\u001b[2J\u001b]0;owned\u0007 \u202e", "demo\u001b.txt", Display.Canvas);
+        Assert.DoesNotContain(r.Error, c => char.IsControl(c) || c == '\u202e');
+        Assert.Contains("\\u001b[2J", r.Error);
+    }
 }

@@ -36,6 +36,19 @@ public static class StoredFiles
         new(StoreLedger.FileName,
             () => { var ledger = StoreLedger.Load(Dir); int n = 0; return () => ledger.Add(new Purchase($"{{\"orderId\":\"order-{++n}\"}}", "signature")); },
             () => StoreLedger.Load(Dir).Purchases().Count),
+        new(StoreLedger.ConsumedFileName,
+            () =>
+            {
+                var ledger = StoreLedger.Load(Dir);
+                int n = 0;
+                return () =>
+                {
+                    var order = $"order-{++n}";
+                    ledger.Add(new Purchase($"{{\"orderId\":\"{order}\"}}", "signature"));
+                    ledger.Consume(order);
+                };
+            },
+            () => Enumerable.Range(1, 9).Count(n => StoreLedger.Load(Dir).WasConsumed($"order-{n}"))),
         new(WindowSettings.FileName,
             () => { int n = 0; return () => new WindowSettings(++n, 0, 400, 700, false).Save(World.Current.Saves, PathOf(WindowSettings.FileName)); },
             () => WindowSettings.Load(PathOf(WindowSettings.FileName))?.X ?? 0),

@@ -100,6 +100,20 @@ public class LevelPopupTests
     }
 
     [Fact]
+    public void ThePopupShowsTheLevelsBestScoreOnceItHasOne()
+    {
+        using var f = new MapFixture((_, store) =>
+        {
+            store.SaveLevelStatistics(1, 12345, 2);
+            store.SaveOpendedLevel(3);
+        }).Open();
+        Assert.Equal("Best score: 12,345", f.OpenLevel(1).bestScoreText.Text);
+        f.Popup.CloseButtonClick();
+        f.Host.StepSeconds(0.6);
+        Assert.Equal("", f.OpenLevel(2).bestScoreText.Text);
+    }
+
+    [Fact]
     public void PlaySpendsOneLifeOnceAndFadesToTheBoard()
     {
         using var f = new MapFixture().Open();

@@ -96,7 +96,7 @@ public static class MapLayout
 
         UiKit.Image(t, "CoinIcon", PopupFrame.Coin, new Vector2(160, 4), new Vector2(64, 64));
         UiKit.Image(t, "CoinPill", "UI/map_pill", new Vector2(236, 4), new Vector2(120, 58));
-        map.coinText = UiKit.Text(t, "Coins", "", new Vector2(230, 4), new Vector2(100, 50), 32);
+        map.coinText = CoinLabel.Follow(UiKit.Text(t, "Coins", "", new Vector2(230, 4), new Vector2(100, 50), 32));
         UiKit.Button(t, "Shop", "UI/plus", null, new Vector2(312, 4), new Vector2(56, 56), map.CoinButtonClick);
     }
 }

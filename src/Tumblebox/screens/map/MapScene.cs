@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumblebox.Ads;
 using Tumblebox.Audio;
 using Tumblebox.Board;
+using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Config;
@@ -40,7 +41,6 @@ public sealed class MapScene : Component
     public override void Start()
     {
         canvasHeight = 720 * Display.Canvas.Y / Display.Canvas.X;
-        UpdateCoinAmountLabel();
         var config = Configuration.instance;
         if (config.autoPopup > 0 && config.maxLevel >= config.autoPopup) StartCoroutine(OpenLevelPopup());
         starText.Text = StarText();
@@ -97,8 +97,11 @@ public sealed class MapScene : Component
         loader.Stage = config.autoPopup;
         loader.LoadLevel(false);
         config.autoPopup = 0;
-        // A level that is not in the game yet has nothing to show.
-        if (loader.LastLoadFailed) yield break;
+        if (loader.LastLoadFailed)
+        {
+            ToastMessage.Instance?.showToastOnUiThread(LevelNotOpened.Message(loader.Stage));
+            yield break;
+        }
         Help.instance?.StartOnMap();
         levelPopup.OpenPopup();
     }
@@ -107,13 +110,13 @@ public sealed class MapScene : Component
     {
         ButtonClickAudio();
         if (GameObject.Find(ShopOpened) != null) return;
-        shopPopup.OpenPopup(RefreshCoins);
+        shopPopup.OpenPopup();
     }
 
     public void LifeButtonClick()
     {
         if (GameObject.Find("LifePopup(Clone)") != null || GameObject.Find(ShopOpened) != null) return;
-        lifePopup.OpenPopup(RefreshCoins);
+        lifePopup.OpenPopup();
     }
 
     public void FoundTargetButtonClick()
@@ -131,14 +134,6 @@ public sealed class MapScene : Component
         foreach (var child in levels.Transform.Children)
             if (child.GameObject.GetComponent<UILevel>() is { status: MAP_LEVEL_STATUS.CURRENT }) return child.LocalPosition;
         return Vector3.Zero;
-    }
-
-    public void UpdateCoinAmountLabel() => coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
-
-    void RefreshCoins()
-    {
-        Log.Write("map: coins refreshed");
-        UpdateCoinAmountLabel();
     }
 
     public static void _ShowAndroidToastMessage(string message) => ToastMessage.Instance?.showToastOnUiThread(message);

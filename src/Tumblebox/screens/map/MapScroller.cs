@@ -69,8 +69,9 @@ public sealed class MapScroller : Component
     {
         var canvas = viewport.Transform.Parent;
         if (canvas == null) return false;
-        foreach (var child in canvas.Children)
-            if (child.GameObject.GetComponent<Popup>() != null) return true;
+        var children = canvas.Children;
+        for (int k = 0; k < children.Count; k++)
+            if (children[k].GameObject.GetComponent<Popup>() != null) return true;
         return false;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Tumblebox.Audio;
@@ -22,6 +23,8 @@ public sealed class UI_Level : Component
     public UIImage add1, add2, add3;
     public UIText number1, number2, number3;
     public UIText targetText;
+    /// <summary>The level's best score, once it has one.</summary>
+    public UIText bestScoreText;
     public SceneTransition transition;
     public PopupOpener beginBooster1Popup, beginBooster2Popup, beginBooster3Popup;
     public bool avaialbe1, avaialbe2, avaialbe3;
@@ -47,6 +50,7 @@ public sealed class UI_Level : Component
         star2.GameObject.SetActive(s is 2 or 3);
         star3.GameObject.SetActive(s == 3);
         targetText.Text = StageLoader.instance.targetlbl;
+        bestScoreText.Text = BestScoreText(CoreData.instance?.GetLevelScore(stage) ?? 0);
         ShowSlots();
         var popup = GameObject.GetComponent<Popup>();
         if (popup == null) return;
@@ -54,6 +58,8 @@ public sealed class UI_Level : Component
         popup.Closing += () => Help.instance?.LevelPopupClosing();
         StartCoroutine(ShowMapStepOnceGrown(popup));
     }
+
+    public static string BestScoreText(int score) => score > 0 ? "Best score: " + score.ToString("N0", CultureInfo.InvariantCulture) : "";
 
     IEnumerator ShowMapStepOnceGrown(Popup popup)
     {
