@@ -17,6 +17,8 @@ public sealed record CommandLineOptions
     public string FrameTimes { get; init; }
     /// <summary>Diagnostic log lines on the terminal too, not only in the log file.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Open the level left in play by the last run.</summary>
+    public bool Continue { get; init; }
     /// <summary>Every frame drawn whole and swapped: no kept still layer, no redrawn rectangles (the picture the partial redraw must match).</summary>
     public bool DrawWhole { get; init; }
     /// <summary>Screenshots take what the window shows once the frame is sent, not the frame as drawn.</summary>
@@ -36,6 +38,8 @@ public static class CommandLine
     public const string Usage = """
         usage: Tumblebox [options]
           --level N           open the play screen at level N (1 or more)
+          --continue          open the play screen on the level left in play by the last run
+                              (a quit or a crash in the middle of it); the map when there is none
           --data-dir DIR      where progress, settings and the log are kept (default on Linux
                               $XDG_DATA_HOME/tumblebox, else ~/.local/share/tumblebox;
                               on Windows %APPDATA%\Tumblebox)
@@ -64,7 +68,7 @@ public static class CommandLine
     public const string Hint = "Run 'Tumblebox --help' for usage.";
 
     static readonly string[] valueOptions = { "--level", "--data-dir", "--seed", "--frames", "--screenshot", "--script", "--record", "--frame-times" };
-    static readonly string[] flagOptions = { "--verbose", "--draw-whole", "--shots-as-shown" };
+    static readonly string[] flagOptions = { "--verbose", "--continue", "--draw-whole", "--shots-as-shown" };
 
     public static DesktopSystem CurrentSystem => OperatingSystem.IsWindows() ? DesktopSystem.Windows : DesktopSystem.Linux;
 
@@ -107,6 +111,7 @@ public static class CommandLine
         }
 
         int? level = null, seed = null, frames = null;
+        if (values.ContainsKey("--continue") && values.ContainsKey("--level")) return Fail("--continue opens the level in play: it takes no --level");
         if (values.TryGetValue("--level", out var text))
         {
             if (!TryInt(text, out var n) || n < 1) return Fail($"--level needs a level number of 1 or more, not '{text}'");
@@ -148,6 +153,7 @@ public static class CommandLine
             Record = record,
             FrameTimes = frameTimes,
             Verbose = values.ContainsKey("--verbose"),
+            Continue = values.ContainsKey("--continue"),
             DrawWhole = values.ContainsKey("--draw-whole"),
             ShotsAsShown = values.ContainsKey("--shots-as-shown"),
             DataDirectory = dataDir ?? DefaultDataDirectory(environment, system),
