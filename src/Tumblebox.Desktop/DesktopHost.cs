@@ -157,9 +157,15 @@ public sealed class DesktopHost : IDisposable
                 input.CountRawButtons();
                 continue;
             }
-            input.WaitUntil(frameStart + FrameTime);
+            // A script ignores the desk's input: one sleep to the frame's end, as a player's resting frame has.
+            if (player != null && run.Recorder == null) input.SleepUntil(frameStart + FrameTime);
+            else input.WaitUntil(frameStart + FrameTime);
             if (pacer != null && !fixedStep)
-                pacer.WaitForNextFrame(Math.Min(world.NextEventIn(), player?.DueIn(clock) ?? double.PositiveInfinity) - (input.Now - frameStart), feedMusic);
+            {
+                double scriptDue = player?.DueIn(clock) ?? double.PositiveInfinity, spent = input.Now - frameStart;
+                pacer.WaitForNextFrame(Math.Min(world.NextEventIn(), scriptDue) - spent, Math.Min(world.NextEventIn(decorations: false), scriptDue) - spent,
+                    feedMusic, audio?.FeedEvery ?? double.PositiveInfinity);
+            }
         }
     }
 

@@ -44,7 +44,8 @@ public static class Launcher
         if (folder.Problem != null) Log.Warn($"the data folder cannot be locked ({folder.Problem}); a second copy of the game on it would go unnoticed");
 
         // What the command line says wins over what a recorded script says it was made with.
-        int? level = options.Level ?? script?.Level;
+        // A continued level is the one kept in play, whatever level a script was recorded at.
+        int? level = options.Continue ? null : options.Level ?? script?.Level;
         int? seed = options.Seed ?? script?.Seed;
         InputRecorder recorder = null;
         if (options.Record != null)
@@ -68,7 +69,7 @@ public static class Launcher
         var ahead = new DecodedAhead(ResourceCatalogue.DefaultRoot);
         var building = Task.Run(() =>
         {
-            var built = BuildWorld(options.DataDirectory, seed, level);
+            var built = BuildWorld(options.DataDirectory, seed, level, options.Continue);
             ahead.DecodeShown(built.World);
             return built;
         });
@@ -83,7 +84,7 @@ public static class Launcher
         return host.Run(world, audio, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder, Times = times });
     }
 
-    static (World World, RaylibAudio Audio, string LevelError) BuildWorld(string dataDirectory, int? seed, int? level)
+    static (World World, RaylibAudio Audio, string LevelError) BuildWorld(string dataDirectory, int? seed, int? level, bool continuing)
     {
         var audio = RaylibAudio.Open();
         var world = new World(new WorldOptions
@@ -97,6 +98,7 @@ public static class Launcher
         var levelError = Game.Start(world, new LaunchOptions
         {
             Level = level,
+            Continue = continuing,
             StoreDirectory = CommandLine.DefaultStoreDirectory(Environment.GetEnvironmentVariable, CommandLine.CurrentSystem),
         });
         return (world, audio, levelError);

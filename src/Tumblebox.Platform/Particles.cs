@@ -40,7 +40,7 @@ public sealed class ParticleEffect : Component
         particles.Clear();
         age = 0;
         Playing = true;
-        var rnd = World.Current.Random;
+        var rnd = World.Current.EffectsRandom;
         var origin = Transform.Position;
         foreach (var style in Styles)
             for (int i = 0; i < style.Count; i++)

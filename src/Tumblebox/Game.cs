@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     /// <summary>Open the play screen at this level instead of the normal start.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Open the play screen on the level kept in play, if there is one (then the normal start).</summary>
+    public bool Continue { get; init; }
+
     /// <summary>Where the simulated store keeps its records (its "servers"); the data folder when not set.</summary>
     public string StoreDirectory { get; init; }
 }
@@ -47,6 +50,7 @@ public static class Game
         StoreDialog.Register(world.Resources);
         HouseAdPopup.Register(world.Resources);
         UI_Level.Register(world.Resources);
+        ContinueCard.Register(world.Resources);
         LifePopup.Register(world.Resources);
         HelpOverlay.Register(world.Resources);
         world.Scenes.Register(Scenes.Menu, w => { CreateSingletons(); MenuScene.Build(w); });
@@ -87,7 +91,13 @@ public static class Game
             StageLoader.instance.LoadLevel(false);
             error = StageLoader.instance.LastLoadError;
         }
-        world.LoadSceneNow(options.Level.HasValue ? Scenes.Play : Scenes.Menu);
+        else if (options.Continue)
+        {
+            CreateSingletons();
+            LevelInPlay.Continuing = LevelInPlay.Load();
+            if (LevelInPlay.Continuing == null) Log.Write("no level is in play to continue; the game starts as usual");
+        }
+        world.LoadSceneNow(options.Level.HasValue || LevelInPlay.Continuing != null ? Scenes.Play : Scenes.Menu);
         return error;
     }
 }

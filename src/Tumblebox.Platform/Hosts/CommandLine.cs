@@ -17,6 +17,8 @@ public sealed record CommandLineOptions
     public string FrameTimes { get; init; }
     /// <summary>Diagnostic log lines on the terminal too, not only in the log file.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Open the level left in play by the last run.</summary>
+    public bool Continue { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 }
@@ -32,6 +34,8 @@ public static class CommandLine
     public const string Usage = """
         usage: Tumblebox [options]
           --level N           open the play screen at level N (1 or more)
+          --continue          open the play screen on the level left in play by the last run
+                              (a quit or a crash in the middle of it); the map when there is none
           --data-dir DIR      where progress, settings and the log are kept (default on Linux
                               $XDG_DATA_HOME/tumblebox, else ~/.local/share/tumblebox;
                               on Windows %APPDATA%\Tumblebox)
@@ -56,7 +60,7 @@ public static class CommandLine
     public const string Hint = "Run 'Tumblebox --help' for usage.";
 
     static readonly string[] valueOptions = { "--level", "--data-dir", "--seed", "--frames", "--screenshot", "--script", "--record", "--frame-times" };
-    static readonly string[] flagOptions = { "--verbose" };
+    static readonly string[] flagOptions = { "--verbose", "--continue" };
 
     public static DesktopSystem CurrentSystem => OperatingSystem.IsWindows() ? DesktopSystem.Windows : DesktopSystem.Linux;
 
@@ -99,6 +103,7 @@ public static class CommandLine
         }
 
         int? level = null, seed = null, frames = null;
+        if (values.ContainsKey("--continue") && values.ContainsKey("--level")) return Fail("--continue opens the level in play: it takes no --level");
         if (values.TryGetValue("--level", out var text))
         {
             if (!TryInt(text, out var n) || n < 1) return Fail($"--level needs a level number of 1 or more, not '{text}'");
@@ -140,6 +145,7 @@ public static class CommandLine
             Record = record,
             FrameTimes = frameTimes,
             Verbose = values.ContainsKey("--verbose"),
+            Continue = values.ContainsKey("--continue"),
             DataDirectory = dataDir ?? DefaultDataDirectory(environment, system),
         }, null);
     }

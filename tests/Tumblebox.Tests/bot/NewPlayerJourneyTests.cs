@@ -106,6 +106,10 @@ public class NewPlayerJourneyTests
         // Level 7 not won: its tutorial would run again, but the hammer was given once and is used up.
         using (var host = Open(data))
         {
+            // The game was closed in the middle of level 7: the map offers it, and the player starts it afresh.
+            Assert.True(host.StepUntil(() => GameObject.Find(ContinueCard.OpenName) != null, 2));
+            Tap(host, Button(ContinueCard.OpenName, "Card/Give up"));
+            host.StepSeconds(1);
             OpenLevelFromMap(host, 7);
             host.StepSeconds(4);
             Assert.Null(Step());

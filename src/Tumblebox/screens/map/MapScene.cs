@@ -43,6 +43,7 @@ public sealed class MapScene : Component
         canvasHeight = 720 * Display.Canvas.Y / Display.Canvas.X;
         var config = Configuration.instance;
         if (config.autoPopup > 0 && config.maxLevel >= config.autoPopup) StartCoroutine(OpenLevelPopup());
+        else ContinueCard.OfferKept();
         starText.Text = StarText();
         var stage = StageLoader.instance?.Stage ?? 0;
         float y0 = stage != 0 && stage < levels.Transform.Children.Count ? levels.Transform.Children[stage].LocalPosition.Y : TargetPosition().Y;
