@@ -94,7 +94,7 @@ public static class HelpCard
             popup.Close();
         });
         popup.mainButton = popup.backButton = close.GameObject.GetComponent<UIButton>();
-        UiKit.Button(card, "About", PopupFrame.BlueButton, "About", new Vector2(-Width / 2 + 120, -Height / 2 + 62), new Vector2(170, 70), () =>
+        UiKit.Button(card, "About", PopupFrame.BlueButton, "About", new Vector2(-Width / 2 + 100, -Height / 2 + 62), new Vector2(150, 70), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
             AboutCard.Open();
