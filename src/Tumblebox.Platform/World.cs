@@ -235,12 +235,13 @@ public sealed class World
     /// moves (a tween, a burst, a fade, a sequence waiting on frames, a scene to switch), the
     /// soonest timed wait, timed destroy or ambient frame otherwise, infinity when only input can change it.
     /// </summary>
-    public double NextEventIn()
+    /// <param name="decorations">False: slow decorative motions do not count (a window out of view need not show them).</param>
+    public double NextEventIn(bool decorations = true)
     {
         if (pendingScene != null || anyDestroyed) return 0;
         foreach (var c in pendingStart)
             if (!c.Started && c.IsActiveAndEnabled) return 0;
-        double soonest = Math.Min(Tweens.NextFrameIn(), Scheduler.NextDueIn());
+        double soonest = Math.Min(Tweens.NextFrameIn(decorations), Scheduler.NextDueIn());
         foreach (var c in updatable)
             if (c.Started && c.IsActiveAndEnabled) soonest = Math.Min(soonest, c.UpdateDueIn);
         foreach (var (go, clock, at) in delayedDestroys)
@@ -248,8 +249,43 @@ public sealed class World
         return soonest;
     }
 
+    Func<bool> catchUpUntil;
+
+    /// <summary>The frames being run at once by <see cref="CatchUp"/>: nothing of them is seen or heard.</summary>
+    public bool CatchingUp { get; private set; }
+
+    /// <summary>A frame of a catch-up, as long as a fixed-step frame, so the frames are those a player watching would have had.</summary>
+    public const float CatchUpFrame = 1f / 60;
+    const int MaxCatchUpFrames = 60 * 60 * 5;
+
+    /// <summary>
+    /// Plays on at once after this frame, frame by frame with no input and nothing drawn, until
+    /// <paramref name="until"/> holds (a skipped animation): what follows is what watching it would have led to.
+    /// </summary>
+    public void CatchUp(Func<bool> until)
+    {
+        if (!CatchingUp) catchUpUntil = until;
+    }
+
     /// <summary>After the host has drawn the frame.</summary>
     public void EndFrame()
+    {
+        FinishFrame();
+        if (catchUpUntil is not { } until) return;
+        catchUpUntil = null;
+        CatchingUp = true;
+        try
+        {
+            for (int n = 0; n < MaxCatchUpFrames && !until(); n++)
+            {
+                Tick(CatchUpFrame);
+                FinishFrame();
+            }
+        }
+        finally { CatchingUp = false; }
+    }
+
+    void FinishFrame()
     {
         Scheduler.ResumeEndOfFrame();
         Pointer.EndFrame();

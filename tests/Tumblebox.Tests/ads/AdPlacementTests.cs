@@ -155,6 +155,33 @@ public class AdPlacementTests
         }
     }
 
+    [Fact]
+    public void NoInterstitialFollowsAVideoWatchedForMovesInTheSameLevel()
+    {
+        using var b = LosingBoard();
+        int shown = 0;
+        coresSetting.instance.interstitial.OnAdOpening += () => shown++;
+        var lose = Lose(b);
+        var keep = lose.Transform.Find("Card/Keep Playing/Button").GameObject.GetComponent<UIButton>();
+        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(keep.CanvasPosition));
+        b.Host.StepSeconds(0.3);
+        WatchAndClose(b.Host, () => RewardBasedVideoAd.Instance.Finished());
+        b.Host.StepSeconds(0.6);
+
+        // The ten moves spent down to the last, then lost again: the second loss in a row, with a video already sat through.
+        var board = itemGrid.OnScreen();
+        board.moveLeft = 1;
+        Lose(b);
+        b.Host.StepSeconds(1);
+        Assert.Equal(0, shown);
+        Assert.Null(Ad);
+
+        // The next level lost without a video shows it as before.
+        b.Replay();
+        Lose(b);
+        Assert.Equal(1, shown);
+    }
+
     /// <summary>An ad up over the card it came from, and what must hold once it is closed: a video pays, an interstitial leaves its card be.</summary>
     static (IDisposable world, HeadlessHost host, string cardBelow, Func<bool> afterClose) OpenAd(string ad)
     {

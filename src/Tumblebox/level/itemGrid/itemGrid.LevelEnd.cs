@@ -38,13 +38,17 @@ public sealed partial class itemGrid
     /// <summary>A win gives back the life that starting the level spent.</summary>
     public static void GiveBackLife() => Lives.instance.AddLife(1);
 
+    /// <summary>A rewarded video paid this play of the level more moves.</summary>
+    public bool rewardedVideoWatched;
+
     public void ShowPopupAds() => StartCoroutine(ShowPopupAdsSequence());
 
     IEnumerator ShowPopupAdsSequence()
     {
         yield return Wait.Seconds(0.1);
         maxAds++;
-        if (maxAds > 1)
+        // A player who has just sat through a video for more moves is not shown a second full-screen ad in the same level.
+        if (maxAds > 1 && !rewardedVideoWatched)
         {
             maxAds = 0;
             coresSetting.instance?.showinterstitial();
