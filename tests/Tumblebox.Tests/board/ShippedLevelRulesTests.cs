@@ -35,7 +35,7 @@ public class ShippedLevelRulesTests
             kinds.UnionWith(slots);
             fourTargets |= slots.Count == 4;
         }
-        var missing = Enumerable.Range((int)TARGET_TYPE.ITEM, TARGET_TYPE.ROCK_CANDY - TARGET_TYPE.ITEM + 1).Select(t => (TARGET_TYPE)t).Except(kinds);
+        var missing = Enumerable.Range((int)TARGET_TYPE.SCORE, TARGET_TYPE.ROCK_CANDY - TARGET_TYPE.SCORE + 1).Select(t => (TARGET_TYPE)t).Except(kinds);
         Assert.Empty(missing);
         Assert.True(fourTargets, "no level uses all four target slots");
     }
@@ -58,7 +58,7 @@ public class ShippedLevelRulesTests
             var parts = level.Property("target_" + slot).Split(',');
             if (parts.Length < 2 || int.Parse(parts[1]) <= 0) continue;
             int type = int.Parse(parts[0]);
-            Assert.True(type >= (int)TARGET_TYPE.ITEM && type <= (int)TARGET_TYPE.ROCK_CANDY,
+            Assert.True(type >= (int)TARGET_TYPE.SCORE && type <= (int)TARGET_TYPE.ROCK_CANDY,
                 $"level {number}, target {slot}: type {type} is never counted, so the level cannot be won");
         }
     }
