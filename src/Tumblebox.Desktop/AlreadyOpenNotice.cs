@@ -14,7 +14,11 @@ static class AlreadyOpenNotice
     static readonly Color paper = new(255, 233, 199, 255), ink = new(74, 45, 36, 255), green = new(92, 170, 64, 255);
 
     /// <param name="frames">with <paramref name="screenshot"/>: draw this many frames, save the window, close</param>
-    public static void Show(string message, int? frames, string screenshot)
+    /// <param name="script">
+    /// automation: its screenshots are taken at their times, its Enter, Escape or Space presses OK, and
+    /// the window closes at its quit or once its last action is played, so a scripted run never waits for a click
+    /// </param>
+    public static void Show(string message, int? frames, string screenshot, InputScript script)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -30,9 +34,14 @@ static class AlreadyOpenNotice
         Raylib.SetWindowSize(Width, height);
         Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - Width) / 2, (Raylib.GetMonitorHeight(monitor) - height) / 2);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        int next = 0;
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
             bool last = frames != null && frame >= frames;
+            // A scripted run steps 1/60 s a frame, as the game does.
+            var due = new List<ScriptAction>();
+            while (script != null && next < script.Actions.Count && script.Actions[next].At <= frame / 60.0 + 1e-9) due.Add(script.Actions[next++]);
+            bool scriptEnds = script != null && (next >= script.Actions.Count || due.Any(Closes));
             Raylib.BeginDrawing();
             Raylib.ClearBackground(paper);
             for (int i = 0; i < lines.Count; i++)
@@ -40,17 +49,19 @@ static class AlreadyOpenNotice
             Raylib.DrawRectangleRounded(ok, 0.4f, 8, green);
             var label = Raylib.MeasureTextEx(font, "OK", TextSize, 0);
             Raylib.DrawTextEx(font, "OK", new Vector2(ok.X + (ok.Width - label.X) / 2, ok.Y + (ok.Height - label.Y) / 2), TextSize, 0, Color.White);
-            if (last && screenshot != null)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Screenshot.Save(screenshot);
-            }
+            var shots = due.Where(a => a.Kind == ScriptActionKind.Screenshot).Select(a => a.File).ToList();
+            if (last && screenshot != null) shots.Add(screenshot);
+            if (shots.Count > 0) Rlgl.DrawRenderBatchActive();
+            foreach (var shot in shots) Screenshot.Save(shot);
             Raylib.EndDrawing();
-            if (last || Dismissed(ok)) break;
+            if (last || scriptEnds || Dismissed(ok)) break;
         }
         Raylib.UnloadFont(font);
         Raylib.CloseWindow();
     }
+
+    static bool Closes(ScriptAction a) =>
+        a.Kind == ScriptActionKind.Quit || (a.Kind == ScriptActionKind.Key && a.Key is Key.Enter or Key.Escape or Key.Space or Key.ControlQ);
 
     static bool Dismissed(Rectangle ok) =>
         Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Space) ||

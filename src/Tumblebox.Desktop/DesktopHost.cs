@@ -75,6 +75,7 @@ public sealed class DesktopHost : IDisposable
         var pacer = run.Frames == null ? new FramePacer(input) : null;
         everyFrameExact = pacer == null;
         Action feedMusic = () => audio?.Update();
+        Action toggleFullscreen = placement.ToggleFullscreen;
         int? shownLook = null;
         bool? shownFocused = null;
         WindowLayout? shownLayout = null;
@@ -101,7 +102,7 @@ public sealed class DesktopHost : IDisposable
             focused = nowFocused;
 
             layout = WindowLayout.Now(world.Camera.Canvas);
-            input.Deliver(world, layout.ToCanvas, placement.ToggleFullscreen);
+            input.Deliver(world, layout, toggleFullscreen);
             shots.Clear();
             bool quit = false;
             if (player != null)
@@ -137,6 +138,7 @@ public sealed class DesktopHost : IDisposable
             {
                 saved = drawer.Draw(world, layout, shownLook == null || focused != shownFocused, everyFrameExact, shots);
                 (shownLook, shownFocused, shownAt, shownLayout) = (look, focused, clock, layout);
+                run.Times?.Drawn();
             }
             else Raylib.PollInputEvents();   // what drawing's end would have polled
             world.EndFrame();
@@ -155,9 +157,15 @@ public sealed class DesktopHost : IDisposable
                 input.CountRawButtons();
                 continue;
             }
-            input.WaitUntil(frameStart + FrameTime);
+            // A script ignores the desk's input: one sleep to the frame's end, as a player's resting frame has.
+            if (player != null && run.Recorder == null) input.SleepUntil(frameStart + FrameTime);
+            else input.WaitUntil(frameStart + FrameTime);
             if (pacer != null && !fixedStep)
-                pacer.WaitForNextFrame(Math.Min(world.NextEventIn(), player?.DueIn(clock) ?? double.PositiveInfinity) - (input.Now - frameStart), feedMusic);
+            {
+                double scriptDue = player?.DueIn(clock) ?? double.PositiveInfinity, spent = input.Now - frameStart;
+                pacer.WaitForNextFrame(Math.Min(world.NextEventIn(), scriptDue) - spent, Math.Min(world.NextEventIn(decorations: false), scriptDue) - spent,
+                    feedMusic, audio?.FeedEvery ?? double.PositiveInfinity);
+            }
         }
     }
 

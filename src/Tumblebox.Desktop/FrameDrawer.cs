@@ -24,7 +24,19 @@ sealed class FrameDrawer : IDisposable
     (WindowLayout Layout, int View)? drawn;
     double barsMadeAt = double.NegativeInfinity, shownAllAt = double.NegativeInfinity;
 
-    public FrameDrawer(Renderer renderer) => this.renderer = renderer;
+    // The frame being drawn, for the two drawing callbacks, which are made once rather than a pair a frame.
+    World frameWorld;
+    WindowLayout frameLayout;
+    bool frameLayered;
+    readonly Action<PixelRect> drawStill;
+    readonly Action drawForBars;
+
+    public FrameDrawer(Renderer renderer)
+    {
+        this.renderer = renderer;
+        drawStill = r => DrawCanvas(frameWorld, frameLayout, r, Items.Still);
+        drawForBars = () => DrawCanvasAtOrigin(frameWorld, frameLayout, frameLayered);
+    }
 
     /// <param name="everything">Draw and show the whole window (its first frame, or one after it was out of view).</param>
     /// <param name="exactBars">Make the bars' blurred copy from this frame; otherwise a copy a few frames old is kept (blurred and dimmed, it looks the same).</param>
@@ -37,6 +49,7 @@ sealed class FrameDrawer : IDisposable
         bool layerable = layout.Density == 1;
         renderer.Measure(world, layout, damage, layerable ? stillItems : null);
         bool layered = layerable && renderer.AnyStill;
+        (frameWorld, frameLayout, frameLayered) = (world, layout, layered);
         // A back buffer that is swapped away must be drawn whole every frame.
         bool newLayout = drawn?.Layout != layout;
         bool whole = everything || presenter == null || newLayout || drawn?.View != renderer.ViewLook;
@@ -45,10 +58,11 @@ sealed class FrameDrawer : IDisposable
 
         presenter?.Follow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginDrawing();
-        if (layered) stillLayer.Update(layout, renderer.StillDamage, whole, backdropBottom, r => DrawCanvas(world, layout, r, Items.Still));
+        if (layered) stillLayer.Update(layout, renderer.StillDamage, whole, backdropBottom, drawStill);
         if (whole) Raylib.ClearBackground(backdropBottom);
-        foreach (var r in rects)
+        for (int k = 0; k < rects.Count; k++)
         {
+            var r = rects[k];
             Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
             if (layered) stillLayer.CopyTo(r);
             else if (!whole) Raylib.ClearBackground(backdropBottom);
@@ -59,7 +73,7 @@ sealed class FrameDrawer : IDisposable
         if (remakeBars)
         {
             letterbox.Prepare((int)MathF.Round(layout.CanvasWidth * layout.Density), (int)MathF.Round(layout.CanvasHeight * layout.Density),
-                backdropBottom, () => DrawCanvasAtOrigin(world, layout, layered));
+                backdropBottom, drawForBars);
             barsMadeAt = now;
         }
         if (layout.HasBars && (whole || remakeBars)) letterbox.Draw(layout);
@@ -102,7 +116,7 @@ sealed class FrameDrawer : IDisposable
             shownAllAt = now;
             return;
         }
-        foreach (var r in rects) presenter.Show(layout.ToFramebuffer(r), width, height);
+        for (int k = 0; k < rects.Count; k++) presenter.Show(layout.ToFramebuffer(rects[k]), width, height);
         if (bars)
             foreach (var bar in layout.Bars()) presenter.Show(layout.ToFramebuffer(bar), width, height);
     }

@@ -7,18 +7,20 @@ namespace Tumblebox.Desktop;
 /// <summary>
 /// Writes how long each frame's work took, waits left out: a line per frame with its number, its
 /// clock, and the milliseconds of wall time, of the window thread's CPU and of the whole process's
-/// CPU (the software renderer's threads and the JIT's included).
+/// CPU (the software renderer's threads and the JIT's included), the bytes the window thread
+/// allocated, and whether the frame was drawn.
 /// </summary>
 sealed partial class FrameTimes : IDisposable
 {
     readonly TextWriter output;
-    long wallStart;
+    long wallStart, allocatedStart;
     double threadStart, processStart, updated;
+    bool drawn;
 
     FrameTimes(TextWriter output)
     {
         this.output = output;
-        output.WriteLine("# frame clock_s wall_ms thread_cpu_ms process_cpu_ms update_cpu_ms");
+        output.WriteLine("# frame clock_s wall_ms thread_cpu_ms process_cpu_ms update_cpu_ms alloc_bytes drawn");
     }
 
     /// <summary>Opens the file for writing; null with the reason when it cannot be.</summary>
@@ -26,7 +28,8 @@ sealed partial class FrameTimes : IDisposable
     {
         try
         {
-            return (new FrameTimes(new StreamWriter(file, append: false)), null);
+            // Flushed every line, so a bench can read the frames of a stretch while the game runs.
+            return (new FrameTimes(new StreamWriter(file, append: false) { AutoFlush = true }), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -40,17 +43,24 @@ sealed partial class FrameTimes : IDisposable
         threadStart = ThreadCpuMilliseconds();
         processStart = Environment.CpuUsage.TotalTime.TotalMilliseconds;
         updated = double.NaN;
+        drawn = false;
+        // Last, so nothing of the measuring itself counts.
+        allocatedStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>The game's part of the frame is done (input and the world's step); drawing follows.</summary>
     public void Updated() => updated = ThreadCpuMilliseconds() - threadStart;
 
+    /// <summary>The frame's picture went to the window.</summary>
+    public void Drawn() => drawn = true;
+
     public void EndFrame(int frame, double clock)
     {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedStart;
         double wall = Stopwatch.GetElapsedTime(wallStart).TotalMilliseconds;
         double thread = ThreadCpuMilliseconds() - threadStart;
         double process = Environment.CpuUsage.TotalTime.TotalMilliseconds - processStart;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock:F4} {wall:F3} {thread:F3} {process:F3} {updated:F3}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock:F4} {wall:F3} {thread:F3} {process:F3} {updated:F3} {allocated} {(drawn ? 1 : 0)}"));
     }
 
     public void Dispose() => output.Dispose();

@@ -1,3 +1,5 @@
+using Tumblebox.Config;
+
 namespace Tumblebox.Desktop;
 
 /// <summary>From a command line to a running game in a window, or to the reason it cannot start.</summary>
@@ -8,11 +10,16 @@ public static class Launcher
     public static int Run(string[] args)
     {
         var parsed = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
-        if (parsed.Error != null) return Fail(parsed.Error + Environment.NewLine + CommandLine.Hint, 2);
+        if (parsed.Error != null) return Fail(parsed.Error, 2, CommandLine.Hint);
         var options = parsed.Options;
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Line);
             return 0;
         }
         InputScript script = null;
@@ -29,7 +36,7 @@ public static class Launcher
         }
         // Before anything of the folder is touched, the log included: a second copy must not write over the first's files.
         var folder = DataFolderLock.TryTake(options.DataDirectory);
-        if (folder.HeldByAnother) return AlreadyOpen(options);
+        if (folder.HeldByAnother) return AlreadyOpen(options, script);
         using var folderLock = folder.Lock;
         if (folderLock != null) AtomicFile.SweepLeftovers(options.DataDirectory);
         Log.Echo = options.Verbose;
@@ -37,7 +44,8 @@ public static class Launcher
         if (folder.Problem != null) Log.Warn($"the data folder cannot be locked ({folder.Problem}); a second copy of the game on it would go unnoticed");
 
         // What the command line says wins over what a recorded script says it was made with.
-        int? level = options.Level ?? script?.Level;
+        // A continued level is the one kept in play, whatever level a script was recorded at.
+        int? level = options.Continue ? null : options.Level ?? script?.Level;
         int? seed = options.Seed ?? script?.Seed;
         InputRecorder recorder = null;
         if (options.Record != null)
@@ -61,7 +69,7 @@ public static class Launcher
         var ahead = new DecodedAhead(ResourceCatalogue.DefaultRoot);
         var building = Task.Run(() =>
         {
-            var built = BuildWorld(options.DataDirectory, seed, level);
+            var built = BuildWorld(options.DataDirectory, seed, level, options.Continue);
             ahead.DecodeShown(built.World);
             return built;
         });
@@ -76,7 +84,7 @@ public static class Launcher
         return host.Run(world, audio, new DesktopRun { Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Recorder = recorder, Times = times });
     }
 
-    static (World World, RaylibAudio Audio, string LevelError) BuildWorld(string dataDirectory, int? seed, int? level)
+    static (World World, RaylibAudio Audio, string LevelError) BuildWorld(string dataDirectory, int? seed, int? level, bool continuing)
     {
         var audio = RaylibAudio.Open();
         var world = new World(new WorldOptions
@@ -87,7 +95,12 @@ public static class Launcher
             Audio = new AudioDevice(audio),
         });
         Game.Install(world);
-        var levelError = Game.Start(world, new LaunchOptions { Level = level });
+        var levelError = Game.Start(world, new LaunchOptions
+        {
+            Level = level,
+            Continue = continuing,
+            StoreDirectory = CommandLine.DefaultStoreDirectory(Environment.GetEnvironmentVariable, CommandLine.CurrentSystem),
+        });
         return (world, audio, levelError);
     }
 
@@ -95,16 +108,17 @@ public static class Launcher
     /// A second copy exits rather than runs without saving: a game that plays on and then forgets
     /// what was won in it loses the player's progress as surely as one that writes over it.
     /// </summary>
-    static int AlreadyOpen(CommandLineOptions options)
+    static int AlreadyOpen(CommandLineOptions options, InputScript script)
     {
         Console.Error.WriteLine($"Tumblebox: another copy of the game is open on the data folder {options.DataDirectory}; close it first, or start this one with another --data-dir");
-        AlreadyOpenNotice.Show($"Tumblebox is already open on\n{options.DataDirectory}\nPlay on in that window, or close it first.", options.Frames, options.Screenshot);
+        AlreadyOpenNotice.Show($"Tumblebox is already open on\n{options.DataDirectory}\nPlay on in that window, or close it first.", options.Frames, options.Screenshot, script);
         return 3;
     }
 
-    static int Fail(string message, int code)
+    static int Fail(string message, int code, string hint = null)
     {
-        Console.Error.WriteLine("Tumblebox: " + message);
+        Console.Error.WriteLine("Tumblebox: " + TerminalText.Printable(message));
+        if (hint != null) Console.Error.WriteLine(hint);
         return code;
     }
 }

@@ -77,10 +77,12 @@ sealed class Renderer
         }
         MeasureWorld(overUI: true, cam, place, damage);
         stills?.End();
-        foreach (var image in list.Ahead) assets.MakeReady(image.Sprite);
+        var ahead = list.Ahead;
+        for (int k = 0; k < ahead.Count; k++) assets.MakeReady(ahead[k].Sprite);
         foreach (var sprite in world.SpritesSoon) assets.MakeReady(sprite);
         // A scrolled-away picture's texture goes unless something in view or ahead shares it.
-        foreach (var image in list.OutOfView) assets.ReleaseUnlessDrawn(image.Sprite);
+        var outOfView = list.OutOfView;
+        for (int k = 0; k < outOfView.Count; k++) assets.ReleaseUnlessDrawn(outOfView[k].Sprite);
     }
 
     /// <summary>Where the still items changed since the last measured frame: the still layer's damage.</summary>
@@ -215,16 +217,19 @@ sealed class Renderer
     Extent ParticleBounds(ParticleEffect fx, Camera cam)
     {
         var all = Extent.None;
-        foreach (var p in fx.Particles)
-            if (Shape(fx, p, cam, out var centre, out float hw, out float hh, out _, out _))
-                all = all.Union(Extent.Turned(centre, hw, hh, p.Rotation));
+        var particles = fx.Particles;
+        for (int k = 0; k < particles.Count; k++)
+            if (Shape(fx, particles[k], cam, out var centre, out float hw, out float hh, out _, out _))
+                all = all.Union(Extent.Turned(centre, hw, hh, particles[k].Rotation));
         return all;
     }
 
     void DrawParticles(ParticleEffect fx, Camera cam, PixelRect clip)
     {
-        foreach (var p in fx.Particles)
+        var particles = fx.Particles;
+        for (int k = 0; k < particles.Count; k++)
         {
+            var p = particles[k];
             if (!Shape(fx, p, cam, out var centre, out float hw, out float hh, out var texture, out var colour)) continue;
             // A burst spreads over many of the frame's redrawn rectangles; each particle goes only to those it touches.
             if (!measuredIn.ToWindow(Extent.Turned(centre, hw, hh, p.Rotation)).Intersects(clip)) continue;

@@ -28,8 +28,9 @@ sealed class StillLayer : IDisposable
         var rects = stillDamage.Collect(layout.Canvas, whole);
         if (rects.Count == 0) return;
         Raylib.BeginTextureMode(texture);
-        foreach (var r in rects)
+        for (int k = 0; k < rects.Count; k++)
         {
+            var r = rects[k];
             Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
             Raylib.ClearBackground(backdrop);
             drawCanvas(r);

@@ -12,6 +12,7 @@ sealed class TextDrawing
     readonly record struct Line(string Text, Vector2 At, float Width);
 
     readonly List<Line> lines = new();
+    readonly List<string> split = new();
     TextFont font;
     float size, thickness;
     Color colour, outlineColour;
@@ -26,16 +27,15 @@ sealed class TextDrawing
         float em = text.FontSize;
         size = em * font.SizePerEm;
         float lineHeight = em * 1.2f;
-        var split = text.Text.Replace("\r", "").Split('\n');
+        Split(text);
         float hw = text.Size.X / 2;
-        if (text.Wrap) split = split.SelectMany(l => Wrapped(font, l, size, text.Size.X)).ToArray();
         // Centre the block on the cap height, so digits and capitals sit in the middle of the box.
-        float firstBaseline = -(split.Length - 1) * lineHeight / 2 + em * font.CapPerEm / 2;
+        float firstBaseline = -(split.Count - 1) * lineHeight / 2 + em * font.CapPerEm / 2;
         colour = Renderer.ToColor(text.Color);
         outline = text.Outline.A > 0;
         outlineColour = Renderer.ToColor(text.Outline.WithAlpha(text.Outline.A * text.Color.A));
         thickness = Math.Max(1.5f, em * 0.07f);
-        for (int i = 0; i < split.Length; i++)
+        for (int i = 0; i < split.Count; i++)
         {
             var line = split[i];
             if (line.Length == 0) continue;
@@ -84,6 +84,23 @@ sealed class TextDrawing
             Raylib.DrawTextEx(font.Font, l.Text, l.At, size, 0, colour);
         }
     }
+
+    /// <summary>The text's lines; most labels are one line that fits, and are laid out every frame without a copy.</summary>
+    void Split(UIText text)
+    {
+        split.Clear();
+        var whole = text.Text;
+        if (!text.Wrap && whole.IndexOfAny(LineBreaks) < 0)
+        {
+            split.Add(whole);
+            return;
+        }
+        foreach (var line in whole.Replace("\r", "").Split('\n'))
+            if (text.Wrap) split.AddRange(Wrapped(font, line, size, text.Size.X));
+            else split.Add(line);
+    }
+
+    static readonly char[] LineBreaks = { '\r', '\n' };
 
     /// <summary>Greedy word wrap: as many words on a line as fit the width.</summary>
     static IEnumerable<string> Wrapped(TextFont font, string line, float size, float width)

@@ -6,8 +6,6 @@ namespace Tumblebox.Platform;
 /// </summary>
 public sealed class Animator : Component
 {
-    readonly Dictionary<string, bool> flags = new();
-
     public string State { get; private set; } = "";
     public event Action<string> StateEntered;
     public event Action<string> Triggered;
@@ -23,11 +21,5 @@ public sealed class Animator : Component
 
     public void SetTrigger(string trigger) => Triggered?.Invoke(trigger);
 
-    public void SetBool(string flag, bool value)
-    {
-        flags[flag] = value;
-        FlagChanged?.Invoke(flag, value);
-    }
-
-    public bool GetBool(string flag) => flags.TryGetValue(flag, out var v) && v;
+    public void SetBool(string flag, bool value) => FlagChanged?.Invoke(flag, value);
 }

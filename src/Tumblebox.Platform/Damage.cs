@@ -26,6 +26,7 @@ public sealed class Damage
 
     readonly Dictionary<object, Shown> shown = new(ReferenceEqualityComparer.Instance);
     readonly List<PixelRect> dirty = new();
+    readonly List<PixelRect> collected = new();
     readonly List<object> gone = new();
     bool[] cells = [];
     long frame = 1;
@@ -58,6 +59,7 @@ public sealed class Damage
     }
 
     /// <summary>Ends the frame: the rectangles within the screen to draw again, merged; the whole screen when <paramref name="everything"/>.</summary>
+    /// <returns>A list that stays valid until the next call.</returns>
     public IReadOnlyList<PixelRect> Collect(PixelRect screen, bool everything)
     {
         gone.Clear();
@@ -82,9 +84,10 @@ public sealed class Damage
         frame++;
         count = 0;
         latestPlace = 0;
-        var result = dirty.ToArray();
+        collected.Clear();
+        collected.AddRange(dirty);
         dirty.Clear();
-        return result;
+        return collected;
     }
 
     /// <summary>Forgets what was shown: the next frame is drawn in full.</summary>

@@ -7,7 +7,7 @@ namespace Tumblebox.Platform;
 public static class Log
 {
     static readonly List<string> recent = new();
-    static TextWriter file;
+    static LogFile file;
 
     /// <summary>Diagnostic lines on the terminal as well (a verbose run).</summary>
     public static bool Echo { get; set; } = true;
@@ -17,23 +17,17 @@ public static class Log
     /// <summary>Every warning and error as it is logged, for runs that fail on the first one.</summary>
     public static event Action<string> Trouble;
 
-    /// <summary>Appends every line to this file from now on; null stops. False when the file cannot be opened.</summary>
+    /// <summary>
+    /// Starts a log file for this run (the last run's is kept beside it); null stops. False when it
+    /// cannot be written now: every later line tries again.
+    /// </summary>
     public static bool WriteTo(string path)
     {
         lock (recent)
         {
             file?.Dispose();
-            file = null;
-            if (path == null) return true;
-            try
-            {
-                file = new StreamWriter(path, append: false) { AutoFlush = true };
-                return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                return false;
-            }
+            file = path == null ? null : LogFile.Start(path);
+            return file?.Writing ?? true;
         }
     }
 
@@ -56,9 +50,12 @@ public static class Log
         {
             recent.Add(line);
             if (recent.Count > 500) recent.RemoveAt(0);
-            file?.WriteLine(line);
+            file?.Append(line);
         }
-        if (toTerminal) Console.Error.WriteLine(line);
+        if (!toTerminal) return;
+        // A terminal redirected to a full disk must not take the game down either.
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { }
     }
 
     public static void Clear()

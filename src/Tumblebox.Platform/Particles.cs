@@ -22,7 +22,16 @@ public sealed class ParticleEffect : Component
 
     public List<ParticleStyle> Styles { get; } = new();
     public IReadOnlyList<Particle> Particles => particles;
-    public float Duration => Styles.Count == 0 ? 0 : Styles.Max(s => s.Duration);
+    /// <summary>The longest of the styles' durations.</summary>
+    public float Duration
+    {
+        get
+        {
+            float longest = 0;
+            foreach (var s in Styles) longest = Math.Max(longest, s.Duration);
+            return longest;
+        }
+    }
     public bool Playing { get; private set; }
     public string SortingLayer { get; set; } = SortingLayers.Default;
 
@@ -31,7 +40,7 @@ public sealed class ParticleEffect : Component
         particles.Clear();
         age = 0;
         Playing = true;
-        var rnd = World.Current.Random;
+        var rnd = World.Current.EffectsRandom;
         var origin = Transform.Position;
         foreach (var style in Styles)
             for (int i = 0; i < style.Count; i++)

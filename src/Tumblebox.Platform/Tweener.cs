@@ -6,6 +6,8 @@ namespace Tumblebox.Platform;
 public sealed class Tweener
 {
     readonly List<Tween> tweens = new();
+    // This frame's tweens, kept apart so callbacks may start and stop tweens while they advance.
+    readonly List<Tween> advancing = new();
     readonly World world;
     long ambientStep;
 
@@ -16,11 +18,15 @@ public sealed class Tweener
 
     public int Count => tweens.Count;
 
+    /// <summary>Tweens added, begun or ended so far: a frame that changes it starts or ends a motion.</summary>
+    internal long Changes { get; private set; }
+
     public IEnumerable<Tween> Of(GameObject go) => tweens.Where(t => t.Target == (object)go && !t.Finished);
 
     internal Tween Add(Tween t)
     {
         t.CreatedFrame = world.Time.Frame;
+        Changes++;
         tweens.Add(t);
         return t;
     }
@@ -51,7 +57,8 @@ public sealed class Tweener
     /// Host seconds until a tween needs its next frame: 0 while one moves, the ambient motions' next
     /// step when only they do, infinity when none moves (one held behind another in a chain waits for it).
     /// </summary>
-    internal double NextFrameIn()
+    /// <param name="decorations">False: the ambient motions count as standing still.</param>
+    internal double NextFrameIn(bool decorations = true)
     {
         bool ambient = false;
         foreach (var t in tweens)
@@ -60,7 +67,7 @@ public sealed class Tweener
                 if (!t.IsAmbient) return 0;
                 ambient = true;
             }
-        return ambient ? Math.Max(0, (ambientStep + 1.0) / Tween.AmbientFrameRate - world.Time.Elapsed) : double.PositiveInfinity;
+        return ambient && decorations ? Math.Max(0, (ambientStep + 1.0) / Tween.AmbientFrameRate - world.Time.Elapsed) : double.PositiveInfinity;
     }
 
     internal void Advance()
@@ -69,7 +76,8 @@ public sealed class Tweener
         AmbientStepped = step != ambientStep;
         ambientStep = step;
         if (tweens.Count == 0) return;
-        foreach (var t in tweens.ToArray())
+        advancing.AddRange(tweens);
+        foreach (var t in advancing)
         {
             if (t.Finished || t.Held || t.CreatedFrame == world.Time.Frame) continue;
             if (t.Target.IsDestroyed) { Drop(t); continue; }
@@ -86,12 +94,14 @@ public sealed class Tweener
             if (t.Elapsed < t.DelaySeconds) continue;
             if (!t.Begun)
             {
-                t.Begin(world.Random);
+                Changes++;
+                t.Begin(world.EffectsRandom);
                 Run(t.StartAction, t);
                 if (t.Finished) continue;
             }
             Progress(t);
         }
+        advancing.Clear();
         tweens.RemoveAll(t => t.Finished);
     }
 
@@ -105,6 +115,7 @@ public sealed class Tweener
         {
             case LoopType.None:
                 t.Finished = true;
+                Changes++;
                 Run(t.CompleteAction, t);
                 Release(t.Next);
                 break;

@@ -15,6 +15,7 @@ public sealed class World
     readonly List<Component> live = new();
     // Most components never override Update; walking only those that do keeps a frame cheap.
     readonly List<Component> updatable = new();
+    readonly ComponentIndex index = new();
     static readonly Dictionary<Type, bool> overridesUpdate = new();
     readonly List<(GameObject go, Clock clock, double at)> delayedDestroys = new();
     // Scene clocks in creation order, so a parent always advances before its children.
@@ -28,7 +29,13 @@ public sealed class World
     public GameTime Time { get; } = new();
     /// <summary>The host's time as objects see it; the UI and everything without a clock of its own runs on it.</summary>
     public Clock RootClock { get; } = new("Root", null);
+    /// <summary>The game's randomness: what falls in, what a booster or a cone picks.</summary>
     public GameRandom Random { get; }
+    /// <summary>
+    /// The randomness of what only shows (particles, shakes, flight paths, a picked picture), apart
+    /// from the game's: how long a player watches never changes what falls next.
+    /// </summary>
+    public GameRandom EffectsRandom { get; }
     public Scheduler Scheduler { get; }
     public Tweener Tweens { get; }
     public Pointer Pointer { get; } = new();
@@ -61,6 +68,7 @@ public sealed class World
         current = this;
         lastCreated = this;
         Random = new GameRandom(options.Seed);
+        EffectsRandom = new GameRandom(options.Seed.HasValue ? ~options.Seed.Value : null);
         Scheduler = new Scheduler(this);
         Tweens = new Tweener(this);
         if (options.Now != null) Time.Now = options.Now;
@@ -85,6 +93,9 @@ public sealed class World
 
     /// <summary>Behaviours waiting for their first frame; inactive ones wait here until they are shown.</summary>
     internal int PendingStartCount => pendingStart.Count;
+
+    /// <summary>Components woken so far: a frame that wakes none makes nothing new.</summary>
+    internal long Woken { get; private set; }
 
     internal long Register(GameObject go)
     {
@@ -121,7 +132,9 @@ public sealed class World
             {
                 if (c.IsDestroyed) continue;
                 c.Awoken = true;
+                Woken++;
                 live.Add(c);
+                index.Woke(c);
                 if (OverridesUpdate(c)) updatable.Add(c);
                 pendingStart.Add(c);
                 SafeCall.Run(c.Awake, c);
@@ -148,13 +161,10 @@ public sealed class World
         return null;
     }
 
-    public IEnumerable<T> FindAll<T>() where T : class
-    {
-        foreach (var c in live.ToArray())
-            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) yield return t;
-    }
+    /// <summary>The active components of a type (or interface), in the order they woke.</summary>
+    public Found<T> FindAll<T>() where T : class => new(index.Of<T>(live));
 
-    public T FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
+    public T FindFirst<T>() where T : class => FindAll<T>().First();
 
     bool anyDestroyed;
 
@@ -225,12 +235,13 @@ public sealed class World
     /// moves (a tween, a burst, a fade, a sequence waiting on frames, a scene to switch), the
     /// soonest timed wait, timed destroy or ambient frame otherwise, infinity when only input can change it.
     /// </summary>
-    public double NextEventIn()
+    /// <param name="decorations">False: slow decorative motions do not count (a window out of view need not show them).</param>
+    public double NextEventIn(bool decorations = true)
     {
         if (pendingScene != null || anyDestroyed) return 0;
         foreach (var c in pendingStart)
             if (!c.Started && c.IsActiveAndEnabled) return 0;
-        double soonest = Math.Min(Tweens.NextFrameIn(), Scheduler.NextDueIn());
+        double soonest = Math.Min(Tweens.NextFrameIn(decorations), Scheduler.NextDueIn());
         foreach (var c in updatable)
             if (c.Started && c.IsActiveAndEnabled) soonest = Math.Min(soonest, c.UpdateDueIn);
         foreach (var (go, clock, at) in delayedDestroys)
@@ -238,8 +249,43 @@ public sealed class World
         return soonest;
     }
 
+    Func<bool> catchUpUntil;
+
+    /// <summary>The frames being run at once by <see cref="CatchUp"/>: nothing of them is seen or heard.</summary>
+    public bool CatchingUp { get; private set; }
+
+    /// <summary>A frame of a catch-up, as long as a fixed-step frame, so the frames are those a player watching would have had.</summary>
+    public const float CatchUpFrame = 1f / 60;
+    const int MaxCatchUpFrames = 60 * 60 * 5;
+
+    /// <summary>
+    /// Plays on at once after this frame, frame by frame with no input and nothing drawn, until
+    /// <paramref name="until"/> holds (a skipped animation): what follows is what watching it would have led to.
+    /// </summary>
+    public void CatchUp(Func<bool> until)
+    {
+        if (!CatchingUp) catchUpUntil = until;
+    }
+
     /// <summary>After the host has drawn the frame.</summary>
     public void EndFrame()
+    {
+        FinishFrame();
+        if (catchUpUntil is not { } until) return;
+        catchUpUntil = null;
+        CatchingUp = true;
+        try
+        {
+            for (int n = 0; n < MaxCatchUpFrames && !until(); n++)
+            {
+                Tick(CatchUpFrame);
+                FinishFrame();
+            }
+        }
+        finally { CatchingUp = false; }
+    }
+
+    void FinishFrame()
     {
         Scheduler.ResumeEndOfFrame();
         Pointer.EndFrame();
@@ -262,6 +308,7 @@ public sealed class World
         anyDestroyed = false;
         objects.RemoveAll(o => o.IsDestroyed);
         live.RemoveAll(c => c.IsDestroyed);
+        index.Sweep();
         updatable.RemoveAll(c => c.IsDestroyed);
         pendingStart.RemoveAll(c => c.IsDestroyed);
     }

@@ -8,6 +8,8 @@ using Tumblebox.Progress.Billing;
 using Tumblebox.Screens;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
+using Tumblebox.Screens.Map;
+using Tumblebox.Screens.Menu;
 
 namespace Tumblebox;
 
@@ -16,6 +18,12 @@ public sealed record LaunchOptions
 {
     /// <summary>Open the play screen at this level instead of the normal start.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Open the play screen on the level kept in play, if there is one (then the normal start).</summary>
+    public bool Continue { get; init; }
+
+    /// <summary>Where the simulated store keeps its records (its "servers"); the data folder when not set.</summary>
+    public string StoreDirectory { get; init; }
 }
 
 /// <summary>Wires the game into a world: its templates, its scenes, and the first screen.</summary>
@@ -35,12 +43,14 @@ public static class Game
         UISettingsPopup.Register(world.Resources);
         HelpCard.Register(world.Resources);
         QuitCard.Register(world.Resources);
+        AboutCard.Register(world.Resources);
         Transition.Register(world.Resources);
         UIShopPopupPlay.Register(world.Resources);
         UI_MapShop.Register(world.Resources);
         StoreDialog.Register(world.Resources);
         HouseAdPopup.Register(world.Resources);
         UI_Level.Register(world.Resources);
+        ContinueCard.Register(world.Resources);
         LifePopup.Register(world.Resources);
         HelpOverlay.Register(world.Resources);
         world.Scenes.Register(Scenes.Menu, w => { CreateSingletons(); MenuScene.Build(w); });
@@ -57,6 +67,7 @@ public static class Game
         // First, so the shared keys are read before the board's cursor looks at what is left.
         new GameObject("KeyboardNavigation").AddComponent<KeyboardNavigation>();
         new GameObject("Configuration").AddComponent<Configuration>();
+        new GameObject("Lives").AddComponent<Lives>();
         new GameObject("StageLoader").AddComponent<StageLoader>();
         new GameObject("InitialPlayerPrefs").AddComponent<InitialPlayerPrefs>();
         new GameObject("SFXManager").AddComponent<SFXManager>();
@@ -72,6 +83,7 @@ public static class Game
     public static string Start(World world, LaunchOptions options)
     {
         string error = null;
+        SimulatedStore.Folder = options.StoreDirectory;
         if (options.Level is int level)
         {
             CreateSingletons();
@@ -79,7 +91,13 @@ public static class Game
             StageLoader.instance.LoadLevel(false);
             error = StageLoader.instance.LastLoadError;
         }
-        world.LoadSceneNow(options.Level.HasValue ? Scenes.Play : Scenes.Menu);
+        else if (options.Continue)
+        {
+            CreateSingletons();
+            LevelInPlay.Continuing = LevelInPlay.Load();
+            if (LevelInPlay.Continuing == null) Log.Write("no level is in play to continue; the game starts as usual");
+        }
+        world.LoadSceneNow(options.Level.HasValue || LevelInPlay.Continuing != null ? Scenes.Play : Scenes.Menu);
         return error;
     }
 }

@@ -1,9 +1,10 @@
 using Tumblebox.AssetTool;
+using Tumblebox.AssetTool.Core;
 using Tumblebox.AssetTool.Preview;
 
 // Usage: AssetTool [OUTDIR] [--icons DIR] [--preview FILE] [--sheet FILE]
 //   OUTDIR defaults to src/Tumblebox/Resources under the repository root.
-//   --icons writes the application icon at every theme size (default packaging/icons under the root).
+//   --icons writes the application icon at every theme size and as tumblebox.ico (default packaging/icons under the root).
 //   --preview composites a sample board from the PNGs in OUTDIR (for eyeballing, keep it out of the repo).
 //   --sheet lays every sprite out on one contact sheet.
 string? outDir = null, iconDir = null, previewFile = null, sheetFile = null;
@@ -40,7 +41,8 @@ Parallel.ForEach(sprites, sprite => sprite.Write(outDir));
 Console.WriteLine($"Wrote {sprites.Count} sprites to {outDir}");
 var icons = Catalogue.AppIcons().ToList();
 foreach (var icon in icons) icon.Write(iconDir);
-Console.WriteLine($"Wrote {icons.Count} icon sizes to {iconDir}");
+IcoFile.Write(Path.Combine(iconDir, "tumblebox.ico"), icons.Where(i => i.Width <= IcoFile.MaxSize));
+Console.WriteLine($"Wrote {icons.Count} icon sizes and tumblebox.ico to {iconDir}");
 
 if (previewFile is not null)
 {

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Tumblebox.Board;
+using Tumblebox.Config;
 
 namespace Tumblebox.LevelTiles;
 

@@ -17,8 +17,14 @@ public sealed record CommandLineOptions
     public string FrameTimes { get; init; }
     /// <summary>Diagnostic log lines on the terminal too, not only in the log file.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Open the level left in play by the last run.</summary>
+    public bool Continue { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }
+
+/// <summary>Which desktop's custom the default data folder follows.</summary>
+public enum DesktopSystem { Linux, Windows }
 
 /// <summary>Either options or a one-line reason they could not be read.</summary>
 public sealed record CommandLineResult(CommandLineOptions Options, string Error);
@@ -28,8 +34,11 @@ public static class CommandLine
     public const string Usage = """
         usage: Tumblebox [options]
           --level N           open the play screen at level N (1 or more)
-          --data-dir DIR      where progress and settings are kept
-                              (default $XDG_DATA_HOME/tumblebox, else ~/.local/share/tumblebox)
+          --continue          open the play screen on the level left in play by the last run
+                              (a quit or a crash in the middle of it); the map when there is none
+          --data-dir DIR      where progress, settings and the log are kept (default on Linux
+                              $XDG_DATA_HOME/tumblebox, else ~/.local/share/tumblebox;
+                              on Windows %APPDATA%\Tumblebox)
           --seed N            seed for the game's random numbers (a whole number)
           --frames N --screenshot FILE
                               draw N frames, save the window as a PNG and exit
@@ -44,19 +53,25 @@ public static class CommandLine
           --frame-times FILE  write each frame's time and CPU time in milliseconds to FILE
           --verbose           show the diagnostic log on the terminal too (it is always
                               written to tumblebox.log in the data folder)
+          --version           show the game's version and exit
           --help              show this and exit
         """;
 
     public const string Hint = "Run 'Tumblebox --help' for usage.";
 
     static readonly string[] valueOptions = { "--level", "--data-dir", "--seed", "--frames", "--screenshot", "--script", "--record", "--frame-times" };
-    static readonly string[] flagOptions = { "--verbose" };
+    static readonly string[] flagOptions = { "--verbose", "--continue" };
+
+    public static DesktopSystem CurrentSystem => OperatingSystem.IsWindows() ? DesktopSystem.Windows : DesktopSystem.Linux;
 
     /// <param name="environment">Looks up an environment variable (null when unset).</param>
-    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string> environment)
+    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string> environment) => Parse(args, environment, CurrentSystem);
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string> environment, DesktopSystem system)
     {
-        // Asking for help always works, whatever else is on the line.
+        // Asking for help or the version always works, whatever else is on the line.
         if (args.Any(a => a is "--help" or "-h")) return new(new CommandLineOptions { Help = true }, null);
+        if (args.Any(a => a is "--version")) return new(new CommandLineOptions { Version = true }, null);
 
         var values = new Dictionary<string, string>();
         for (int i = 0; i < args.Count; i++)
@@ -88,6 +103,7 @@ public static class CommandLine
         }
 
         int? level = null, seed = null, frames = null;
+        if (values.ContainsKey("--continue") && values.ContainsKey("--level")) return Fail("--continue opens the level in play: it takes no --level");
         if (values.TryGetValue("--level", out var text))
         {
             if (!TryInt(text, out var n) || n < 1) return Fail($"--level needs a level number of 1 or more, not '{text}'");
@@ -129,19 +145,37 @@ public static class CommandLine
             Record = record,
             FrameTimes = frameTimes,
             Verbose = values.ContainsKey("--verbose"),
-            DataDirectory = dataDir ?? DefaultDataDirectory(environment),
+            Continue = values.ContainsKey("--continue"),
+            DataDirectory = dataDir ?? DefaultDataDirectory(environment, system),
         }, null);
     }
 
-    /// <summary>The XDG data folder; a relative XDG_DATA_HOME is invalid by that convention and ignored.</summary>
-    public static string DefaultDataDirectory(Func<string, string> environment)
+    /// <summary>
+    /// Where the desktop keeps a program's data: on Windows the roaming application-data folder
+    /// (progress follows a player's roaming profile); elsewhere the XDG data folder, where a relative
+    /// XDG_DATA_HOME is invalid by that convention and ignored.
+    /// </summary>
+    public static string DefaultDataDirectory(Func<string, string> environment, DesktopSystem system)
     {
+        if (system == DesktopSystem.Windows)
+        {
+            var appData = environment("APPDATA");
+            if (string.IsNullOrEmpty(appData)) appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+            return Path.Combine(appData, "Tumblebox");
+        }
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "tumblebox");
         var home = environment("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", "tumblebox");
     }
+
+    /// <summary>
+    /// The simulated store's folder: one per user beside the default data folder, whatever data folder
+    /// a run uses, as one store account serves every device of its player.
+    /// </summary>
+    public static string DefaultStoreDirectory(Func<string, string> environment, DesktopSystem system) =>
+        DefaultDataDirectory(environment, system) + "-store";
 
     internal static bool IsPng(string file) => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && file.Length > 4;
 

@@ -35,6 +35,7 @@ public sealed class InputScript
         ["up"] = Key.Up, ["down"] = Key.Down, ["left"] = Key.Left, ["right"] = Key.Right, ["tab"] = Key.Tab,
         ["pageup"] = Key.PageUp, ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End,
         ["f1"] = Key.F1, ["ctrl+q"] = Key.ControlQ, ["shift+tab"] = Key.ShiftTab,
+        ["f5"] = Key.F5, ["ctrl+r"] = Key.ControlR, ["ctrl+?"] = Key.ControlQuestion,
     };
 
     /// <summary>The script name of a key, as a recording writes it.</summary>
@@ -57,16 +58,45 @@ public sealed class InputScript
         Actions = actions;
     }
 
+    /// <summary>The longest script read (a recording of hours of play is a few megabytes) and the longest line.</summary>
+    public const int MaxChars = 16 << 20, MaxLineChars = 4096;
+
     /// <param name="canvas">The reference canvas that click points must lie on.</param>
     public static ScriptParseResult Load(string file, Vector2 canvas)
     {
-        string text;
-        try { text = System.IO.File.ReadAllText(file); }
+        try
+        {
+            using var reader = new StreamReader(file);
+            return Read(reader, file, canvas);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return new(null, $"{file}: cannot read the script: {e.Message}");
+            return new(null, TerminalText.Printable($"{file}: cannot read the script: {e.Message}"));
         }
-        return Parse(text, file, canvas);
+    }
+
+    /// <summary>
+    /// Reads no further than the bounds: a script past them (a device that never ends, a file of one
+    /// endless line) is refused with the line it went wrong on, before the rest is read.
+    /// </summary>
+    public static ScriptParseResult Read(TextReader reader, string name, Vector2 canvas)
+    {
+        var text = new System.Text.StringBuilder();
+        var buffer = new char[8192];
+        int line = 1, lineLength = 0;
+        for (int read; (read = reader.Read(buffer, 0, buffer.Length)) > 0;)
+        {
+            for (int k = 0; k < read; k++)
+            {
+                if (buffer[k] == '\n') { line++; lineLength = 0; }
+                else if (++lineLength > MaxLineChars)
+                    return new(null, TerminalText.Printable($"{name}:{line}: the line is longer than {MaxLineChars} characters; not a script"));
+            }
+            if (text.Length + read > MaxChars)
+                return new(null, TerminalText.Printable($"{name}: the script is longer than {MaxChars / (1 << 20)} MB; not read further"));
+            text.Append(buffer, 0, read);
+        }
+        return Parse(text.ToString(), name, canvas);
     }
 
     /// <param name="name">Names the script in error messages (usually its file).</param>
@@ -83,13 +113,13 @@ public sealed class InputScript
             var header = ParseHeader(line, actions.Count > 0, ref seed, ref level);
             if (header != null)
             {
-                if (header.Length > 0) return new(null, $"{name}:{lineNo}: {header}");
+                if (header.Length > 0) return new(null, TerminalText.Printable($"{name}:{lineNo}: {header}"));
                 continue;
             }
             var error = ParseLine(line, lineNo, canvas, out var action);
             if (error == null && actions.Count > 0 && action.At < actions[^1].At)
                 error = $"time {Format(action.At)} is before the previous action's {Format(actions[^1].At)}; times must not go backwards";
-            if (error != null) return new(null, $"{name}:{lineNo}: {error}");
+            if (error != null) return new(null, TerminalText.Printable($"{name}:{lineNo}: {error}"));
             actions.Add(action);
         }
         return new(new InputScript(name, actions) { Seed = seed, Level = level }, null);
@@ -184,6 +214,14 @@ public sealed class InputScript
 /// <summary>What a script asks of the host on one frame, besides the input it already fed.</summary>
 public sealed class ScriptFrame
 {
+    internal void Clear()
+    {
+        Keys.Clear();
+        Screenshots.Clear();
+        Focus = null;
+        Quit = false;
+    }
+
     public List<Key> Keys { get; } = new();
     public List<string> Screenshots { get; } = new();
     /// <summary>The window gains (true) or loses (false) focus on this frame.</summary>
@@ -200,6 +238,8 @@ public sealed class ScriptFrame
 public sealed class InputScriptPlayer
 {
     readonly IReadOnlyList<ScriptAction> actions;
+    // One for every frame: what a frame asks is read before the next is advanced.
+    readonly ScriptFrame frame = new();
     int next;
     Vector2? pendingRelease;
 
@@ -213,9 +253,10 @@ public sealed class InputScriptPlayer
         pendingRelease != null ? 0 : next < actions.Count ? Math.Max(0, actions[next].At - time) : double.PositiveInfinity;
 
     /// <param name="time">Seconds since start, this frame included; call before the world's tick.</param>
+    /// <returns>This frame's asks, valid until the next call.</returns>
     public ScriptFrame Advance(double time, Pointer pointer, Keyboard keys)
     {
-        var frame = new ScriptFrame();
+        frame.Clear();
         bool pointerUsed = false;
         if (pendingRelease is Vector2 up)
         {

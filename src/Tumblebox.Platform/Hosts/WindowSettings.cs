@@ -28,19 +28,9 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
     [System.Text.Json.Serialization.JsonIgnore]
     public ScreenRect Rect => new(X, Y, Width, Height);
 
-    public static WindowSettings Load(string file)
-    {
-        try
-        {
-            if (!File.Exists(file)) return null;
-            return JsonSerializer.Deserialize(File.ReadAllText(file), WindowSettingsJson.Default.WindowSettings);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or ArgumentException)
-        {
-            Log.Warn($"window settings {Path.GetFileName(file)} could not be read ({e.Message}); the window opens at its default place");
-            return null;
-        }
-    }
+    /// <summary>The saved window; null when there is none, or when it is damaged (then kept aside as every damaged file is).</summary>
+    public static WindowSettings Load(string file) =>
+        DamagedFile.ReadJson(file, WindowSettingsJson.Default.WindowSettings, DateTime.Now, "window settings", "the window opens at its default place");
 
     public void Save(SaveGuard saves, string file) =>
         saves.Save(file, JsonSerializer.SerializeToUtf8Bytes(this, WindowSettingsJson.Default.WindowSettings));

@@ -23,7 +23,7 @@ public sealed class HouseAdNetwork
         {
             if (currentSlot.Value != null) return currentSlot.Value;
             var network = new HouseAdNetwork();
-            Settings.Apply(network, Settings.Section("HouseAdNetwork"), SettingsJson.Default.HouseAdNetwork);
+            Settings.Apply(network, Settings.Section("HouseAdNetwork"), AdsSettingsJson.Default.HouseAdNetwork);
             return currentSlot.Value = network;
         }
     }

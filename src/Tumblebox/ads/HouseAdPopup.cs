@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Board;
 
 namespace Tumblebox.Ads;
 

@@ -36,7 +36,7 @@ public sealed class coresSetting : Component
         if (instance != null && instance != this) { GameObject.Destroy(GameObject); return; }
         instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
-        Settings.Apply(this, Settings.Section("coresSetting"), SettingsJson.Default.coresSetting);
+        Settings.Apply(this, Settings.Section("coresSetting"), AdsSettingsJson.Default.coresSetting);
         // There from the start, so a screen can hide it before it has loaded.
         bannerView = new BannerView();
         bannerView.OnAdLoaded += () => Log.Write("HandleAdLoaded event received.");

@@ -35,6 +35,8 @@ public sealed class SFXManager : Component
 
     public void PlaySingleSound(string clip)
     {
+        // Frames played at once (a skipped finishing play) would sound all together.
+        if (World.Current.CatchingUp) return;
         if (World.Current.Prefs.GetInt(SoundOnKey, 0) == 1) efxSource?.PlayOneShot(ClipPath(clip));
     }
 

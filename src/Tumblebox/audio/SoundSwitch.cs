@@ -1,12 +1,11 @@
 using Tumblebox.Platform;
-using Tumblebox.Screens;
 
 namespace Tumblebox.Audio;
 
 /// <summary>An on/off switch of the settings popup kept in the key-value store; its icon shows the off look while off.</summary>
 public abstract class SoundSwitch : Component
 {
-    public SpriteSwapper m_spriteSwapper;
+    public ISwitchLook m_spriteSwapper;
     public bool m_on;
 
     protected abstract string Key { get; }
@@ -16,7 +15,7 @@ public abstract class SoundSwitch : Component
 
     public override void Start()
     {
-        m_spriteSwapper = GameObject.GetComponent<SpriteSwapper>();
+        m_spriteSwapper = GameObject.GetComponent<ISwitchLook>();
         m_on = World.Current.Prefs.GetInt(Key, 0) == 1;
         if (m_on) return;
         m_spriteSwapper?.SwapSprite();

@@ -1,11 +1,10 @@
 using Tumblebox.Platform;
-using Tumblebox.Progress;
 
 namespace Tumblebox.Config;
 
 /// <summary>
 /// The game's tuning values (read from the settings file, so designers tune without code),
-/// the values screens hand to each other, the store keys, and the life state saved on pause and quit.
+/// the values screens hand to each other, and the store keys.
 /// </summary>
 public sealed partial class Configuration : Component
 {
@@ -21,6 +20,7 @@ public sealed partial class Configuration : Component
     public int finishedScoreItem;
     public int bonus1Star, bonus2Star, bonus3Star;
     public int package1Amount, package2Amount;
+    public int tutorialBoosterGift = 1;
     public int beginFiveMovesLevel, beginRainbowLevel, beginBombBreakerLevel;
     public int singleBreakerLevel, rowBreakerLevel, columnBreakerLevel, rainbowBreakerLevel, ovenBreakerLevel;
     public int beginFiveMovesCost1, beginFiveMovesCost2, beginRainbowCost1, beginRainbowCost2, beginBombBreakerCost1, beginBombBreakerCost2;
@@ -39,9 +39,6 @@ public sealed partial class Configuration : Component
     public int maxLevel = 150;
     public bool checkSwap;
     public int encouragingPopup;
-    public int life;
-    public float timer;
-    public string exitDateTime = "";
     public int maxLife;
     public int lifeRecoveryHour, lifeRecoveryMinute, lifeRecoverySecond;
     public int recoveryCostPerLife;
@@ -72,56 +69,8 @@ public sealed partial class Configuration : Component
         {
             instance = this;
             Settings.Apply(this, Settings.Section("Configuration"), SettingsJson.Default.Configuration);
-            if (World.Current.Prefs.HasKey(stringLife)) RestoreLifeInfo();
         }
         else GameObject.Destroy(GameObject);
         GameObject.DontDestroyOnLoad(GameObject);
-    }
-
-    /// <summary>
-    /// The stamp saved is the moment the saved timer was true: now while the map counts down,
-    /// otherwise the last stamp (the press of Play), so time spent in a level or on the way to
-    /// the map is still credited later.
-    /// </summary>
-    public void SaveLifeInfo()
-    {
-        var prefs = World.Current.Prefs;
-        prefs.SetFloat(stringTimer, timer);
-        prefs.SetInt(stringLife, life);
-        bool counting = GameObject.Find("LifeBar") != null;
-        bool stamped = !string.IsNullOrEmpty(exitDateTime) && exitDateTime != LifeClock.Zero;
-        prefs.SetString(exit_date_time, counting || !stamped ? LifeClock.NowText() : exitDateTime);
-        prefs.Save();
-    }
-
-    void RestoreLifeInfo()
-    {
-        var prefs = World.Current.Prefs;
-        exitDateTime = prefs.GetString(exit_date_time, LifeClock.Zero);
-        timer = prefs.GetFloat(stringTimer, 0);
-        life = prefs.GetInt(stringLife, maxLife);
-    }
-
-    public override void OnApplicationQuit()
-    {
-        if (instance == this) SaveLifeInfo();
-    }
-
-    public override void OnApplicationPause(bool paused)
-    {
-        if (instance != this) return;
-        if (paused) { SaveLifeInfo(); return; }
-        var lifeBar = GameObject.Find("LifeBar");
-        if (lifeBar == null) return;
-        RestoreLifeInfo();
-        lifeBarResumedSlot.Value?.Invoke(lifeBar);
-    }
-
-    /// <summary>The life display clears its running timer when the app resumes on the map.</summary>
-    static readonly WorldScoped<Action<GameObject>> lifeBarResumedSlot = new();
-    public static event Action<GameObject> LifeBarResumed
-    {
-        add => lifeBarResumedSlot.Value += value;
-        remove => lifeBarResumedSlot.Value -= value;
     }
 }

@@ -4,14 +4,9 @@ namespace Tumblebox.Config;
 
 /// <summary>
 /// Compile-time metadata of the objects the settings file tunes: their public fields by name,
-/// so trimmed and native builds apply designer values without reflection.
+/// so trimmed and native builds apply designer values without reflection. Each room keeps such a
+/// list of its own objects (with these options), so this room names none of theirs.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, IgnoreReadOnlyFields = true)]
 [JsonSerializable(typeof(Configuration))]
-[JsonSerializable(typeof(Screens.MapScene))]
-[JsonSerializable(typeof(Screens.MapScroller))]
-[JsonSerializable(typeof(Screens.MenuScene))]
-[JsonSerializable(typeof(Ads.coresSetting))]
-[JsonSerializable(typeof(Ads.HouseAdNetwork))]
-[JsonSerializable(typeof(Progress.INAPP))]
 partial class SettingsJson : JsonSerializerContext;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 
@@ -61,7 +62,8 @@ public sealed class BoardCursor : Component
         {
             visible = true;
             var level = StageLoader.instance;
-            (row, column) = Nearest(level.row / 2, level.column / 2);
+            // A step that frames cells shows the cursor on the one its hand points at.
+            (row, column) = InputMasks.InFront(null)?.StartCell ?? Nearest(level.row / 2, level.column / 2);
             return;
         }
         for (int i = row + di, j = column + dj; board.GetNode(i, j) != null; i += di, j += dj)
@@ -81,7 +83,10 @@ public sealed class BoardCursor : Component
             return;
         }
         var piece = Cell?.item;
-        if (piece != null && board.AcceptsPointer()) board.PointerDownOn(piece);
+        if (piece == null || !board.AcceptsPointer()) return;
+        // The tutorial's mask takes a key press outside its frame as it takes a click there.
+        if (InputMasks.InFront(null) is { } step && !step.LetsThrough(CanvasSpace.FromWorld(piece.Transform.Position))) return;
+        board.PointerDownOn(piece);
     }
 
     static bool Playable(Node node) => node != null && node.CanStoreItem();

@@ -2,12 +2,13 @@ using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 
 /// <summary>
 /// Shows what a click would do before it is made: a soft light over exactly the pieces the
-/// tap would take (warm white for a group, orange for a breaker's or colour cone's area), and a
+/// tap would take (warm white for a group, orange for a breaker's, colour cone's or armed booster's area), and a
 /// piece that would clear nothing dimmed, with "-1 move". It follows the keyboard's cursor
 /// while that shows, else the pointer; nothing shows while the board is locked or a card is up.
 /// </summary>
@@ -26,6 +27,7 @@ public sealed class BoardHover : Component
 
     /// <summary>What the highlight shows now: none when nothing is highlighted.</summary>
     public TapPreview Shown { get; private set; }
+    (Item piece, Node node, int moves, BOOSTER_TYPE booster) previewedFor;
 
     public static BoardHover OnScreen() => GameObject.Find("Board")?.GetComponent<BoardHover>();
 
@@ -37,13 +39,21 @@ public sealed class BoardHover : Component
     public override void Update()
     {
         var piece = Target();
-        Shown = piece != null ? board.PreviewTap(piece) : null;
+        // The board only changes under a resting pointer through a tap, which locks it first: the same
+        // piece in the same cell with the same moves left and booster armed shows what it showed last frame.
+        var key = (piece, piece?.node, board.moveLeft, board.booster);
+        if (piece == null) Shown = null;
+        else if (Shown == null || key != previewedFor)
+            Shown = board.booster != BOOSTER_TYPE.NONE ? board.PreviewBooster(piece) : board.PreviewTap(piece);
+        previewedFor = key;
         int used = 0;
         if (Shown != null)
         {
             var colour = Shown.Reach switch { TapReach.Group => groupGlow, TapReach.Area => areaGlow, _ => nothingGlow };
-            foreach (var p in Shown.Pieces)
+            var pieces = Shown.Pieces;
+            for (int k = 0; k < pieces.Count; k++)
             {
+                var p = pieces[k];
                 var glow = Glow(used++);
                 glow.Color = colour;
                 glow.Transform.Position = p.Transform.Position + new Vector3(0, 0, -0.5f);
@@ -56,7 +66,7 @@ public sealed class BoardHover : Component
     /// <summary>The piece a click would land on now, or none when the board would not take it.</summary>
     Item Target()
     {
-        if (!board.AcceptsPointer() || board.booster != BOOSTER_TYPE.NONE || Popups.AnyOpen() || Popups.SceneChanging()) return null;
+        if (!board.AcceptsPointer() || Popups.AnyOpen() || Popups.SceneChanging()) return null;
         var cursor = BoardCursor.OnScreen();
         if (cursor != null && cursor.visible) return cursor.Cell?.item;
         if (UIEvents.PointerOverUI) return null;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Config;
+using Tumblebox.Board;
 
 namespace Tumblebox.Level;
 

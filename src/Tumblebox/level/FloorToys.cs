@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 

@@ -8,10 +8,13 @@ namespace Tumblebox.Level;
 /// <summary>The board's simple popups: the targets at start, the completed banner, "+5 moves" and the encouragements.</summary>
 public static class LevelPopups
 {
+    /// <summary>The one wording of a won level, on the banner of the finishing play and on the win card.</summary>
+    public const string CompletedTitle = "Level Complete!";
+
     public static void Register(ResourceCatalogue resources)
     {
         resources.RegisterTemplate(PopupTemplates.Folder + "Target", BuildTarget);
-        resources.RegisterTemplate(PopupTemplates.Folder + "CompletedPopup", () => PopupFrame.Banner("CompletedPopup", "Level Complete!", Rgba.Hex(0xfff3a0), 58));
+        resources.RegisterTemplate(PopupTemplates.Folder + "CompletedPopup", () => PopupFrame.Banner("CompletedPopup", CompletedTitle, Rgba.Hex(0xfff3a0), 58));
         resources.RegisterTemplate(PopupTemplates.Folder + "Plus5MovesPopup", () => PopupFrame.Banner("Plus5MovesPopup", "+5 Moves", Rgba.Hex(0xb8f5ff)));
         resources.RegisterTemplate(PopupTemplates.Folder + "AmazingPopup", () => PopupFrame.Banner("AmazingPopup", "Amazing", Rgba.Hex(0xffd166)));
         resources.RegisterTemplate(PopupTemplates.Folder + "ExcellentPopup", () => PopupFrame.Banner("ExcellentPopup", "Excellent", Rgba.Hex(0xa7f070)));

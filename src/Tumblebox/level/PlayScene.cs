@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 
@@ -37,12 +38,10 @@ public static class PlayScene
         PlayHud.Build(canvas.Transform, grid);
         BoardHover.Attach(grid, canvas.Transform);
         BoosterBar.Build(canvas.Transform, grid);
-        Screens.UISettings.Build(canvas.Transform);
+        UISettings.Build(canvas.Transform);
         Screens.Tutorials.Help.Create(canvas.Transform, onMap: false);
         Screens.Toast.Create(canvas.Transform);
-        // The banner takes the bottom strip, so only while the booster bar leaves it free.
-        var ads = Ads.coresSetting.instance;
-        if (BoosterBar.Shown(StageLoader.instance?.Stage ?? 0).Count == 0) ads?.showBanner();
-        else ads?.hidebanner();
+        // The banner belongs to the menu: a level played from the command line comes here first.
+        Ads.coresSetting.instance?.hidebanner();
     }
 }

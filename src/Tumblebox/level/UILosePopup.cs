@@ -15,18 +15,20 @@ public sealed class UILosePopup : Component
     public SceneTransition toMap;
     public UIText coinText;
     public UIText skipCost;
+    /// <summary>What the level still wanted when the moves ran out.</summary>
+    public UIText missingText;
     public PopupOpener shopPopup;
     bool isBonus;
     // Set once a button has led away: a second press in the same moment must not pay or save again.
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     public const string Template = PopupTemplates.Folder + "LosePopup";
 
-    // The plain art every option wears in place of its colour, where the resources have it.
-    const string OptionArt = "button";
+    // One primary button (Replay, which Enter presses); the other choices are quieter.
+    const string PrimaryArt = PopupFrame.GreenButton, OptionArt = PopupFrame.BlueButton;
 
     /// <summary>Every picture the card shows.</summary>
-    public static readonly string[] Sprites = [.. PopupFrame.TitledCard, PopupFrame.Coin, OptionArt];
+    public static readonly string[] Sprites = [.. PopupFrame.TitledCard, PopupFrame.Coin, PrimaryArt, OptionArt];
     public const string NoVideoMessage = coresSetting.NoVideoMessage;
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
@@ -37,40 +39,41 @@ public sealed class UILosePopup : Component
         var lose = root.AddComponent<UILosePopup>();
         lose.toMap = root.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
         lose.shopPopup = root.AddComponent(new PopupOpener { popupTemplate = PopupTemplates.Folder + "ShopPopup" });
-        UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 260), new Vector2(56, 56));
-        lose.coinText = UiKit.Text(card, "Coins", "", new Vector2(76, 260), new Vector2(160, 50), 40, UiKit.Ink, Rgba.Clear, TextAlign.Left);
-        Option(card, "Keep Playing", PopupFrame.GreenButton, "+10 Moves (video)", 145, lose.KeepButtonClick);
+        UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 275), new Vector2(56, 56));
+        lose.coinText = UiKit.Text(card, "Coins", "", new Vector2(76, 275), new Vector2(160, 50), 40, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        lose.missingText = UiKit.Text(card, "Missing", "", new Vector2(0, 192), new Vector2(520, 84), 32, UiKit.Ink, Rgba.Clear);
+        lose.missingText.Wrap = true;
+        var replay = Option(card, "Replay", PrimaryArt, "Replay", 75, new Vector2(400, 104), 40, lose.ReplayButtonClick);
+        Option(card, "Keep Playing", OptionArt, "+10 Moves (video)", -45, lose.KeepButtonClick);
         // The price rides on the button's right end, the caption moves left to make room.
-        var skip = Option(card, "Skip Level", PopupFrame.OrangeButton, "Skip Level", 30, lose.SkipButtonClick).Transform.Find("Button");
-        skip.Find("Text").LocalPosition = new Vector3(-45, 0, 0);
-        UiKit.Image(skip, "CostCoin", PopupFrame.Coin, new Vector2(95, 0), new Vector2(44, 44));
-        lose.skipCost = UiKit.Text(skip, "Cost", "", new Vector2(150, 0), new Vector2(60, 44), 32, null, null, TextAlign.Left);
-        var replay = Option(card, "Replay", PopupFrame.BlueButton, "Replay", -85, lose.ReplayButtonClick);
-        var exit = Option(card, "Exit", PopupFrame.RedButton, "Exit", -200, lose.ExitButtonClick);
+        var skipButton = Option(card, "Skip Level", OptionArt, "Skip Level", -145, lose.SkipButtonClick);
+        var skip = skipButton.Transform;
+        skipButton.caption.Transform.LocalPosition = new Vector3(-45, 0, 0);
+        UiKit.Image(skip, "CostCoin", PopupFrame.Coin, new Vector2(85, 0), new Vector2(40, 40));
+        lose.skipCost = UiKit.Text(skip, "Cost", "", new Vector2(135, 0), new Vector2(60, 40), 30, null, null, TextAlign.Left);
+        var exit = Option(card, "Exit", OptionArt, "Exit", -245, lose.ExitButtonClick);
         // Enter replays; Escape leaves for the map as Exit does.
         var frame = root.GetComponent<Popup>();
-        frame.mainButton = replay.Transform.Find("Button").GameObject.GetComponent<UIButton>();
-        frame.backButton = exit.Transform.Find("Button").GameObject.GetComponent<UIButton>();
+        frame.mainButton = replay.GameObject.GetComponent<UIButton>();
+        frame.backButton = exit.GameObject.GetComponent<UIButton>();
         return root;
     }
 
     /// <summary>Each option is an object of that name whose child "Button" is the pressable art.</summary>
-    static GameObject Option(Transform card, string name, string art, string caption, float y, Action onClick)
+    static AnimatedButton Option(Transform card, string name, string art, string caption, float y, Action onClick) =>
+        Option(card, name, art, caption, y, new Vector2(340, 80), 30, onClick);
+
+    static AnimatedButton Option(Transform card, string name, string art, string caption, float y, Vector2 size, float fontSize, Action onClick)
     {
         var option = UiKit.Child(card, name, new Vector2(0, y));
-        UiKit.Button(option.Transform, "Button", art, caption, Vector2.Zero, new Vector2(380, 92), onClick, 34);
-        return option;
+        return UiKit.Button(option.Transform, "Button", art, caption, Vector2.Zero, size, onClick, fontSize);
     }
 
     public override void Start()
     {
         ShowCoins();
         skipCost.Text = Configuration.instance.skipLevelCost.ToString();
-        foreach (var name in new[] { "Keep Playing", "Skip Level", "Replay", "Exit" })
-        {
-            var image = Transform.Find("Card/" + name + "/Button")?.GameObject.GetComponent<UIImage>();
-            if (image != null && World.Current.Resources.HasSprite(OptionArt)) image.Sprite = OptionArt;
-        }
+        missingText.Text = TargetsLeft.Describe(Board);
     }
 
     void ShowCoins() => coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
@@ -79,22 +82,18 @@ public sealed class UILosePopup : Component
 
     static itemGrid Board => itemGrid.OnScreen();
 
-    void ToMap()
-    {
-        leaving = true;
-        Transition.LoadLevel(toMap.scene, toMap.duration, toMap.color);
-    }
+    void ToMap() => exit.Leave(() => Transition.LoadLevel(toMap.scene, toMap.duration, toMap.color));
 
     public void ExitButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         Click();
         ToMap();
     }
 
     public void ReplayButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         Click();
         Configuration.instance.autoPopup = StageLoader.instance.Stage;
         ToMap();
@@ -102,7 +101,7 @@ public sealed class UILosePopup : Component
 
     public void SkipButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         Click();
         var store = CoreData.instance;
         int cost = Configuration.instance.skipLevelCost;
@@ -121,7 +120,7 @@ public sealed class UILosePopup : Component
 
     public void KeepButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         isBonus = false;
         var ads = coresSetting.instance;
         ads?.showRV(OnReward);
@@ -142,6 +141,7 @@ public sealed class UILosePopup : Component
         var board = Board;
         if (board != null)
         {
+            board.rewardedVideoWatched = true;
             board.moveLeft = 10;
             board.UITop?.Set5Moves();
             board.state = GAME_STATE.WAITING_USER_SWAP;

@@ -83,6 +83,21 @@ public sealed class UITarget : Component
         _ => null,
     };
 
+    /// <summary>A continued level's targets: what is left of each, a tick on those met.</summary>
+    public void ShowKept(itemGrid board)
+    {
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            var label = Amount(slot);
+            if (label == null || !label.GameObject.ActiveInHierarchy) continue;
+            shownAmounts[slot] = board.TargetLeft(slot);
+            label.Text = shownAmounts[slot].ToString();
+            if (shownAmounts[slot] > 0) continue;
+            label.GameObject.SetActive(false);
+            Tick(slot)?.GameObject.SetActive(true);
+        }
+    }
+
     public void UpdateTargetAmount(int target)
     {
         var label = Amount(target);

@@ -37,6 +37,16 @@ public sealed class UITop : Component
         progess.FillAmount = 0;
     }
 
+    /// <summary>A continued level's moves and score, shown at once.</summary>
+    public void ShowKept(int movesLeft, int score)
+    {
+        moves = movesLeft;
+        movesText.Text = moves.ToString();
+        start = score;
+        scoreText.Text = score.ToString();
+        UpdateProgressBar(score);
+    }
+
     void MovesRing() => BoardFx.Effect(Configuration.RingExplosion(), CanvasSpace.ToWorld(movesText.CanvasPosition));
 
     public void DecreaseMoves(bool effect)

@@ -17,19 +17,20 @@ public sealed class UIWinPopup : Component
     public UIImage doll;
     public UIImage star1, star2, star3;
     public UIText buttonText;
+    public GameObject replayButton;
 
     itemGrid board;
 
     public const string Template = PopupTemplates.Folder + "WinPopup";
 
     /// <summary>Every picture the card shows.</summary>
-    public static readonly string[] Sprites = [.. PopupFrame.TitledCard, .. PopupFrame.StarRow, PopupFrame.Coin, PopupFrame.GreenButton];
+    public static readonly string[] Sprites = [.. PopupFrame.TitledCard, .. PopupFrame.StarRow, PopupFrame.Coin, PopupFrame.GreenButton, PopupFrame.BlueButton];
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
 
     static GameObject Build()
     {
-        var (root, card) = PopupFrame.BoardCard("WinPopup", 600, "Level Cleared!");
+        var (root, card) = PopupFrame.BoardCard("WinPopup", 600, LevelPopups.CompletedTitle);
         var win = root.AddComponent<UIWinPopup>();
         win.levelText = UiKit.Text(card, "Level", "", new Vector2(0, 250), new Vector2(400, 50), 40, UiKit.Ink, Rgba.Clear);
         win.star1 = PopupFrame.Star(card, "Star1", new Vector2(-150, 120), 130);
@@ -38,11 +39,14 @@ public sealed class UIWinPopup : Component
         win.scoreText = UiKit.Text(card, "Score", "", new Vector2(0, 0), new Vector2(500, 60), 44, UiKit.Ink, Rgba.Clear);
         UiKit.Image(card, "Coin", PopupFrame.Coin, new Vector2(-60, -90), new Vector2(64, 64));
         win.bonusText = UiKit.Text(card, "Bonus", "", new Vector2(60, -90), new Vector2(160, 60), 44, UiKit.Ink, Rgba.Clear, TextAlign.Left);
-        var button = UiKit.Button(card, "Continue", PopupFrame.GreenButton, "Next", new Vector2(0, -225), new Vector2(300, 104), null, 44);
+        var button = UiKit.Button(card, "Continue", PopupFrame.GreenButton, "Next", new Vector2(130, -225), new Vector2(240, 100), null, 42);
         button.m_OnClick.Add(win.Continue);
+        var replay = UiKit.Button(card, "Replay", PopupFrame.BlueButton, "Replay", new Vector2(-130, -225), new Vector2(240, 100), null, 42);
+        replay.m_OnClick.Add(win.Replay);
+        win.replayButton = replay.GameObject;
         var frame = root.GetComponent<Popup>();
         frame.mainButton = frame.backButton = button.GameObject.GetComponent<UIButton>();
-        win.buttonText = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
+        win.buttonText = button.caption;
         return root;
     }
 
@@ -58,6 +62,7 @@ public sealed class UIWinPopup : Component
         star3.GameObject.SetActive(false);
         StartCoroutine(ShowStars());
         buttonText.Transform.Parent.GameObject.SetActive(false);
+        replayButton.SetActive(false);
         bonusText.Text = (star switch { 3 => config.bonus3Star, 2 => config.bonus2Star, 1 => config.bonus1Star, _ => 0 }).ToString();
         scoreText.Text = "Score: " + score;
         if (stage == config.maxLevel) buttonText.Text = "Close";
@@ -89,22 +94,25 @@ public sealed class UIWinPopup : Component
         if (star >= 3) { yield return Wait.Seconds(0.5); Light(star3, sfx == null ? null : sfx.Star3Audio); }
         yield return Wait.Seconds(1);
         yield return Wait.Seconds(1);
-        var button = buttonText.Transform.Parent.GameObject;
-        button.SetActive(true);
-        button.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
-        button.ScaleTo(1, 0.3f).Easing(Ease.EaseOutBack);
+        foreach (var button in new[] { replayButton, buttonText.Transform.Parent.GameObject })
+        {
+            button.SetActive(true);
+            button.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+            button.ScaleTo(1, 0.3f).Easing(Ease.EaseOutBack);
+        }
     }
 
-    public void MapAutoPopup() => Configuration.instance.autoPopup = StageLoader.instance.Stage + 1;
+    readonly LeavingGuard exit = new();
 
-    bool leaving;
+    void Continue() => Leave(StageLoader.instance.Stage + 1);
 
-    void Continue()
+    /// <summary>Back to the map with this level's popup open, to play it again.</summary>
+    void Replay() => Leave(StageLoader.instance.Stage);
+
+    void Leave(int levelToOpen) => exit.Leave(() =>
     {
-        if (leaving) return;
-        leaving = true;
         SFXManager.instance?.ButtonClickAudio();
-        MapAutoPopup();
+        Configuration.instance.autoPopup = levelToOpen;
         Transition.LoadLevel(Scenes.Map, 1, Rgba.Black);
-    }
+    });
 }

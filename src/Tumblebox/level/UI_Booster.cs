@@ -6,6 +6,7 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Level;
 
@@ -48,7 +49,7 @@ public sealed class UI_Booster : Component
         popup.cost1 = Package(card, popup, 1, PopupFrame.GreenButton, -68);
         popup.cost2 = Package(card, popup, 2, PopupFrame.OrangeButton, -180);
         UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, -270), new Vector2(44, 44));
-        popup.coinText = UiKit.Text(card, "Coins", "", new Vector2(60, -270), new Vector2(160, 44), 32, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        popup.coinText = CoinLabel.Follow(UiKit.Text(card, "Coins", "", new Vector2(60, -270), new Vector2(160, 44), 32, UiKit.Ink, Rgba.Clear, TextAlign.Left));
         var close = UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(246, 300), new Vector2(80, 80), popup.CloseButtonClick);
         close.m_OnClick.Add(() => root.GetComponent<Popup>()?.Close());
         root.GetComponent<Popup>().backButton = close.GameObject.GetComponent<UIButton>();
@@ -72,7 +73,6 @@ public sealed class UI_Booster : Component
             cost1.Text = Boosters.Price(booster, 1).ToString();
             cost2.Text = Boosters.Price(booster, 2).ToString();
         }
-        if (coinText != null) coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
     }
 
     public void BuyButtonClick(int package)
@@ -87,14 +87,13 @@ public sealed class UI_Booster : Component
         if (store == null) return;
         if (store.GetPlayerCoin() < price)
         {
-            // Until the coin shop exists, say why nothing happened.
+            // Short of coins: the coin shop offers them.
             shopPopup.OpenPopup();
             return;
         }
         store.SavePlayerCoin(store.GetPlayerCoin() - price);
         SFXManager.instance?.CoinPayAudio();
         Boosters.SaveOwned(booster, amount);
-        if (coinText != null) coinText.Text = store.GetPlayerCoin().ToString();
         if (Boosters.IsInGame(booster)) BoughtInGame(amount);
         else if (Boosters.IsBegin(booster)) BoughtOnMap(amount);
     }
@@ -114,13 +113,12 @@ public sealed class UI_Booster : Component
         if (board != null) board.state = GAME_STATE.WAITING_USER_SWAP;
     }
 
-    /// <summary>The level popup's slot shows the new count and is ticked; the map shows the coins left.</summary>
+    /// <summary>The level popup's slot shows the new count and is ticked.</summary>
     void BoughtOnMap(int amount)
     {
         int slot = booster - BOOSTER_TYPE.BEGIN_FIVE_MOVES + 1;
         GameObject.Find("LevelPopup(Clone)")?.GetComponent<UI_Level>()?.BoosterBought(slot, amount);
         GameObject.Find(Boosters.PopupName(booster) + "(Clone)")?.GetComponent<Popup>()?.Close();
-        GameObject.Find("MapScene")?.GetComponent<MapScene>()?.UpdateCoinAmountLabel();
     }
 
     public IEnumerator ResetButtonClick()

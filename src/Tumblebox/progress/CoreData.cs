@@ -25,6 +25,8 @@ public sealed class CoreData : Component
     public int beginRainbow;
     public int beginBombBreaker;
     public List<Dictionary<string, int>> levelStatistics = new();
+    /// <summary>One bit per booster a tutorial has given, so each is given once per player.</summary>
+    public int tutorialGifts;
 
     const int newPlayerCoins = 150;
 
@@ -67,8 +69,9 @@ public sealed class CoreData : Component
         }
         ProgressFileFormat.TryRead(bytes, out var text, out var frameProblem);
         var read = ProgressJson.Read(text);
-        for (int i = 0; i < read.Counters.Count; i++) SetCounter(i, read.Counters[i]);
+        for (int i = 0; i < read.Counters.Count; i++) ProgressCounters.InFileOrder[i].Set(this, read.Counters[i]);
         levelStatistics.AddRange(read.Records);
+        tutorialGifts = read.TutorialGifts;
         // Without a balance read, the welcome coins are given again.
         newPlayer = read.Counters.Count == 0;
         var problem = frameProblem ?? read.Problem;
@@ -77,24 +80,6 @@ public sealed class CoreData : Component
             ? "starting as a new player"
             : $"keeping the {read.Counters.Count} values and {read.Records.Count} level records read before the damage");
         return null;
-    }
-
-    /// <summary>Sets the counter at its index in the file's member order (ProgressJson.Counters).</summary>
-    void SetCounter(int index, int value)
-    {
-        switch (index)
-        {
-            case 0: playerCoin = value; break;
-            case 1: openedLevel = Math.Max(1, value); break;
-            case 2: singleBreaker = value; break;
-            case 3: rowBreaker = value; break;
-            case 4: columnBreaker = value; break;
-            case 5: rainbowBreaker = value; break;
-            case 6: ovenBreaker = value; break;
-            case 7: beginFiveMoves = value; break;
-            case 8: beginRainbow = value; break;
-            case 9: beginBombBreaker = value; break;
-        }
     }
 
     static void KeepAside(string path, string problem, string outcome) =>
@@ -108,10 +93,7 @@ public sealed class CoreData : Component
             if (playerCoin == 0) playerCoin = newPlayerCoins;
             newPlayer = false;
         }
-        // Same order as ProgressJson.Counters, which is the file's member order.
-        return ProgressJson.Write(
-            new[] { playerCoin, openedLevel, singleBreaker, rowBreaker, columnBreaker, rainbowBreaker, ovenBreaker, beginFiveMoves, beginRainbow, beginBombBreaker },
-            levelStatistics);
+        return ProgressJson.Write(ProgressCounters.InFileOrder.Select(c => c.Get(this)).ToArray(), levelStatistics, tutorialGifts);
     }
 
     /// <summary>A save that fails is logged and shown once by the save guard; the values stay held and the next save tries again.</summary>
@@ -163,7 +145,25 @@ public sealed class CoreData : Component
 
     /// <summary>Callers pass the new balance, not a difference.</summary>
     public int GetPlayerCoin() => playerCoin;
-    public void SavePlayerCoin(int coin) { playerCoin = coin; Save(); }
+    public void SavePlayerCoin(int coin)
+    {
+        playerCoin = coin;
+        Save();
+        coinsChangedSlot.Value?.Invoke(coin);
+    }
+
+    static readonly WorldScoped<Action<int>> coinsChangedSlot = new();
+    /// <summary>The new balance, after every change of it.</summary>
+    public static event Action<int> CoinsChanged
+    {
+        add => coinsChangedSlot.Value += value;
+        remove => coinsChangedSlot.Value -= value;
+    }
+
+    public bool TutorialGiftGiven(int gift) => (tutorialGifts & (1 << gift)) != 0;
+
+    /// <summary>Marks a tutorial's gift as given; the caller's next save (the gift's own count) writes it.</summary>
+    public void MarkTutorialGift(int gift) => tutorialGifts |= 1 << gift;
 
     public int GetSingleBreaker() => singleBreaker;
     public void SaveSingleBreaker(int number) { singleBreaker = number; Save(); }

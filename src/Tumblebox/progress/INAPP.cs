@@ -20,8 +20,10 @@ public sealed class INAPP : Component
     public string packageIdentifier;
     public string storePublicKey;
 
-    /// <summary>Coins just paid for a purchase, for the shops' balance labels.</summary>
+    /// <summary>Coins just paid for a purchase, for the shops to show.</summary>
     public event Action<int> coinsGranted;
+    /// <summary>A purchase that paid nothing, with the store's code, for the shops to say so.</summary>
+    public event Action<int> purchaseFailed;
 
     /// <summary>Each product pays what its id says, whatever amount a shop shows for it.</summary>
     public static readonly (string suffix, int coins)[] Packs =
@@ -37,7 +39,7 @@ public sealed class INAPP : Component
         if (Instance != null && Instance != this) { GameObject.Destroy(GameObject); return; }
         Instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
-        Settings.Apply(this, Settings.Section("INAPP"), SettingsJson.Default.INAPP);
+        Settings.Apply(this, Settings.Section("INAPP"), ProgressSettingsJson.Default.INAPP);
         journal = PurchaseJournal.Load(World.Current.DataDirectory);
         billing = BillingService.Current;
         billing.billingSupportedEvent += billingSupportedEvent;
@@ -82,7 +84,12 @@ public sealed class INAPP : Component
 
     void Buy(int pack)
     {
-        if (!_isInitialized) { Log.Write("purchase not started: billing is not initialised"); return; }
+        if (!_isInitialized)
+        {
+            Log.Write("purchase not started: billing is not initialised");
+            purchaseFailed?.Invoke(SimulatedStore.BILLING_UNAVAILABLE);
+            return;
+        }
         // A fresh secret per purchase: only a receipt carrying it back can pay for this purchase.
         var payload = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
         inFlight = journal.Request(ProductId(pack), payload);
@@ -109,9 +116,7 @@ public sealed class INAPP : Component
 
         var entry = journal.ByPayload(purchase.developerPayload);
         if (entry == inFlight) inFlight = null;
-        entry.orderId = purchase.orderId;
-        entry.coinsBefore = store.GetPlayerCoin();
-        journal.Advance(entry, PURCHASE_STEP.GRANTING);
+        journal.BeginGrant(entry, purchase.orderId, store.GetPlayerCoin());
         int coins = Packs[pack - 1].coins;
         store.SavePlayerCoin(entry.coinsBefore + coins);
         journal.Advance(entry, PURCHASE_STEP.GRANTED);
@@ -126,7 +131,6 @@ public sealed class INAPP : Component
     {
         _isInitialized = true;
         Log.Write("billingSupportedEvent");
-        FinishInterruptedGrants();
         billing.queryInventory();
     }
 
@@ -151,6 +155,7 @@ public sealed class INAPP : Component
         _label = "Purchase Failed: " + message;
         if (inFlight != null) journal.Drop(inFlight);
         inFlight = null;
+        purchaseFailed?.Invoke(code);
     }
 
     void consumePurchaseSucceededEvent(Purchase purchase)
@@ -167,39 +172,54 @@ public sealed class INAPP : Component
     }
 
     /// <summary>
-    /// A grant the game was closed in the middle of: the coins were written exactly when the
-    /// balance is no longer the one noted just before writing them.
+    /// Pays and consumes what the store still holds for us, and forgets what it does not: the store
+    /// lists only what it has sold and not consumed, so an order it has consumed never pays again.
     /// </summary>
-    void FinishInterruptedGrants()
-    {
-        var store = CoreData.instance;
-        if (store == null) return;
-        foreach (var entry in journal.Pending.Where(p => p.step == PURCHASE_STEP.GRANTING).ToList())
-        {
-            int pack = PackOf(entry.productId);
-            if (pack > 0 && store.GetPlayerCoin() == entry.coinsBefore) store.SavePlayerCoin(entry.coinsBefore + Packs[pack - 1].coins);
-            Log.Write($"interrupted grant of order {entry.orderId} finished");
-            journal.Advance(entry, PURCHASE_STEP.GRANTED);
-        }
-    }
-
-    /// <summary>Pays and consumes what the store still holds for us; forgets what never reached it.</summary>
     void Settle(List<Purchase> owned)
     {
+        var heldPayloads = new HashSet<string>();
         foreach (var purchase in owned)
         {
             if (!ReceiptVerifier.Verify(storePublicKey, purchase)) { Refuse(purchase, "its signature does not verify against the store key"); continue; }
+            if (purchase.developerPayload != null) heldPayloads.Add(purchase.developerPayload);
+            var entry = journal.ByOrder(purchase.orderId);
             // Paid already, only the consume is missing.
-            if (journal.IsSettled(purchase.orderId) || journal.ByOrder(purchase.orderId) is { step: PURCHASE_STEP.GRANTED }) billing.consumeProduct(purchase);
+            if (journal.IsSettled(purchase.orderId) || entry is { step: PURCHASE_STEP.GRANTED }) billing.consumeProduct(purchase);
+            else if (entry is { step: PURCHASE_STEP.GRANTING }) FinishInterruptedGrant(entry, purchase);
             else if (journal.ByPayload(purchase.developerPayload) is { step: PURCHASE_STEP.REQUESTED }) OnPurchaseSucceded(purchase);
             else Log.Write($"owned purchase {purchase} is none of ours; left with the store");
         }
+        using var batch = journal.Batch();
         foreach (var entry in journal.Pending.ToList())
         {
-            bool held = owned.Any(p => p.developerPayload == entry.payload);
-            if (held || entry == inFlight) continue;
+            if (entry == inFlight || (entry.payload != null && heldPayloads.Contains(entry.payload))) continue;
             if (entry.step == PURCHASE_STEP.GRANTED) journal.Settle(entry.orderId);
-            else journal.Drop(entry);
+            else
+            {
+                if (entry.step == PURCHASE_STEP.GRANTING) Log.Warn($"the grant of order {entry.orderId} is not finished: the store holds no receipt for it");
+                journal.Drop(entry);
+            }
         }
+    }
+
+    /// <summary>
+    /// A grant the game was closed in the middle of finishes only with the store's verified receipt
+    /// of that very order; the coins were written exactly when the balance is no longer the one noted
+    /// just before writing them.
+    /// </summary>
+    void FinishInterruptedGrant(PendingPurchase entry, Purchase receipt)
+    {
+        var store = CoreData.instance;
+        int pack = PackOf(entry.productId);
+        if (store == null) return;
+        if (pack == 0 || receipt.productId != entry.productId || receipt.developerPayload != entry.payload)
+        {
+            Refuse(receipt, "it is not the purchase the interrupted grant was paying");
+            return;
+        }
+        if (store.GetPlayerCoin() == entry.coinsBefore) store.SavePlayerCoin(entry.coinsBefore + Packs[pack - 1].coins);
+        journal.Advance(entry, PURCHASE_STEP.GRANTED);
+        Log.Write($"interrupted grant of order {entry.orderId} finished");
+        billing.consumeProduct(receipt);
     }
 }

@@ -44,39 +44,41 @@ public sealed class LifePopup : Component
 
     public override void Start()
     {
-        var config = Configuration.instance;
-        if (config.life < config.maxLife)
+        var lives = Lives.instance;
+        if (!lives.IsFull)
         {
-            lifeRemain.Text = "Life: " + config.life + "/" + config.maxLife;
-            cost = (config.maxLife - config.life) * config.recoveryCostPerLife;
+            lifeRemain.Text = "Life: " + lives.life + "/" + lives.maxLife;
+            cost = RefillCost(lives);
             recoveryCost.Text = cost.ToString();
         }
         else
         {
-            lifeRemain.Text = "Life: " + config.maxLife + "/" + config.maxLife;
+            lifeRemain.Text = "Life: " + lives.maxLife + "/" + lives.maxLife;
             recoveryButton.SetActive(false);
             recoveryCost.Transform.Parent.GameObject.SetActive(false);
         }
     }
 
-    public override double UpdateDueIn => nextLife.Text != NextLifeText() ? 0 : Life.NextSecondIn();
+    public override double UpdateDueIn => nextLife.Text != NextLifeText() ? 0 : Lives.instance.NextSecondIn();
 
     public override void Update() => nextLife.Text = NextLifeText();
 
     static string NextLifeText()
     {
-        var config = Configuration.instance;
-        return config.life < config.maxLife && config.timer > 0 ? "Next life in " + Life.Countdown() : "";
+        var lives = Lives.instance;
+        return !lives.IsFull && lives.timer > 0 ? "Next life in " + lives.Countdown() : "";
     }
+
+    static int RefillCost(Lives lives) => (lives.maxLife - lives.life) * Configuration.instance.recoveryCostPerLife;
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
 
     public void RecoveryButtonClick()
     {
-        var config = Configuration.instance;
+        var lives = Lives.instance;
         // A second press while the popup closes, or a life that came back meanwhile, must not be paid for.
-        if (config.life >= config.maxLife) return;
-        cost = (config.maxLife - config.life) * config.recoveryCostPerLife;
+        if (lives.IsFull) return;
+        cost = RefillCost(lives);
         var store = CoreData.instance;
         if (store == null || cost > store.GetPlayerCoin())
         {
@@ -86,7 +88,7 @@ public sealed class LifePopup : Component
         }
         SFXManager.instance?.CoinPayAudio();
         store.SavePlayerCoin(store.GetPlayerCoin() - cost);
-        config.life = config.maxLife;
+        lives.Refill();
         PopupOpener.CloseByName("LifePopup(Clone)");
     }
 

@@ -12,24 +12,15 @@ namespace Tumblebox.Progress;
 /// </summary>
 public static class ProgressJson
 {
-    /// <summary>The integer members in file order; the level records follow them.</summary>
-    public static readonly IReadOnlyList<string> Counters = new[]
-    {
-        Configuration.player_coin,
-        Configuration.opened_level,
-        Configuration.single_breaker,
-        Configuration.row_breaker,
-        Configuration.column_breaker,
-        Configuration.rainbow_breaker,
-        Configuration.oven_breaker,
-        Configuration.begin_five_moves,
-        Configuration.begin_rainbow,
-        Configuration.begin_bomb_breaker,
-    };
+    /// <summary>The integer members in file order (<see cref="ProgressCounters.InFileOrder"/>).</summary>
+    public static readonly IReadOnlyList<string> Counters = ProgressCounters.InFileOrder.Select(c => c.Name).ToArray();
+
+    /// <summary>Which boosters the tutorials have given, one bit each; written after the records, and only once there is one, so older files read as none given.</summary>
+    public const string TutorialGifts = "tutorial_gifts";
 
     static readonly string[] RecordMembers = { Configuration.level_number, Configuration.level_score, Configuration.level_star };
 
-    public static string Write(IReadOnlyList<int> counters, IEnumerable<Dictionary<string, int>> records)
+    public static string Write(IReadOnlyList<int> counters, IEnumerable<Dictionary<string, int>> records, int tutorialGifts = 0)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
@@ -45,6 +36,7 @@ public static class ProgressJson
                 w.WriteEndObject();
             }
             w.WriteEndArray();
+            if (tutorialGifts != 0) w.WriteNumber(TutorialGifts, tutorialGifts);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
@@ -74,7 +66,9 @@ public static class ProgressJson
         }
         // The records follow every counter, so a load that stopped earlier never reached them.
         if (counters.Count < Counters.Count) records.Clear();
-        return new ProgressReading(counters, records, problem);
+        // A gift record that cannot be read counts as none given: at worst a tutorial gives its booster again.
+        int gifts = members.TryGetValue(TutorialGifts, out var giftText) && TryInt(giftText, out var g) ? g : 0;
+        return new ProgressReading(counters, records, problem, gifts);
     }
 
     /// <summary>
@@ -152,4 +146,4 @@ public static class ProgressJson
 }
 
 /// <summary>What a progress text held before its first fault; <see cref="Problem"/> is null for a whole text.</summary>
-public sealed record ProgressReading(IReadOnlyList<int> Counters, IReadOnlyList<Dictionary<string, int>> Records, string Problem);
+public sealed record ProgressReading(IReadOnlyList<int> Counters, IReadOnlyList<Dictionary<string, int>> Records, string Problem, int TutorialGifts = 0);

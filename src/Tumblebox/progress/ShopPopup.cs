@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Progress.Billing;
 using Tumblebox.Screens;
 using Tumblebox.Config;
 
@@ -10,7 +11,8 @@ namespace Tumblebox.Progress;
 
 /// <summary>
 /// What both coin shops share: the five packs with their shown amounts and prices, buy buttons
-/// that go to the billing controller, and a balance that follows every grant.
+/// that go to the billing controller, a balance that follows every change, and an answer to every
+/// purchase: the coins flying to the balance, or a word that nothing was charged.
 /// </summary>
 public abstract class ShopPopup : Component
 {
@@ -19,22 +21,31 @@ public abstract class ShopPopup : Component
     public UIText cost1, cost2, cost3, cost4, cost5;
 
     public const float PackSpacing = 112;
+    public const string Cancelled = "Purchase cancelled", Declined = "Payment declined: nothing was charged";
+    public const string StoreUnavailable = "The store cannot be reached now: nothing was charged";
+    public const string StillSettling = "Your last purchase of this pack is still being completed: try again in a moment";
+
+    // The pack whose button was pressed last: its coins fly from there.
+    int pressedPack = 1;
 
     public override void Start()
     {
-        UpdateCoinAmountLabel();
         var c = Configuration.instance;
         Fill(coin1, cost1, c.product1Coin, c.product1Price);
         Fill(coin2, cost2, c.product2Coin, c.product2Price);
         Fill(coin3, cost3, c.product3Coin, c.product3Price);
         Fill(coin4, cost4, c.product4Coin, c.product4Price);
         Fill(coin5, cost5, c.product5Coin, c.product5Price);
-        if (INAPP.Instance != null) INAPP.Instance.coinsGranted += OnCoinsGranted;
+        if (INAPP.Instance == null) return;
+        INAPP.Instance.coinsGranted += OnCoinsGranted;
+        INAPP.Instance.purchaseFailed += OnPurchaseFailed;
     }
 
     public override void OnDestroy()
     {
-        if (INAPP.Instance != null) INAPP.Instance.coinsGranted -= OnCoinsGranted;
+        if (INAPP.Instance == null) return;
+        INAPP.Instance.coinsGranted -= OnCoinsGranted;
+        INAPP.Instance.purchaseFailed -= OnPurchaseFailed;
     }
 
     static void Fill(UIText coin, UIText cost, int amount, float price)
@@ -46,16 +57,25 @@ public abstract class ShopPopup : Component
     /// <summary>The shortest decimal form of the price: 0.99 shows "$0.99", 1 shows "$1".</summary>
     public static string PriceText(float price) => "$" + price.ToString(CultureInfo.InvariantCulture);
 
-    public void UpdateCoinAmountLabel()
-    {
-        if (coinAmount != null) coinAmount.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString(CultureInfo.InvariantCulture);
-    }
-
     void OnCoinsGranted(int coins)
     {
         SFXManager.instance?.CoinAddAudio();
-        UpdateCoinAmountLabel();
+        var balance = coinAmount.GameObject.GetComponent<CoinLabel>();
+        balance.HoldAt((CoreData.instance?.GetPlayerCoin() ?? coins) - coins);
+        var from = Transform.Find($"Card/Pack{pressedPack}/Buy").GameObject.GetComponent<UIElement>().CanvasPosition;
+        CoinFlight.Fly(Transform, from, coinAmount.CanvasPosition, coins, balance.Release);
     }
+
+    void OnPurchaseFailed(int code) => ToastMessage.Instance?.showToastOnUiThread(AnswerText(code));
+
+    /// <summary>What the player reads when the store paid nothing.</summary>
+    public static string AnswerText(int code) => code switch
+    {
+        SimulatedStore.USER_CANCELLED => Cancelled,
+        SimulatedStore.ITEM_ALREADY_OWNED => StillSettling,
+        SimulatedStore.BILLING_UNAVAILABLE => StoreUnavailable,
+        _ => Declined,
+    };
 
     public void ButtonClickAudio() => SFXManager.instance?.ButtonClickAudio();
 
@@ -81,8 +101,9 @@ public abstract class ShopPopup : Component
             coins[n] = UiKit.Text(row.Transform, "Amount", "", new Vector2(-80, 0), new Vector2(160, 60), 44, UiKit.Ink, Rgba.Clear, TextAlign.Left);
             var button = UiKit.Button(row.Transform, "Buy", PopupFrame.GreenButton, "", new Vector2(150, 0), new Vector2(210, 86), null, 36);
             var pack = buy[n];
-            button.m_OnClick.Add(() => { shop.ButtonClickAudio(); pack(); });
-            costs[n] = button.Transform.Find("Text").GameObject.GetComponent<UIText>();
+            int number = n + 1;
+            button.m_OnClick.Add(() => { shop.ButtonClickAudio(); shop.pressedPack = number; pack(); });
+            costs[n] = button.caption;
         }
         (shop.coin1, shop.coin2, shop.coin3, shop.coin4, shop.coin5) = (coins[0], coins[1], coins[2], coins[3], coins[4]);
         (shop.cost1, shop.cost2, shop.cost3, shop.cost4, shop.cost5) = (costs[0], costs[1], costs[2], costs[3], costs[4]);
@@ -92,6 +113,6 @@ public abstract class ShopPopup : Component
     protected static UIText Balance(Transform parent, Vector2 at)
     {
         UiKit.Image(parent, "BalanceCoin", PopupFrame.Coin, at - new Vector2(60, 0), new Vector2(56, 56));
-        return UiKit.Text(parent, "Balance", "", at + new Vector2(60, 0), new Vector2(160, 56), 42, null, null, TextAlign.Left);
+        return CoinLabel.Follow(UiKit.Text(parent, "Balance", "", at + new Vector2(60, 0), new Vector2(160, 56), 42, null, null, TextAlign.Left));
     }
 }

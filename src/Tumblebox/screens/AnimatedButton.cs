@@ -11,13 +11,12 @@ public sealed class AnimatedButton : Component
     public bool interactable = true;
     public readonly List<Action> m_OnClick = new();
     public Animator m_animator;
+    /// <summary>The button's caption, when it was made with one.</summary>
+    public UIText caption;
 
-    const float HoverScale = 1.08f, HoverTime = 0.12f;
+    ButtonHover hover;
 
-    UIButton hit;
-    bool hovered;
-
-    float RestScale => hovered ? HoverScale : 1;
+    float RestScale => hover?.RestScale ?? 1;
 
     public override void Awake()
     {
@@ -25,29 +24,16 @@ public sealed class AnimatedButton : Component
         m_animator.Triggered += trigger =>
         {
             if (trigger != "Pressed") return;
-            GameObject.StopTweens("press");
+            GameObject.StopTweens(ButtonHover.TweenName);
             Transform.LocalScale = new(0.9f, 0.9f, 1);
-            GameObject.ScaleTo(RestScale, 0.25f).Easing(Ease.EaseOutBack).Named("press");
+            GameObject.ScaleTo(RestScale, 0.25f).Easing(Ease.EaseOutBack).Named(ButtonHover.TweenName);
         };
     }
 
     public void Bind(UIButton hit)
     {
-        this.hit = hit;
         hit.OnPointerDown += OnPointerDown;
-    }
-
-    // Follows the pointer and the keyboard focus; its hover look is a tween.
-    public override double UpdateDueIn => double.PositiveInfinity;
-
-    /// <summary>The hover look follows the pointer and the keyboard's focus.</summary>
-    public override void Update()
-    {
-        bool now = interactable && hit != null && (UIEvents.Hovered == hit || KeyboardNavigation.Focused == hit);
-        if (now == hovered) return;
-        hovered = now;
-        GameObject.StopTweens("press");
-        GameObject.ScaleTo(RestScale, HoverTime).Easing(Ease.EaseOutQuad).Named("press");
+        hover = ButtonHover.Follow(hit, () => interactable);
     }
 
     void OnPointerDown()

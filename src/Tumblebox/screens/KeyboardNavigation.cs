@@ -69,6 +69,11 @@ public sealed class KeyboardNavigation : Component
             HelpCard.Toggle();
             return;
         }
+        if (keys.Consume(Key.ControlQuestion))
+        {
+            HelpCard.ToggleKeys();
+            return;
+        }
         var front = Popups.Front();
         // A card or screen without a back of its own leaves Escape to the screen's own handling.
         var back = front != null ? front.backButton : null;
@@ -79,22 +84,24 @@ public sealed class KeyboardNavigation : Component
             else sceneBack.back?.Invoke();
             return;
         }
-        var buttons = Candidates(front);
-        if (Focused != null && !buttons.Contains(Focused)) Focused = null;
-        if (keys.Consume(Key.Tab)) Cycle(buttons, 1);
-        if (keys.Consume(Key.ShiftTab)) Cycle(buttons, -1);
+        // A tutorial step in front leaves the keys what it leaves the mouse.
+        var step = InputMasks.InFront(front);
+        if (Focused != null && !IsCandidate(Focused, front, step)) Focused = null;
+        // The buttons are listed only for a key that moves between them.
+        if (keys.Consume(Key.Tab)) Cycle(Candidates(front, step), 1);
+        if (keys.Consume(Key.ShiftTab)) Cycle(Candidates(front, step), -1);
         // On the play screen the arrows move the board's cursor unless a card is up or a button has the focus.
         bool arrowsForButtons = front != null || Focused != null || !BoardScreen();
         if (arrowsForButtons)
             foreach (var (key, direction) in Arrows)
-                if (keys.WasPressed(key) && buttons.Count > 0)
+                if (keys.WasPressed(key) && Candidates(front, step) is { Count: > 0 } buttons)
                 {
                     keys.Consume(key);
                     Focus(Focused == null ? FirstChoice(front, buttons) : Nearest(buttons, Focused, direction) ?? Focused);
                 }
         if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space))
         {
-            var target = Focused ?? front?.mainButton;
+            var target = Focused ?? (step != null ? step.CardButton : front?.mainButton);
             if (target == null) return;
             keys.Consume(Key.Enter);
             keys.Consume(Key.Space);
@@ -148,12 +155,23 @@ public sealed class KeyboardNavigation : Component
     }
 
     /// <summary>The front card's buttons, or the screen's when no card is up; top to bottom, left to right.</summary>
-    static List<UIButton> Candidates(Popup front)
+    static List<UIButton> Candidates(Popup front, IInputMask step)
     {
         IEnumerable<UIButton> all = front != null
             ? front.GameObject.GetComponentsInChildren<UIButton>()
             : World.Current.FindAll<UIButton>().Where(b => !UnderPopup(b));
+        if (step != null) all = all.Where(step.KeyboardMayPick);
         return all.Where(Pressable).OrderByDescending(b => MathF.Round(b.CanvasPosition.Y)).ThenBy(b => b.CanvasPosition.X).ToList();
+    }
+
+    /// <summary>Whether <see cref="Candidates"/> would list the button, without listing them all.</summary>
+    static bool IsCandidate(UIButton b, Popup front, IInputMask step)
+    {
+        if (!Pressable(b) || step?.KeyboardMayPick(b) == false) return false;
+        if (front == null) return !UnderPopup(b);
+        for (var t = b.Transform; t != null; t = t.Parent)
+            if (t == front.Transform) return true;
+        return false;
     }
 
     static bool UnderPopup(UIButton b)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Screens;
 

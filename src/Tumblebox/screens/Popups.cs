@@ -6,11 +6,19 @@ namespace Tumblebox.Screens;
 public static class Popups
 {
     /// <summary>The front-most popup that is not closing, or none.</summary>
-    public static Popup Front() => World.Current.FindAll<Popup>()
-        .Where(p => !p.closing)
-        .OrderBy(p => p.Transform.Parent?.GameObject.GetComponent<Canvas>()?.SortOrder ?? 0)
-        .ThenBy(p => p.Transform.SiblingIndex)
-        .LastOrDefault();
+    public static Popup Front()
+    {
+        Popup front = null;
+        (int order, int sibling) frontKey = default;
+        // The highest canvas, then the last sibling; of equals, the one that woke last.
+        foreach (var p in World.Current.FindAll<Popup>())
+        {
+            if (p.closing) continue;
+            var key = (p.Transform.Parent?.GameObject.GetComponent<Canvas>()?.SortOrder ?? 0, p.Transform.SiblingIndex);
+            if (front == null || key.CompareTo(frontKey) >= 0) (front, frontKey) = (p, key);
+        }
+        return front;
+    }
 
     /// <summary>Any card up, closing ones included: the board shows no hover behind them.</summary>
     public static bool AnyOpen() => World.Current.FindFirst<Popup>() != null;

@@ -1,3 +1,4 @@
+using Tumblebox.Audio;
 using Tumblebox.Platform;
 
 namespace Tumblebox.Screens;
@@ -7,7 +8,7 @@ namespace Tumblebox.Screens;
 /// <see cref="enabledSprite"/> and the next <see cref="disabledSprite"/>, so a switch that starts
 /// on gives its "off" art as <see cref="enabledSprite"/>.
 /// </summary>
-public sealed class SpriteSwapper : Component
+public sealed class SpriteSwapper : Component, ISwitchLook
 {
     public string enabledSprite;
     public string disabledSprite;
@@ -29,6 +30,4 @@ public sealed class SpriteSwapper : Component
             m_swapped = true;
         }
     }
-
-    public bool IsEnabled() => m_swapped;
 }

@@ -34,8 +34,9 @@ public static class UiKit
         var go = Child(parent, name, position);
         go.AddComponent(new UIImage { Sprite = sprite, Size = size });
         var hit = go.AddComponent(new UIButton { Size = size });
-        if (caption != null) Text(go.Transform, "Text", caption, Vector2.Zero, size, fontSize);
+        var label = caption != null ? Text(go.Transform, "Text", caption, Vector2.Zero, size, fontSize) : null;
         var button = go.AddComponent<AnimatedButton>();
+        button.caption = label;
         button.Bind(hit);
         if (onClick != null) button.m_OnClick.Add(onClick);
         return button;

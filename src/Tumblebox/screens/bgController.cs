@@ -12,6 +12,6 @@ public sealed class bgController : Component
     {
         int count = Math.Min(4, levels_Bgsprite.Length);
         if (current_Bgsprite == null || count == 0) return;
-        current_Bgsprite.Sprite = levels_Bgsprite[World.Current.Random.Range(0, count)];
+        current_Bgsprite.Sprite = levels_Bgsprite[World.Current.EffectsRandom.Range(0, count)];
     }
 }

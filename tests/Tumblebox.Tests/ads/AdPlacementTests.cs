@@ -6,6 +6,7 @@ using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Ads;
 
@@ -154,6 +155,33 @@ public class AdPlacementTests
         }
     }
 
+    [Fact]
+    public void NoInterstitialFollowsAVideoWatchedForMovesInTheSameLevel()
+    {
+        using var b = LosingBoard();
+        int shown = 0;
+        coresSetting.instance.interstitial.OnAdOpening += () => shown++;
+        var lose = Lose(b);
+        var keep = lose.Transform.Find("Card/Keep Playing/Button").GameObject.GetComponent<UIButton>();
+        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(keep.CanvasPosition));
+        b.Host.StepSeconds(0.3);
+        WatchAndClose(b.Host, () => RewardBasedVideoAd.Instance.Finished());
+        b.Host.StepSeconds(0.6);
+
+        // The ten moves spent down to the last, then lost again: the second loss in a row, with a video already sat through.
+        var board = itemGrid.OnScreen();
+        board.moveLeft = 1;
+        Lose(b);
+        b.Host.StepSeconds(1);
+        Assert.Equal(0, shown);
+        Assert.Null(Ad);
+
+        // The next level lost without a video shows it as before.
+        b.Replay();
+        Lose(b);
+        Assert.Equal(1, shown);
+    }
+
     /// <summary>An ad up over the card it came from, and what must hold once it is closed: a video pays, an interstitial leaves its card be.</summary>
     static (IDisposable world, HeadlessHost host, string cardBelow, Func<bool> afterClose) OpenAd(string ad)
     {
@@ -206,9 +234,8 @@ public class AdPlacementTests
         Assert.True(afterClose(), "the ad's close did not leave the game as its close button does");
     }
 
-    /// <summary>On the play screen the banner would cover the booster bar, so it shows only on levels before the first booster.</summary>
     [Fact]
-    public void TheBannerShowsOnTheMenuAndOnPlayScreensWithoutBoostersAndNotOnTheMap()
+    public void TheBannerShowsOnTheMenuOnlyAndOnceTheMapHidesItItStaysHidden()
     {
         using var host = HeadlessHost.ForTests();
         Game.Install(host.World);
@@ -222,17 +249,24 @@ public class AdPlacementTests
         Assert.True(host.StepUntil(() => host.World.ActiveScene == Scenes.Map, 3));
         Assert.False(banner.IsVisible);
 
-        foreach (var (stage, shown) in new[] { (1, true), (Boosters.UnlockLevel(BOOSTER_TYPE.SINGLE_BREAKER), false), (1, true) })
+        foreach (var scene in new[] { Scenes.Play, Scenes.Map, Scenes.Menu })
         {
-            StageLoader.instance.Stage = stage;
+            StageLoader.instance.Stage = 1;
             StageLoader.instance.LoadLevel(false);
-            host.World.LoadScene(Scenes.Play);
+            host.World.LoadScene(scene);
             host.Step(2);
-            Assert.Equal(shown, banner.IsVisible);
+            Assert.False(banner.IsVisible);
         }
+    }
 
-        host.World.LoadScene(Scenes.Map);
-        host.Step(2);
-        Assert.False(banner.IsVisible);
+    [Fact]
+    public void ALevelOpenedFromTheCommandLineShowsNoBanner()
+    {
+        using var host = HeadlessHost.ForTests();
+        Game.Install(host.World);
+        Game.Start(host.World, new LaunchOptions { Level = 1 });
+        HouseAdNetwork.Current.loadSeconds = 0.2f;
+        host.StepSeconds(1);
+        Assert.False(coresSetting.instance.bannerView.IsVisible);
     }
 }

@@ -2,6 +2,7 @@ using Tumblebox.Audio;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Screens;
+using Tumblebox.Level;
 
 namespace Tumblebox.Tests.Audio;
 

@@ -10,15 +10,21 @@ namespace Tumblebox.Tests.Board;
 /// <summary>A level that does not load never opens a board: the play screen goes back to the map and says so.</summary>
 public class UnopenedLevelTests
 {
+    static string ResourcesWithBrokenLevel(int stage)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tumblebox-unopened-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Levels"));
+        File.Copy(Path.Combine(ResourceCatalogue.DefaultRoot, "settings.json"), Path.Combine(root, "settings.json"));
+        File.WriteAllText(Path.Combine(root, "Levels", stage + ".json"), LevelText(p => p["moves"] = 0));
+        return root;
+    }
+
     [Theory]
     [InlineData(150, "Levels/150: there is no such level file")]
     [InlineData(8, "Levels/8 is broken, loading stopped: property \"moves\" must be from 1 to 999, not 0")]
     public void TheLevelAskedForOnTheCommandLineGoesBackToTheMapWithAToast(int stage, string error)
     {
-        var root = Path.Combine(Path.GetTempPath(), "tumblebox-unopened-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "Levels"));
-        File.Copy(Path.Combine(ResourceCatalogue.DefaultRoot, "settings.json"), Path.Combine(root, "settings.json"));
-        File.WriteAllText(Path.Combine(root, "Levels", "8.json"), LevelText(p => p["moves"] = 0));
+        var root = ResourcesWithBrokenLevel(8);
         using var host = new HeadlessHost(new WorldOptions { Seed = 1, DataDirectory = Path.Combine(root, "data"), ResourceRoot = root, RethrowErrors = true });
         Game.Install(host.World);
 
@@ -29,6 +35,24 @@ public class UnopenedLevelTests
         Assert.Equal($"Level {stage} could not be opened", Toast.instance.messageTransform.Text);
         Assert.Null(GameObject.Find("Board"));
         Assert.Null(host.World.FindFirst<itemGrid>());
+    }
+
+    [Fact]
+    public void ABrokenLevelTappedOnTheMapSaysSoAsThePlayScreenDoesAndOpensNoPopup()
+    {
+        var root = ResourcesWithBrokenLevel(1);
+        using var host = new HeadlessHost(new WorldOptions { Seed = 1, DataDirectory = Path.Combine(root, "data"), ResourceRoot = root, RethrowErrors = true });
+        Game.Install(host.World);
+        Game.CreateSingletons();
+        host.World.LoadSceneNow(Scenes.Map);
+        host.StepSeconds(1);
+
+        var button = GameObject.Find("Level 1").GetComponent<UIElement>();
+        host.ClickScreen(host.World.Camera.CanvasToScreen(button.CanvasPosition));
+        host.StepSeconds(0.6);
+        Assert.Null(GameObject.Find("LevelPopup(Clone)"));
+        Assert.True(Toast.instance.isShowing);
+        Assert.Equal(LevelNotOpened.Message(1), Toast.instance.messageTransform.Text);
     }
 
     [Fact]

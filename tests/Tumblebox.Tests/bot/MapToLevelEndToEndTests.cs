@@ -6,6 +6,7 @@ using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Bot;
 
@@ -25,9 +26,9 @@ public class MapToLevelEndToEndTests
         Tap(host, GameObject.Find("Level 1").GetComponent<UIImage>());
         Assert.True(host.StepUntil(() => GameObject.Find("LevelPopup(Clone)") != null, 1));
         host.StepSeconds(0.5);
-        int lives = Configuration.instance.life;
+        int lives = Lives.instance.life;
         Tap(host, GameObject.Find("LevelPopup(Clone)").Transform.Find("Card/Play").GameObject.GetComponent<UIImage>());
-        Assert.Equal(lives - 1, Configuration.instance.life);
+        Assert.Equal(lives - 1, Lives.instance.life);
         Assert.True(host.StepUntil(() => world.ActiveScene == Scenes.Play && GameObject.Find("Board") != null, 3));
         Assert.Equal(1, StageLoader.instance.Stage);
 
@@ -53,7 +54,7 @@ public class MapToLevelEndToEndTests
         Assert.Equal(2, StageLoader.instance.Stage);
         Assert.Equal("关卡2", GameObject.Find("LevelPopup(Clone)").GetComponent<UI_Level>().levelText.Text);
         Assert.Equal(2, CoreData.instance.GetOpendedLevel());
-        Assert.Equal(lives, Configuration.instance.life);
+        Assert.Equal(lives, Lives.instance.life);
         Assert.Equal(MAP_LEVEL_STATUS.CURRENT, GameObject.Find("Level 2").GetComponent<UILevel>().status);
     }
 

@@ -4,6 +4,7 @@ using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Bot;
 

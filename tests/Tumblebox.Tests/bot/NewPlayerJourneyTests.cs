@@ -8,6 +8,7 @@ using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Screens.Tutorials;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Bot;
 
@@ -42,13 +43,13 @@ public class NewPlayerJourneyTests
             Assert.Equal("关卡2", GameObject.Find("LevelPopup(Clone)").GetComponent<UI_Level>().levelText.Text);
 
             // Every Play spends a life; leaving a level unwon does not give it back.
-            int max = Configuration.instance.maxLife;
-            Assert.Equal(max, Configuration.instance.life);
+            int max = Lives.instance.maxLife;
+            Assert.Equal(max, Lives.instance.life);
             for (int lives = max; lives > 0; lives--)
             {
                 if (GameObject.Find("LevelPopup(Clone)") == null) TapLevel(host, 2);
                 Tap(host, Button("LevelPopup(Clone)", "Card/Play"));
-                Assert.Equal(lives - 1, Configuration.instance.life);
+                Assert.Equal(lives - 1, Lives.instance.life);
                 Assert.True(host.StepUntil(() => world.ActiveScene == Scenes.Play && Transition.m_canvas == null, 4));
                 LeaveThroughThePauseCard(host);
             }
@@ -64,45 +65,58 @@ public class NewPlayerJourneyTests
         {
             Assert.True(host.StepUntil(() => GameObject.Find("LifeBar") != null, 3));
             host.StepSeconds(0.5);
-            Assert.Equal(Configuration.instance.maxLife, Configuration.instance.life);
+            Assert.Equal(Lives.instance.maxLife, Lives.instance.life);
             Assert.Equal(2, CoreData.instance.GetOpendedLevel());
         }
     }
 
     [Fact]
-    public void OnLevelSevenTheTutorialLeadsIntoBuyingTheHammerWhichThenBreaksThePieceTapped()
+    public void OnLevelSevenTheTutorialGivesAHammerThatBreaksThePieceTappedAndAReplayGivesNoMore()
     {
         var data = Path.Combine(Path.GetTempPath(), "tumblebox-journey-" + Guid.NewGuid().ToString("N"));
         using (Open(data)) CoreData.instance.SaveOpendedLevel(7);
-        using var host = Open(data);
-        int coins = CoreData.instance.GetPlayerCoin();
-        OpenLevelFromMap(host, 7);
-        var board = itemGrid.OnScreen();
+        int coins;
+        using (var host = Open(data))
+        {
+            coins = CoreData.instance.GetPlayerCoin();
+            OpenLevelFromMap(host, 7);
+            var board = itemGrid.OnScreen();
 
-        Assert.True(host.StepUntil(() => Step()?.GameObject.Name == "Level 7 Step 1", 6), "level 7 shows no booster step");
-        var hammer = GameObject.Find("singleBooster").GetComponent<UIElement>();
-        Assert.Contains(Step().holes, h => h.Contains(hammer.CanvasPosition));
-        Tap(host, hammer);
-        // A new player owns none: the tap opens its purchase card.
-        var card = host.World.FindFirst<UI_Booster>();
-        Assert.NotNull(card);
-        host.StepSeconds(0.5);
-        Tap(host, card.Transform.Find("Card/Package1").GameObject.GetComponent<UIElement>());
-        var config = Configuration.instance;
-        Assert.Equal(coins - config.singleBreakerCost1, CoreData.instance.GetPlayerCoin());
-        Assert.Equal(BOOSTER_TYPE.SINGLE_BREAKER, board.booster);
+            Assert.True(host.StepUntil(() => Step()?.GameObject.Name == "Level 7 Step 1", 6), "level 7 shows no booster step");
+            var hammer = GameObject.Find("singleBooster").GetComponent<UIElement>();
+            Assert.Contains(Step().holes, h => h.Contains(hammer.CanvasPosition));
+            Assert.Equal(Configuration.instance.tutorialBoosterGift, CoreData.instance.singleBreaker);
+            Assert.Equal("1", GameObject.Find("singleAmount").GetComponent<UIText>().Text);
+            Tap(host, hammer);
+            Assert.Null(host.World.FindFirst<UI_Booster>());
+            Assert.Equal(BOOSTER_TYPE.SINGLE_BREAKER, board.booster);
+            Assert.Equal("Level 7 Step 2", Step()?.GameObject.Name);
 
-        Assert.True(host.StepUntil(() => Step()?.GameObject.Name == "Level 7 Step 2", 3), "no step for the armed hammer");
-        // The purchase card's dimming takes taps until it has faded.
-        host.StepSeconds(1);
-        var piece = board.GetListItems().Where(p => p != null && p.IsCookie()).OrderBy(p => p.Transform.Position.LengthSquared()).First();
-        int moves = board.moveLeft;
-        host.ClickWorld(piece.Transform.Position);
-        host.StepSeconds(1);
-        Assert.True(piece == null || piece.destroying, "the hammer left the piece it was used on");
-        Assert.Equal(config.package1Amount - 1, CoreData.instance.singleBreaker);
-        Assert.Equal(moves, board.moveLeft);
-        Assert.False(Help.instance.help);
+            var piece = board.GetListItems().Where(p => p != null && p.IsCookie()).OrderBy(p => p.Transform.Position.LengthSquared()).First();
+            int moves = board.moveLeft;
+            host.ClickWorld(piece.Transform.Position);
+            host.StepSeconds(1);
+            Assert.True(piece == null || piece.destroying, "the hammer left the piece it was used on");
+            Assert.Equal(0, CoreData.instance.singleBreaker);
+            Assert.Equal(moves, board.moveLeft);
+            Assert.False(Help.instance.help);
+            Assert.Null(Step());
+        }
+
+        // Level 7 not won: its tutorial would run again, but the hammer was given once and is used up.
+        using (var host = Open(data))
+        {
+            // The game was closed in the middle of level 7: the map offers it, and the player starts it afresh.
+            Assert.True(host.StepUntil(() => GameObject.Find(ContinueCard.OpenName) != null, 2));
+            Tap(host, Button(ContinueCard.OpenName, "Card/Give up"));
+            host.StepSeconds(1);
+            OpenLevelFromMap(host, 7);
+            host.StepSeconds(4);
+            Assert.Null(Step());
+            Assert.False(Help.instance.help);
+            Assert.Equal(0, CoreData.instance.singleBreaker);
+            Assert.Equal(coins, CoreData.instance.GetPlayerCoin());
+        }
     }
 
     HeadlessHost Open(string data)

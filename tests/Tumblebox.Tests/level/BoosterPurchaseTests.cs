@@ -6,6 +6,7 @@ using Tumblebox.Progress;
 using Tumblebox.Screens;
 using static Tumblebox.Tests.Level.BoosterPlay;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Level;
 

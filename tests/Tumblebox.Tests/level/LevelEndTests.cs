@@ -142,19 +142,19 @@ public class LevelEndTests
     public void LeavingThroughThePauseCardDuringTheFinishingPlayKeepsTheWin(string leave, bool levelPopupOpens)
     {
         using var b = WonWithMovesLeft();
-        var config = Configuration.instance;
-        config.life = config.maxLife - 1;
+        var lives = Lives.instance;
+        lives.ReduceLife();
         b.Press(GameObject.Find("Settings").Transform.Find("Button"));
         b.Press(GameObject.Find("SettingsPopup(Clone)").Transform.Find("Card/" + leave));
         // Looked at before the map, whose life bar reads the stored lives.
-        Assert.Equal(config.maxLife, config.life);
+        Assert.Equal(lives.maxLife, lives.life);
         b.Host.StepSeconds(2);
 
         Assert.NotNull(GameObject.Find("MapScene"));
         Assert.True(CoreData.instance.GetLevelScore(1) > 0);
         Assert.Equal(1, CoreData.instance.GetLevelStar(1));
         Assert.Equal(2, CoreData.instance.GetOpendedLevel());
-        Assert.Equal(100 + config.bonus1Star, CoreData.instance.GetPlayerCoin());
+        Assert.Equal(100 + Configuration.instance.bonus1Star, CoreData.instance.GetPlayerCoin());
         // Replay opens this level's popup on the map, not the next one's.
         Assert.Equal(levelPopupOpens, b.Host.StepUntil(() => GameObject.Find("LevelPopup(Clone)") != null, 2));
         if (levelPopupOpens) Assert.Equal(1, StageLoader.instance.Stage);

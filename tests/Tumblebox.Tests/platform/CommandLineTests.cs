@@ -71,20 +71,34 @@ public class CommandLineTests
     [InlineData("-h")]
     public void HelpWinsOverEverythingElseOnTheLine(string help)
     {
-        var r = Parse("--level", "nope", help, "--bogus");
+        var r = Parse("--level", "nope", help, "--bogus", "--version");
         Assert.Null(r.Error);
         Assert.True(r.Options.Help);
     }
 
-    [Theory]
-    [InlineData("/data/xdg", "/somewhere/ann", "/data/xdg/tumblebox")]
-    [InlineData("", "/somewhere/ann", "/somewhere/ann/.local/share/tumblebox")]
-    [InlineData(null, "/somewhere/ann", "/somewhere/ann/.local/share/tumblebox")]
-    [InlineData("relative/dir", "/somewhere/ann", "/somewhere/ann/.local/share/tumblebox")]
-    public void DefaultDataFolderFollowsXdg(string xdg, string home, string expected)
+    [Fact]
+    public void VersionIsAnsweredWhateverElseIsOnTheLine()
     {
-        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        var r = CommandLine.Parse(Array.Empty<string>(), n => env.GetValueOrDefault(n));
+        var r = Parse("--level", "nope", "--version");
+        Assert.Null(r.Error);
+        Assert.Equal(new CommandLineOptions { Version = true }, r.Options);
+        Assert.Contains("--version ", CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData(DesktopSystem.Linux, "/data/xdg", null, null, "/data/xdg/tumblebox")]
+    [InlineData(DesktopSystem.Linux, "", null, null, "/somewhere/ann/.local/share/tumblebox")]
+    [InlineData(DesktopSystem.Linux, null, null, null, "/somewhere/ann/.local/share/tumblebox")]
+    [InlineData(DesktopSystem.Linux, "relative/dir", null, null, "/somewhere/ann/.local/share/tumblebox")]
+    [InlineData(DesktopSystem.Linux, null, @"C:\Users\ann\AppData\Roaming", null, "/somewhere/ann/.local/share/tumblebox")]
+    [InlineData(DesktopSystem.Windows, "/data/xdg", @"C:\Users\ann\AppData\Roaming", null, @"C:\Users\ann\AppData\Roaming/Tumblebox")]
+    [InlineData(DesktopSystem.Linux, "/data/xdg", null, "/srv/box", "/srv/box")]
+    [InlineData(DesktopSystem.Windows, null, @"C:\Users\ann\AppData\Roaming", @"D:\Games\box", @"D:\Games\box")]
+    public void TheDataFolderFollowsEachDesktopsCustomAndAGivenOneWins(DesktopSystem system, string xdg, string appData, string dataDir, string expected)
+    {
+        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdg, ["APPDATA"] = appData, ["HOME"] = "/somewhere/ann" };
+        var args = dataDir == null ? Array.Empty<string>() : new[] { "--data-dir", dataDir };
+        var r = CommandLine.Parse(args, n => env.GetValueOrDefault(n), system);
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), r.Options.DataDirectory.Replace('/', Path.DirectorySeparatorChar));
     }
 
@@ -94,13 +108,6 @@ public class CommandLineTests
         var o = CommandLine.Parse(new[] { "--verbose", "--record", "bug.txt", "--level", "2", "--frame-times=frames.txt" }, _ => null).Options;
         Assert.Equal(("bug.txt", true, 2, "frames.txt"), (o.Record, o.Verbose, o.Level, o.FrameTimes));
         Assert.False(CommandLine.Parse(new string[0], _ => null).Options.Verbose);
-    }
-
-    [Fact]
-    public void AGivenDataFolderOverridesTheEnvironment()
-    {
-        var r = CommandLine.Parse(new[] { "--data-dir", "/srv/box" }, n => n == "XDG_DATA_HOME" ? "/data/xdg" : null);
-        Assert.Equal("/srv/box", r.Options.DataDirectory);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Platform;
 
@@ -60,6 +61,17 @@ public class InputScriptTests
         Assert.Equal(new ScriptAction(2, ScriptActionKind.Focus, 8) { Focused = false }, a[4]);
         Assert.Equal(new ScriptAction(2, ScriptActionKind.Key, 9) { Key = Key.ShiftTab }, a[5]);
         Assert.Null(Script("at 1 quit").Seed);
+    }
+
+    [Fact]
+    public void EveryKeyHasAScriptNameThatReadsBackAsIt()
+    {
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            var read = Script($"at 1 key {InputScript.KeyName(key)}").Actions.Single();
+            Assert.Equal(key, read.Key);
+        }
+        Assert.Equal(Key.ControlQuestion, Script("at 1 key ctrl+?").Actions.Single().Key);
     }
 
     [Fact]
@@ -226,5 +238,37 @@ public class InputScriptTests
         }
         Assert.True(player.Done);
         Assert.False(quit);
+    }
+
+    /// <summary>Text that never ends, counting what is taken from it.</summary>
+    sealed class EndlessText(string repeated) : TextReader
+    {
+        public long Taken;
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            for (int k = 0; k < count; k++) buffer[index + k] = repeated[(int)(Taken++ % repeated.Length)];
+            return count;
+        }
+    }
+
+    [Theory]
+    [InlineData("\0", "demo.txt:1: the line is longer than")]                          // a device of zeros
+    [InlineData("at 1 click 360 900 # and on, and on, and on\n", "demo.txt: the script is longer than")]
+    public void AScriptPastItsBoundsIsRefusedBeforeTheRestIsRead(string repeated, string error)
+    {
+        var endless = new EndlessText(repeated);
+        var r = InputScript.Read(endless, "demo.txt", Display.Canvas);
+        Assert.Null(r.Script);
+        Assert.StartsWith(error, r.Error);
+        Assert.True(endless.Taken <= InputScript.MaxChars + 8192);
+    }
+
+    [Fact]
+    public void AnErrorQuotingABinaryScriptShowsItsControlBytesAsEscapes()
+    {
+        var r = InputScript.Parse("\u001b[2J\u001b]0;owned\u0007 \u202e", "demo\u001b.txt", Display.Canvas);
+        Assert.DoesNotContain(r.Error, c => char.IsControl(c) || c == '\u202e');
+        Assert.Contains("\\u001b[2J", r.Error);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using static Tumblebox.Tests.Match.MatchBoards;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Platform;
 

@@ -3,6 +3,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Platform;
 

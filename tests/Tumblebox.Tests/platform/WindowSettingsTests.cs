@@ -81,4 +81,26 @@ public class WindowSettingsTests
         var onSecond = new WindowSettings(3000, -150, 500, 900, false);
         Assert.Equal(onSecond, WindowSettings.Resolve(onSecond, twoScreens, 720, 1280));
     }
+
+    [Theory]
+    [InlineData("{\"X\":10,\"Y\":10,\"Width\":500")]
+    [InlineData("\u0000\u0001 not json")]
+    [InlineData(null)]                                                         // a directory in its place
+    public void ADamagedRecordOrADirectoryInItsPlaceIsKeptAsideAndTheNextSaveLands(string text)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tumblebox-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, WindowSettings.FileName);
+        if (text == null) Directory.CreateDirectory(Path.Combine(file, "inside"));
+        else File.WriteAllText(file, text);
+
+        Assert.Null(WindowSettings.Load(file));
+
+        var aside = Assert.Single(Directory.GetFileSystemEntries(dir, WindowSettings.FileName + ".damaged-*"));
+        if (text != null) Assert.Equal(text, File.ReadAllText(aside));
+        var saves = new SaveGuard(dir);
+        new WindowSettings(10, 20, 400, 700, false).Save(saves, file);
+        Assert.False(saves.Failing);
+        Assert.Equal(10, WindowSettings.Load(file).X);
+    }
 }

@@ -5,6 +5,8 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Progress.Billing;
 using Tumblebox.Config;
+using Tumblebox.Level;
+using Tumblebox.Screens;
 
 namespace Tumblebox.Tests.Progress;
 
@@ -74,6 +76,48 @@ public class CoinShopTests
 
         Buy(w, shop, 2, StoreDialog.Choice.Buy);
         Assert.Equal(before + 128, Coins);
+    }
+
+    [Theory]
+    [InlineData(StoreDialog.Choice.Buy, null)]
+    [InlineData(StoreDialog.Choice.Cancel, ShopPopup.Cancelled)]
+    [InlineData(StoreDialog.Choice.Fail, ShopPopup.Declined)]
+    public void TheShopAnswersEveryOutcomeOfThePurchase(StoreDialog.Choice answer, string toast)
+    {
+        using var w = new ScreenWorld();
+        int before = Coins;
+        var shop = w.Open(UIShopPopupPlay.Template);
+        w.Click(shop, "Card/Pack1/Buy");
+        var dialog = GameObject.Find(StoreDialog.Opened);
+        Assert.Equal("60 coins", ScreenWorld.Label(dialog, "Card/Product"));
+        w.Host.StepSeconds(0.4);
+        w.Click(dialog, "Card/" + answer);
+
+        if (toast != null)
+        {
+            Assert.Equal(toast, ToastMessage.Instance.toastString);
+            Assert.Null(shop.Transform.Find(CoinFlight.AmountName));
+            return;
+        }
+        // The coins fly to the balance, which counts them in as they land.
+        Assert.Equal("+60 coins", ScreenWorld.Label(shop, CoinFlight.AmountName));
+        Assert.NotNull(shop.Transform.Find(CoinFlight.CoinName));
+        Assert.Equal(before.ToString(), ScreenWorld.Label(shop, "Card/Balance"));
+        w.Host.StepSeconds(2);
+        Assert.Null(shop.Transform.Find(CoinFlight.CoinName));
+        Assert.Equal((before + 60).ToString(), ScreenWorld.Label(shop, "Card/Balance"));
+    }
+
+    [Fact]
+    public void ABoosterCardUnderTheShopShowsTheCoinsBoughtInIt()
+    {
+        using var w = new ScreenWorld();
+        var card = w.Open(Boosters.PopupTemplate(BOOSTER_TYPE.SINGLE_BREAKER));
+        int before = Coins;
+        Assert.Equal(before.ToString(), ScreenWorld.Label(card, "Card/Coins"));
+        var shop = w.Open(UIShopPopupPlay.Template);
+        Buy(w, shop, 1, StoreDialog.Choice.Buy);
+        Assert.Equal((before + 60).ToString(), ScreenWorld.Label(card, "Card/Coins"));
     }
 
     [Theory]

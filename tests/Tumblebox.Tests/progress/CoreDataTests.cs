@@ -100,6 +100,31 @@ public class CoreDataTests
         Assert.Equal((0, 0), (r.GetLevelScore(3), r.GetLevelStar(3)));
     }
 
+    /// <summary>A file written before the tutorials gave boosters reads as none given; the mark, once set, is written after the records and read back.</summary>
+    [Fact]
+    public void TheTutorialGiftsAreKeptAfterTheRecordsAndAnOlderFileHasNone()
+    {
+        var dir = NewFolder();
+        var older = Text(coin: 40, opened: 7, levels: "{\"level_number\":1,\"level_score\":10,\"level_star\":1}");
+        File.WriteAllBytes(FileIn(dir), ProgressFileFormat.Write(older));
+        using (Start(dir))
+        {
+            var s = Store();
+            Assert.Equal((40, 7, 0), (s.GetPlayerCoin(), s.GetOpendedLevel(), s.tutorialGifts));
+            Assert.False(s.TutorialGiftGiven(1));
+            s.SavePlayerCoin(40);
+            Assert.Equal(older, StoredText(dir));
+            s.MarkTutorialGift(1);
+            s.MarkTutorialGift(6);
+            s.SaveSingleBreaker(1);
+            Assert.EndsWith("}],\"tutorial_gifts\":66}", StoredText(dir));
+        }
+        using var again = Start(dir);
+        var r = Store();
+        Assert.True(r.TutorialGiftGiven(1) && r.TutorialGiftGiven(6) && !r.TutorialGiftGiven(2));
+        Assert.Equal((1, 1), (r.GetSingleBreaker(), r.GetLevelStar(1)));
+    }
+
     [Theory]
     [InlineData(5000, 2, 4000, 3, 5000, 3)]
     [InlineData(4000, 3, 5000, 2, 5000, 3)]

@@ -97,6 +97,37 @@ public class FailingSaveTests
     }
 
     [Fact]
+    public void AFullDiskFromTheStartLosesNothingButWhatItCannotHoldAndTheNextSaveThatLandsHoldsEverything()
+    {
+        bool full = true;
+        var dir = StoredFiles.NewFolder();
+        Directory.CreateDirectory(dir);
+        var log = Path.Combine(dir, "tumblebox.log");
+        // The disk takes a file's first bytes and then no more: every save, the diagnostic log's lines too.
+        void FillDisk(World _) => AtomicFile.AtStep = (path, step) =>
+        {
+            if (full && step == WriteStep.MidWrite) throw new IOException("No space left on device");
+        };
+        Log.WriteTo(log);
+        try
+        {
+            using var w = new ScreenWorld(dir, beforeStart: FillDisk, scene: Scenes.Menu);
+            Assert.True(w.Host.StepUntil(() => Shown() != null, maxSeconds: 5));
+            Assert.Equal(SaveNotice.CannotSave(dir), Shown());
+            CoreData.instance.SavePlayerCoin(321);
+
+            full = false;
+            w.Host.World.Prefs.Save();
+            CoreData.instance.SavePlayerCoin(CoreData.instance.GetPlayerCoin());
+            Assert.False(w.Host.World.Saves.Failing);
+        }
+        finally { Log.WriteTo(null); }
+        using var again = new ScreenWorld(dir);
+        Assert.Equal(321, CoreData.instance.GetPlayerCoin());
+        Assert.Contains("log lines could not be written: No space left on device", File.ReadAllText(log));
+    }
+
+    [Fact]
     public void AFailureThatMendsBeforeItCouldBeShownIsNeverShown()
     {
         bool refusing = true;

@@ -1,5 +1,7 @@
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Board;
+using Tumblebox.Level;
 using Tumblebox.Progress;
 using Tumblebox.Progress.Billing;
 
@@ -20,6 +22,21 @@ public static class StoredFiles
     static string Dir => World.Current.DataDirectory;
     static string PathOf(string name) => Path.Combine(Dir, name);
 
+    /// <summary>A record of level 1 in play with this score, as the board writes it.</summary>
+    static StageLoader Loader() => StageLoader.instance ?? new GameObject("StageLoader").AddComponent<StageLoader>();
+
+    static LevelInPlay LevelOneInPlay(int score)
+    {
+        var loader = Loader();
+        loader.Stage = 1;
+        loader.LoadLevel(false);
+        return new LevelInPlay
+        {
+            level = 1, rows = loader.row, columns = loader.column, moveLeft = 1, score = score, targetsLeft = new int[4],
+            cells = Enumerable.Range(0, loader.row * loader.column).Select(_ => new int[4]).ToList(),
+        };
+    }
+
     static CoreData Progress() => CoreData.instance ?? new GameObject("CoreData").AddComponent<CoreData>();
 
     public static readonly StoredFile[] All =
@@ -36,6 +53,22 @@ public static class StoredFiles
         new(StoreLedger.FileName,
             () => { var ledger = StoreLedger.Load(Dir); int n = 0; return () => ledger.Add(new Purchase($"{{\"orderId\":\"order-{++n}\"}}", "signature")); },
             () => StoreLedger.Load(Dir).Purchases().Count),
+        new(StoreLedger.ConsumedFileName,
+            () =>
+            {
+                var ledger = StoreLedger.Load(Dir);
+                int n = 0;
+                return () =>
+                {
+                    var order = $"order-{++n}";
+                    ledger.Add(new Purchase($"{{\"orderId\":\"{order}\"}}", "signature"));
+                    ledger.Consume(order);
+                };
+            },
+            () => Enumerable.Range(1, 9).Count(n => StoreLedger.Load(Dir).WasConsumed($"order-{n}"))),
+        new(LevelInPlay.FileName,
+            () => { int n = 0; return () => LevelOneInPlay(++n).Save(); },
+            () => { Loader(); return LevelInPlay.Load()?.score ?? 0; }),
         new(WindowSettings.FileName,
             () => { int n = 0; return () => new WindowSettings(++n, 0, 400, 700, false).Save(World.Current.Saves, PathOf(WindowSettings.FileName)); },
             () => WindowSettings.Load(PathOf(WindowSettings.FileName))?.X ?? 0),

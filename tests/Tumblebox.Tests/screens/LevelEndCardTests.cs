@@ -73,6 +73,51 @@ public class LevelEndCardTests
     }
 
     [Fact]
+    public void TheLoseCardNamesWhatWasMissingAndHasOnePrimaryButtonWhichEnterPresses()
+    {
+        using var b = Board(9);
+        b.Grid.SetTargetLeft(1, 2);
+        var lose = Open(b, b.Grid.losePopup);
+        Assert.Equal("2 blue boxes left", ScreenWorld.Label(lose.GameObject, "Card/Missing"));
+        var arts = lose.GameObject.GetComponentsInChildren<UIButton>().Select(x => x.GameObject.GetComponent<UIImage>().Sprite).ToList();
+        Assert.Single(arts, a => a == PopupFrame.GreenButton);
+        var main = lose.GameObject.GetComponent<Popup>().mainButton;
+        Assert.Equal(PopupFrame.GreenButton, main.GameObject.GetComponent<UIImage>().Sprite);
+        Assert.Equal("Replay", main.Transform.Parent.GameObject.Name);
+    }
+
+    [Theory]
+    [InlineData("2 cages left", TARGET_TYPE.LOCK, 0, 2)]
+    [InlineData("1 cage left", TARGET_TYPE.LOCK, 0, 1)]
+    [InlineData("1 yellow box left", TARGET_TYPE.ITEM, 6, 1)]
+    [InlineData("4 toy brick boxes and 6 cages left", TARGET_TYPE.ROCK_CANDY, 0, 4, TARGET_TYPE.LOCK, 0, 6)]
+    [InlineData("3 cushions, 2 toys and 1 waffle layer left", TARGET_TYPE.BREAKABLE, 0, 3, TARGET_TYPE.COLLECTIBLE, 1, 2, TARGET_TYPE.WAFFLE, 0, 1)]
+    [InlineData("1 cage left, 250 points short", TARGET_TYPE.SCORE, 0, 250, TARGET_TYPE.LOCK, 0, 1)]
+    public void WhatIsMissingIsSaidInThePlayersWords(string said, params object[] wanted)
+    {
+        var list = wanted.Chunk(3).Select(w => ((TARGET_TYPE)w[0], (int)w[1], (int)w[2]));
+        Assert.Equal(said, TargetsLeft.Phrase(list));
+    }
+
+    [Fact]
+    public void TheWinCardOffersReplayBesideNextAndReplayOpensThisLevelsPopupOnTheMap()
+    {
+        using var b = Board(9);
+        b.Level.Stage = 4;
+        var win = Open(b, b.Grid.winPopup);
+        Assert.Equal(LevelPopups.CompletedTitle, ScreenWorld.Label(win.GameObject, "Card/Title"));
+        b.Host.StepSeconds(4);
+        var next = win.Find("Card/Continue").GameObject.GetComponent<UIButton>();
+        var replay = win.Find("Card/Replay").GameObject.GetComponent<UIButton>();
+        Assert.True(replay.IsActiveAndEnabled && next.IsActiveAndEnabled);
+        Assert.Equal(next.CanvasPosition.Y, replay.CanvasPosition.Y, 1);
+        Assert.True(replay.CanvasPosition.X < next.CanvasPosition.X);
+        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(replay.CanvasPosition));
+        b.Host.StepSeconds(0.5);
+        Assert.Equal(4, Tumblebox.Config.Configuration.instance.autoPopup);
+    }
+
+    [Fact]
     public void TheWinCardsStarBurstsStartAtThePopupAndBelongToTheirStars()
     {
         using var b = Board(9);

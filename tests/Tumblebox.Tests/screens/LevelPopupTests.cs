@@ -3,6 +3,7 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Screens;
 
@@ -99,14 +100,29 @@ public class LevelPopupTests
     }
 
     [Fact]
+    public void ThePopupShowsTheLevelsBestScoreOnceItHasOne()
+    {
+        using var f = new MapFixture((_, store) =>
+        {
+            store.SaveLevelStatistics(1, 12345, 2);
+            store.SaveOpendedLevel(3);
+        }).Open();
+        Assert.Equal("Best score: 12,345", f.OpenLevel(1).bestScoreText.Text);
+        f.Popup.CloseButtonClick();
+        f.Host.StepSeconds(0.6);
+        Assert.Equal("", f.OpenLevel(2).bestScoreText.Text);
+    }
+
+    [Fact]
     public void PlaySpendsOneLifeOnceAndFadesToTheBoard()
     {
         using var f = new MapFixture().Open();
         var popup = f.OpenLevel(1);
-        int lives = Configuration.instance.life;
+        int lives = Lives.instance.life;
         f.Tap("LevelPopup(Clone)/Card/Play");
         popup.PlayButtonClick();
-        Assert.Equal(lives - 1, Configuration.instance.life);
+        popup.PlayButtonClick();
+        Assert.Equal(lives - 1, Lives.instance.life);
         Assert.True(f.Host.StepUntil(() => f.Host.World.ActiveScene == Scenes.Play, 2));
     }
 
@@ -114,12 +130,12 @@ public class LevelPopupTests
     public void PlayWithNoLifeLeftOpensTheLifePopupAndStaysOnTheMap()
     {
         using var f = new MapFixture().Open();
-        Configuration.instance.life = 0;
+        while (Lives.instance.ReduceLife()) { }
         f.OpenLevel(1);
         f.Tap("LevelPopup(Clone)/Card/Play");
         f.Host.StepSeconds(1.5);
         Assert.Equal(Scenes.Map, f.Host.World.ActiveScene);
         Assert.NotNull(GameObject.Find("LifePopup(Clone)"));
-        Assert.Equal(0, Configuration.instance.life);
+        Assert.Equal(0, Lives.instance.life);
     }
 }

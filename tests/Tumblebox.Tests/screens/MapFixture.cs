@@ -4,6 +4,7 @@ using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Screens;
 
@@ -13,10 +14,11 @@ public sealed class MapFixture : IDisposable
     public HeadlessHost Host { get; }
     public DateTime Now;
 
-    public MapFixture(Action<Configuration, CoreData> before = null)
+    /// <param name="dataDirectory">a folder an earlier fixture played in, for a restart of the game</param>
+    public MapFixture(Action<Configuration, CoreData> before = null, string dataDirectory = null, DateTime? now = null)
     {
-        Now = new DateTime(2026, 12, 24, 9, 0, 0);
-        Host = HeadlessHost.ForTests(now: () => Now);
+        Now = now ?? new DateTime(2026, 12, 24, 9, 0, 0);
+        Host = HeadlessHost.ForTests(dataDirectory: dataDirectory, now: () => Now);
         Game.Install(Host.World);
         Game.CreateSingletons();
         before?.Invoke(Configuration.instance, CoreData.instance);
@@ -28,6 +30,16 @@ public sealed class MapFixture : IDisposable
         Host.World.LoadSceneNow(Scenes.Map);
         Host.Step();
         return this;
+    }
+
+    /// <summary>Time passes for the clock and for the frames alike, as it does in a window.</summary>
+    public void Pass(double seconds)
+    {
+        for (int frames = (int)Math.Round(seconds / HeadlessHost.FrameTime); frames > 0; frames--)
+        {
+            Now = Now.AddSeconds(HeadlessHost.FrameTime);
+            Host.Step();
+        }
     }
 
     public MapScene Map => GameObject.Find("MapScene").GetComponent<MapScene>();

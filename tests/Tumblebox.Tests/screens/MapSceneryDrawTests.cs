@@ -1,5 +1,6 @@
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Screens;
 

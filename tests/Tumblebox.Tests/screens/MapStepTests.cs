@@ -24,17 +24,17 @@ public class MapStepTests
     static bool AnyMaskShows() => World.Current.FindAll<UIImage>().Any(i => i.GameObject.Name.StartsWith("Piece", StringComparison.Ordinal)
         && i.Transform.Parent?.GameObject.Name == "Mask");
 
-    /// <summary>The popup's Close reached as a keyboard player reaches it, the mask taking the pointer: Tab onto it, then Enter.</summary>
+    /// <summary>The popup's Close pressed as its own code presses it: the step's mask keeps both the pointer and the keys off it.</summary>
     static void CloseWithItsButton(MapFixture map)
     {
         var close = GameObject.Find("LevelPopup(Clone)").Transform.Find("Card/Close").GameObject.GetComponent<UIButton>();
-        for (int k = 0; k < 10 && KeyboardNavigation.Focused != close; k++)
+        for (int k = 0; k < 10; k++)
         {
             map.Host.World.Keys.Press(Key.Tab);
             map.Host.Step();
+            Assert.NotSame(close, KeyboardNavigation.Focused);
         }
-        Assert.Same(close, KeyboardNavigation.Focused);
-        map.Host.World.Keys.Press(Key.Enter);
+        close.Press();
         map.Host.Step();
     }
 

@@ -4,6 +4,7 @@ using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Config;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.Tests.Screens;
 
@@ -19,6 +20,10 @@ public class MapTests
         Assert.Equal("0/3", f.Map.starText.Text);
         Assert.Equal(MAP_LEVEL_STATUS.CURRENT, f.Level(1).status);
         Assert.Equal(MAP_LEVEL_STATUS.LOCKED, f.Level(2).status);
+        // A locked level still says which it is, and a level with no stars shows no row of grey ones.
+        Assert.True(f.Level(2).number.GameObject.ActiveInHierarchy);
+        Assert.Equal("2", f.Level(2).number.Text);
+        Assert.False(f.Level(1).star1.GameObject.ActiveInHierarchy);
         var pointer = GameObject.Find("TargetPointer").Transform.LocalPosition;
         var button = f.Level(1).Transform.LocalPosition;
         Assert.Equal(button.X, pointer.X, 2);
@@ -37,11 +42,12 @@ public class MapTests
         }).Open();
         Assert.Equal("9/21", f.Map.starText.Text);
         string gold = Configuration.StarGold(), grey = f.Level(1).starGreySprite;
-        foreach (var (level, expected) in new[] { (1, "GGG"), (2, "GG-"), (3, "G--"), (4, "---"), (5, "GGG") })
+        foreach (var (level, expected) in new[] { (1, "GGG"), (2, "GG-"), (3, "G--"), (4, ""), (5, "GGG") })
         {
             var ui = f.Level(level);
             Assert.Equal(MAP_LEVEL_STATUS.OPENED, ui.status);
-            Assert.True(ui.star1.GameObject.ActiveInHierarchy);
+            Assert.Equal(expected != "", ui.star1.GameObject.ActiveInHierarchy);
+            if (expected == "") continue;
             var shown = string.Concat(new[] { ui.star1, ui.star2, ui.star3 }.Select(s => s.Sprite == gold ? 'G' : s.Sprite == grey ? '-' : '?'));
             Assert.Equal(expected, shown);
         }
@@ -172,6 +178,31 @@ public class MapTests
     }
 
     [Fact]
+    public void AnOpenedLevelButtonGrowsUnderThePointerAsOtherButtonsDoAndALockedOneStays()
+    {
+        using var f = new MapFixture().Open();
+        var world = f.Host.World;
+        float ScaleUnderPointer(UILevel level)
+        {
+            world.Pointer.MoveTo(world.Camera.CanvasToScreen(level.background.CanvasPosition));
+            f.Host.StepSeconds(0.3);
+            return level.Transform.LocalScale.X;
+        }
+        Assert.Equal(ButtonHover.Scale, ScaleUnderPointer(f.Level(1)), 3);
+        Assert.Equal(1, ScaleUnderPointer(f.Level(2)), 3);
+        Assert.Equal(1, f.Level(1).Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void TheMapsCoinLabelFollowsTheBalanceWhoeverChangesIt()
+    {
+        using var f = new MapFixture().Open();
+        // A purchase settled late, or a card that is not the map's own, changes the balance.
+        CoreData.instance.SavePlayerCoin(5);
+        Assert.Equal("5", f.Map.coinText.Text);
+    }
+
+    [Fact]
     public void TheBackKeyClosesTheLevelPopupAndOnTheBareMapGoesBackToTheMenu()
     {
         using var f = new MapFixture().Open();
@@ -184,12 +215,13 @@ public class MapTests
         // A second press while a popup closes neither closes it twice (its close action would run twice) nor quits.
         f.Tap("TopBar/LifeBar");
         f.Host.StepSeconds(0.5);
-        Log.Clear();
+        int closed = 0;
+        GameObject.Find("LifePopup(Clone)").GetComponent<Popup>().action = () => closed++;
         f.Host.PressKey(Key.Escape);
         f.Host.PressKey(Key.Escape);
         f.Host.StepSeconds(0.6);
         Assert.Null(GameObject.Find("LifePopup(Clone)"));
-        Assert.Single(Log.Recent, l => l.Contains("coins refreshed"));
+        Assert.Equal(1, closed);
         Assert.False(Application.QuitRequested);
         // The menu asks before the game closes.
         f.Host.PressKey(Key.Escape);

@@ -1,6 +1,7 @@
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Screens;
+using Tumblebox.Level;
 
 namespace Tumblebox.Tests.Screens;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
+using Tumblebox.Config;
 
 namespace Tumblebox.Bot.Monkey;
 

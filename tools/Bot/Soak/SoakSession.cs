@@ -106,7 +106,7 @@ public static class SoakSession
         var button = GameObject.Find("Level " + level)?.GetComponent<UIButton>()
             ?? throw new SoakFailure($"the map shows no level {level}");
         // Every Play spends a life; the soak keeps them topped up as waiting for them would.
-        Configuration.instance.life = Configuration.instance.maxLife;
+        Lives.instance.Refill();
         Click(host, button);
         Until(host, () => GameObject.Find("LevelPopup(Clone)") != null, 1, $"level {level}'s popup did not open");
         host.StepSeconds(0.5);

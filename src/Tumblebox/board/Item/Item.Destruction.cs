@@ -55,11 +55,7 @@ public sealed partial class Item
             int perPiece = board.state == GAME_STATE.PRE_WIN_AUTO_PLAYING ? config.finishedScoreItem : config.scoreItem;
             board.score += board.dropTime * perPiece;
             board.CountScore();
-            if (board.UITop != null)
-            {
-                board.UITop.UpdateProgressBar(board.score);
-                board.UITop.UpdateScoreAmount(board.score);
-            }
+            board.ShowScore();
         }
         if (node != null) LeaveBehind();
         if (board != null)

@@ -51,8 +51,7 @@ public sealed partial class Item
         int groupSize = node != null ? node.FindMatches(FIND_DIRECTION.NONE, 2)?.Count ?? 0 : 0;
         bool fires = type == ITEM_TYPE.ITEM_COLORCONE || IsBreaker(type);
         board.moveLeft--;
-        if (board.moveLeft == 0) Level.PlaySpritesSoon.NoteLastMove(World.Current);
-        if (board.UITop != null) board.UITop.DecreaseMoves(false);
+        board.MoveSpent();
         if (!fires && (groupSize < 2 || IsCollectible())) Wobble();
         if (fires)
         {

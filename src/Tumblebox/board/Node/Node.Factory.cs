@@ -45,7 +45,7 @@ public sealed partial class Node
         piece.type = type;
         piece.color = ItemKinds.ColorOf(type);
         item = piece;
-        Level.PlaySpritesSoon.NotePiece(World.Current, type);
+        grid.PieceMade(type);
         return piece;
     }
 

@@ -14,7 +14,7 @@ public sealed partial class Node
         if (ovenActive == null) return;
         ovenActive.Transform.Position = grid.NodeLocalPosition(i, j);
         // Its pulse belongs to the board's play, so the pause card holds it too.
-        ovenActive.Clock = Level.PlayClock.Current;
+        ovenActive.Clock = PlayClock.Current;
     }
 
     public void RemoveOvenBoosterActive()

@@ -27,7 +27,10 @@ public sealed partial class itemGrid
         return type != BOOSTER_TYPE.RAINBOW_BREAKER || piece.IsCookie();
     }
 
-    /// <summary>The cells the armed booster would hit if this piece were touched (for a hover highlight); empty when it would not take it.</summary>
+    /// <summary>
+    /// The cells the armed booster takes when this piece is touched, in the order it takes them;
+    /// empty when it would not take the piece. The hover shows these and the booster hits these.
+    /// </summary>
     public List<Node> BoosterArea(Item piece) => BoosterArea(booster, piece);
 
     public List<Node> BoosterArea(BOOSTER_TYPE type, Item piece)
@@ -36,12 +39,16 @@ public sealed partial class itemGrid
         var at = piece.node;
         return type switch
         {
-            BOOSTER_TYPE.COLUMN_BREAKER => nodes.Where(n => n.j == at.j).ToList(),
-            BOOSTER_TYPE.ROW_BREAKER => nodes.Where(n => n.i == at.i).ToList(),
+            // Top to bottom, and left to right: a line is swept in this order, holes included.
+            BOOSTER_TYPE.COLUMN_BREAKER => nodes.Where(n => n.j == at.j).OrderBy(n => n.i).ToList(),
+            BOOSTER_TYPE.ROW_BREAKER => nodes.Where(n => n.i == at.i).OrderBy(n => n.j).ToList(),
             BOOSTER_TYPE.RAINBOW_BREAKER => nodes.Where(n => n.item != null && n.item.color == piece.color).ToList(),
             _ => new List<Node> { at },
         };
     }
+
+    /// <summary>The pieces standing in the booster's area now (a hole or an emptied cell gives none).</summary>
+    List<Item> PiecesIn(List<Node> area) => area.Select(n => n.item).ToList();
 
     public void DestroyBoosterItems(Item boosterItem)
     {
@@ -68,7 +75,7 @@ public sealed partial class itemGrid
         HideHint();
         SFXManager.instance?.SingleBoosterAudio();
         BoosterFx.Hammer(boosterItem.Transform.Position);
-        KnockOut(boosterItem);
+        foreach (var piece in PiecesIn(BoosterArea(BOOSTER_TYPE.SINGLE_BREAKER, boosterItem))) KnockOut(piece);
         FindMatches();
     }
 
@@ -83,14 +90,14 @@ public sealed partial class itemGrid
     {
         HideHint();
         SFXManager.instance?.ColumnBoosterAudio();
-        yield return Sweep(ColumnItems(boosterItem.node.j));
+        yield return Sweep(PiecesIn(BoosterArea(BOOSTER_TYPE.COLUMN_BREAKER, boosterItem)));
     }
 
     public IEnumerator DestroyRowBooster(Item boosterItem)
     {
         HideHint();
         SFXManager.instance?.RowBoosterAudio();
-        yield return Sweep(RowItems(boosterItem.node.i));
+        yield return Sweep(PiecesIn(BoosterArea(BOOSTER_TYPE.ROW_BREAKER, boosterItem)));
     }
 
     /// <summary>One cell every 0.1 s, an empty one too, so the sweep keeps its pace across holes.</summary>
@@ -108,7 +115,8 @@ public sealed partial class itemGrid
     {
         HideHint();
         SFXManager.instance?.RainbowBoosterAudio();
-        boosterItem.DestroyItemsSameColor(boosterItem.color);
+        sameColorList.AddRange(PiecesIn(BoosterArea(BOOSTER_TYPE.RAINBOW_BREAKER, boosterItem)));
+        DestroySameColorList();
         yield return Wait.PhysicsStep;
     }
 

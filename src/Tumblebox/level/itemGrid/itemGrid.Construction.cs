@@ -12,13 +12,20 @@ public sealed partial class itemGrid
 
     public void GenerateBoard()
     {
+        var level = StageLoader.instance;
+        GenerateBoard(level.breakableLayerData, level.itemLayerData, level.lockLayerData);
+    }
+
+    /// <summary>The level's cells and floors with these waffles, pieces and cages: the level file's, or a kept board's.</summary>
+    void GenerateBoard(List<WAFFLE_TYPE> waffles, List<ITEM_TYPE> pieces, List<LOCK_TYPE> cages)
+    {
         GenerateNodes();
         GenerateTileLayer();
         GenerateTileBorder();
         GenerateHoleShades();
-        GeneratebreakableLayer();
-        GenerateItemLayer();
-        GenerateCageLayer();
+        GeneratebreakableLayer(waffles);
+        GenerateItemLayer(pieces);
+        GenerateCageLayer(cages);
         GenerateCollectibleBoxByColumn();
         GenerateCollectibleBoxByNode();
     }
@@ -105,9 +112,8 @@ public sealed partial class itemGrid
         foreach (var node in nodes) node.tile?.SetBorder();
     }
 
-    void GeneratebreakableLayer()
+    void GeneratebreakableLayer(List<WAFFLE_TYPE> data)
     {
-        var data = StageLoader.instance.breakableLayerData;
         foreach (var node in nodes)
         {
             var w = At(data, node);
@@ -120,9 +126,8 @@ public sealed partial class itemGrid
         }
     }
 
-    void GenerateItemLayer()
+    void GenerateItemLayer(List<ITEM_TYPE> data)
     {
-        var data = StageLoader.instance.itemLayerData;
         foreach (var node in nodes)
         {
             if (!node.CanStoreItem()) continue;
@@ -131,9 +136,8 @@ public sealed partial class itemGrid
         }
     }
 
-    void GenerateCageLayer()
+    void GenerateCageLayer(List<LOCK_TYPE> data)
     {
-        var data = StageLoader.instance.lockLayerData;
         foreach (var node in nodes)
         {
             if (At(data, node) != LOCK_TYPE.LOCK_1) continue;

@@ -14,10 +14,25 @@ namespace Tumblebox.Level;
 /// </summary>
 public sealed partial class itemGrid
 {
+    /// <summary>From the winning move's rest until the win card opens.</summary>
+    public bool finishingPlay;
+
     public void PreWinAutoPlay() => StartCoroutine(PreWinAutoPlaySequence());
+
+    /// <summary>A click or Enter/Space during the finishing play plays the rest at once: the card shows what watching it would have shown.</summary>
+    void SkipFinishingPlayOnInput()
+    {
+        // Not while the pause card holds the board, nor for a press on a button (the pause button's own).
+        if (!finishingPlay || !Clock.IsRunning) return;
+        var world = World.Current;
+        bool click = world.Pointer.PressedThisFrame && UIEvents.Hovered == null;
+        if (click || world.Keys.Consume(Key.Enter) | world.Keys.Consume(Key.Space))
+            world.CatchUp(() => !finishingPlay);
+    }
 
     IEnumerator PreWinAutoPlaySequence()
     {
+        finishingPlay = true;
         HideHint();
         PlaySpritesSoon.NoteWon(World.Current);
         dropTime = 1;
@@ -56,6 +71,8 @@ public sealed partial class itemGrid
 
         yield return Poll(() => destroyingItems);
         yield return Poll(() => droppingItems);
+        // A skip plays up to here at once; the card then comes as it does after watching, with its sound.
+        finishingPlay = false;
         yield return Wait.Seconds(0.5);
         state = GAME_STATE.OPENING_POPUP;
         SaveLevelInfo();

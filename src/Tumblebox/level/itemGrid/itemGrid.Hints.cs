@@ -88,7 +88,8 @@ public sealed partial class itemGrid
     /// <summary>Shuffles in place and hands the same list back.</summary>
     public List<int> Shuffle(List<int> list)
     {
-        var random = World.Current.Random;
+        // Which hint shows is for the eye only, and how often it is looked for depends on time.
+        var random = World.Current.EffectsRandom;
         for (int n = list.Count; n > 1; n--)
         {
             int k = random.Range(0, n);

@@ -13,7 +13,7 @@ public sealed partial class itemGrid
 
     public void ShowInspiringPopup()
     {
-        switch (World.Current.Random.Range(0, 3))
+        switch (World.Current.EffectsRandom.Range(0, 3))
         {
             case 0:
                 StartCoroutine(InspiringPopup(amazingPopup, 0));

@@ -19,6 +19,7 @@ public sealed partial class itemGrid
         var store = CoreData.instance;
         var config = Configuration.instance;
         star = StarsFor(score, level);
+        LevelInPlay.Clear();
         if (store == null) return;
         store.SaveLevelStatistics(level.Stage, score, star);
         if (store.GetOpendedLevel() == level.Stage && store.GetOpendedLevel() < config.maxLevel) store.SaveOpendedLevel(level.Stage + 1);
@@ -35,11 +36,10 @@ public sealed partial class itemGrid
     }
 
     /// <summary>A win gives back the life that starting the level spent.</summary>
-    public static void GiveBackLife()
-    {
-        var config = Configuration.instance;
-        config.life = Math.Min(config.life + 1, config.maxLife);
-    }
+    public static void GiveBackLife() => Lives.instance.AddLife(1);
+
+    /// <summary>A rewarded video paid this play of the level more moves.</summary>
+    public bool rewardedVideoWatched;
 
     public void ShowPopupAds() => StartCoroutine(ShowPopupAdsSequence());
 
@@ -47,7 +47,8 @@ public sealed partial class itemGrid
     {
         yield return Wait.Seconds(0.1);
         maxAds++;
-        if (maxAds > 1)
+        // A player who has just sat through a video for more moves is not shown a second full-screen ad in the same level.
+        if (maxAds > 1 && !rewardedVideoWatched)
         {
             maxAds = 0;
             coresSetting.instance?.showinterstitial();

@@ -16,6 +16,7 @@ public sealed partial class itemGrid
 
     public override void Update()
     {
+        SkipFinishingPlayOnInput();
         if (!AcceptsPointer()) return;
         var pointer = World.Current.Pointer;
         if (!pointer.PressedThisFrame && !pointer.ReleasedThisFrame) return;

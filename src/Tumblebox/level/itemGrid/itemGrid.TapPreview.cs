@@ -29,6 +29,13 @@ public sealed partial class itemGrid
         return new(TapReach.Nothing, new[] { piece });
     }
 
+    /// <summary>What a touch with the armed booster would take; none when it would not take the piece.</summary>
+    public TapPreview PreviewBooster(Item piece)
+    {
+        var area = PiecesIn(BoosterArea(piece)).Where(p => p != null).ToList();
+        return area.Count > 0 ? new(TapReach.Area, area) : null;
+    }
+
     List<Item> AreaOf(Item piece)
     {
         var node = piece.node;

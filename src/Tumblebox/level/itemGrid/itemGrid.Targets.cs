@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 
@@ -127,7 +128,7 @@ public sealed partial class itemGrid
         var end = destination != null ? destination.Transform.Position : item.Transform.Position;
         flyingItems++;
         var start = item.Transform.Position;
-        var rnd = World.Current.Random;
+        var rnd = World.Current.EffectsRandom;
         var swing = new Vector2(start.X + rnd.Range(-2f, 2f), start.Y + rnd.Range(-1f, 0f));
         // The path's keys sit at 0, 0.2 and 0.4; the more copies in the air, the slower each flies.
         if (item != null)

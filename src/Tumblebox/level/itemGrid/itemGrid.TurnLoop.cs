@@ -85,6 +85,8 @@ public sealed partial class itemGrid
     {
         if (moveLeft >= 1)
         {
+            // At rest: the move is kept, also one that met the targets, until the win is recorded.
+            KeepInPlay();
             if (IsLevelCompleted())
             {
                 PreWinAutoPlay();
@@ -111,6 +113,7 @@ public sealed partial class itemGrid
         {
             if (!IsLevelCompleted())
             {
+                LevelInPlay.Clear();
                 state = GAME_STATE.OPENING_POPUP;
                 if (losePopup != null) losePopup.OpenPopup();
                 SFXManager.instance?.PopupLoseAudio();

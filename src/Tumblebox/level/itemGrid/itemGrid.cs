@@ -61,9 +61,12 @@ public sealed partial class itemGrid : Component
         target2Left = level.target2Amount;
         target3Left = level.target3Amount;
         target4Left = level.target4Amount;
-        GenerateBoard();
+        // A kept level's begin boosters are on its board already.
+        if (LevelInPlay.Continuing is { } kept && kept.level == level.Stage) BuildKept(kept);
+        else GenerateBoard();
+        LevelInPlay.Continuing = null;
         World.Current.SpritesSoon.UnionWith(PlaySpritesSoon.For(level));
-        BeginBooster();
+        if (!Continued) BeginBooster();
         StartCoroutine(StartTargetPopup());
     }
 
@@ -110,8 +113,6 @@ public sealed partial class itemGrid : Component
 
     public bool IsLevelCompleted() => target1Left == 0 && target2Left == 0 && target3Left == 0 && target4Left == 0;
 
-    public void TargetPopup() => StartCoroutine(StartTargetPopup());
-
     IEnumerator StartTargetPopup()
     {
         state = GAME_STATE.OPENING_POPUP;
@@ -122,6 +123,9 @@ public sealed partial class itemGrid : Component
         PopupOpener.CloseByName("Target(Clone)");
         yield return Wait.Seconds(0.5);
         state = GAME_STATE.WAITING_USER_SWAP;
+        if (Continued) EndTutorialOfContinued();
+        // From the first tap on, the level survives a quit or a crash.
+        KeepInPlay();
         if (TutorialActive) ShowTutorialStep();
         else StartCoroutine(CheckHint());
         if (Configuration.instance.beginFiveMoves) StartCoroutine(Plus5MovesPopup());

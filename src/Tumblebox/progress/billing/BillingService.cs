@@ -32,7 +32,7 @@ public sealed class BillingService
 
     public void purchaseProduct(string productId, string developerPayload)
     {
-        if (store == null) { purchaseFailedEvent?.Invoke(3, "Billing is not initialised"); return; }
+        if (store == null) { purchaseFailedEvent?.Invoke(SimulatedStore.BILLING_UNAVAILABLE, "Billing is not initialised"); return; }
         store.Purchase(productId, developerPayload, p => purchaseSucceededEvent?.Invoke(p), (code, message) => purchaseFailedEvent?.Invoke(code, message));
     }
 

@@ -20,7 +20,10 @@ public sealed class PendingPurchase
 
 /// <summary>
 /// The game's own record of its purchases, kept on disk so a purchase interrupted by closing the
-/// game is settled on the next start: pending purchases and the order ids already settled.
+/// game is settled on the next start: the purchases still pending, and the newest order ids
+/// settled (for a support question; it is the store that never pays a consumed order again).
+/// Lookups go through indexes and a batch of changes is saved once, so settling a journal takes
+/// time in proportion to it, however many entries a damaged or doctored file holds.
 /// </summary>
 public sealed partial class PurchaseJournal
 {
@@ -29,6 +32,8 @@ public sealed partial class PurchaseJournal
     partial class JournalJson : JsonSerializerContext;
 
     public const string FileName = "purchases.json";
+    /// <summary>Settled orders kept, newest last: enough to answer "did my purchase of last month arrive?".</summary>
+    public const int SettledKept = 100;
 
     sealed class Data
     {
@@ -38,11 +43,20 @@ public sealed partial class PurchaseJournal
 
     readonly string path;
     readonly Data data;
+    readonly Dictionary<string, PendingPurchase> byPayload = new(), byOrder = new();
+    readonly HashSet<string> settled;
+    // Forgotten since the last save: taken out of the list in one sweep when it is saved.
+    readonly HashSet<PendingPurchase> gone = new();
+    readonly HashSet<string> goneOrders = new();
+    int batches;
+    bool dirty;
 
     PurchaseJournal(string path, Data data)
     {
         this.path = path;
         this.data = data;
+        settled = data.settled.ToHashSet();
+        Reindex();
     }
 
     public static PurchaseJournal Load(string directory)
@@ -56,21 +70,37 @@ public sealed partial class PurchaseJournal
         return new PurchaseJournal(path, data);
     }
 
-    public IReadOnlyList<PendingPurchase> Pending => data.pending;
+    /// <summary>The purchases on their way, oldest first.</summary>
+    public IReadOnlyList<PendingPurchase> Pending => gone.Count + goneOrders.Count == 0 ? data.pending : data.pending.Where(p => !Gone(p)).ToList();
+
+    /// <summary>The newest settled order ids, oldest first.</summary>
+    public IReadOnlyList<string> Settled => data.settled;
 
     public PendingPurchase Request(string productId, string payload)
     {
         var entry = new PendingPurchase { payload = payload, productId = productId, step = PURCHASE_STEP.REQUESTED };
         data.pending.Add(entry);
+        byPayload.TryAdd(payload, entry);
         Save();
         return entry;
     }
 
-    public PendingPurchase ByPayload(string payload) => data.pending.Find(p => p.payload == payload);
+    public PendingPurchase ByPayload(string payload) =>
+        payload != null && byPayload.TryGetValue(payload, out var entry) && !Gone(entry) ? entry : null;
 
-    public PendingPurchase ByOrder(string orderId) => data.pending.Find(p => p.orderId != null && p.orderId == orderId);
+    public PendingPurchase ByOrder(string orderId) =>
+        orderId != null && byOrder.TryGetValue(orderId, out var entry) && !Gone(entry) ? entry : null;
 
-    public bool IsSettled(string orderId) => data.settled.Contains(orderId);
+    public bool IsSettled(string orderId) => orderId != null && settled.Contains(orderId);
+
+    /// <summary>The coins are about to be written for this order: what a grant cut short needs to finish.</summary>
+    public void BeginGrant(PendingPurchase entry, string orderId, int coinsBefore)
+    {
+        entry.orderId = orderId;
+        entry.coinsBefore = coinsBefore;
+        byOrder.TryAdd(orderId, entry);
+        Advance(entry, PURCHASE_STEP.GRANTING);
+    }
 
     public void Advance(PendingPurchase entry, PURCHASE_STEP step)
     {
@@ -78,19 +108,74 @@ public sealed partial class PurchaseJournal
         Save();
     }
 
-    /// <summary>The store has consumed it: nothing is left to do for this order, and it can never pay again.</summary>
+    /// <summary>The store has consumed it: nothing is left to do for this order.</summary>
     public void Settle(string orderId)
     {
-        data.pending.RemoveAll(p => p.orderId == orderId);
-        if (!data.settled.Contains(orderId)) data.settled.Add(orderId);
+        if (orderId == null) return;
+        goneOrders.Add(orderId);
+        if (settled.Add(orderId))
+        {
+            data.settled.Add(orderId);
+            int over = data.settled.Count - SettledKept;
+            if (over > 0)
+            {
+                for (int k = 0; k < over; k++) settled.Remove(data.settled[k]);
+                data.settled.RemoveRange(0, over);
+            }
+        }
         Save();
     }
 
     public void Drop(PendingPurchase entry)
     {
-        data.pending.Remove(entry);
+        gone.Add(entry);
         Save();
     }
 
-    void Save() => World.Current.Saves.Save(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data, JournalJson.Default.Data)));
+    /// <summary>Changes made until it is disposed are saved once, at the end.</summary>
+    public IDisposable Batch()
+    {
+        batches++;
+        return new EndOfBatch(this);
+    }
+
+    sealed class EndOfBatch(PurchaseJournal journal) : IDisposable
+    {
+        bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            if (--journal.batches == 0 && journal.dirty) journal.Save();
+        }
+    }
+
+    bool Gone(PendingPurchase entry) => gone.Contains(entry) || (entry.orderId != null && goneOrders.Contains(entry.orderId));
+
+    void Reindex()
+    {
+        byPayload.Clear();
+        byOrder.Clear();
+        // The first of several entries with one payload or order is the one found, as a walk of the list finds it.
+        foreach (var entry in data.pending)
+        {
+            if (entry.payload != null) byPayload.TryAdd(entry.payload, entry);
+            if (entry.orderId != null) byOrder.TryAdd(entry.orderId, entry);
+        }
+    }
+
+    void Save()
+    {
+        dirty = batches > 0;
+        if (dirty) return;
+        if (gone.Count + goneOrders.Count > 0)
+        {
+            data.pending.RemoveAll(Gone);
+            gone.Clear();
+            goneOrders.Clear();
+            Reindex();
+        }
+        World.Current.Saves.Save(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data, JournalJson.Default.Data)));
+    }
 }

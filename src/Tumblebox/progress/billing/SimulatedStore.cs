@@ -22,11 +22,15 @@ public sealed partial class SimulatedStore : Component
     public static SimulatedStore instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public const string SettingsResource = "SimulatedStore/store";
-    public const int USER_CANCELLED = 1, ITEM_UNAVAILABLE = 4, PAYMENT_DECLINED = 6, ITEM_ALREADY_OWNED = 7;
+
+    /// <summary>Where the store keeps its ledger, as a real store keeps it on its servers; the data folder when not set.</summary>
+    static readonly WorldScoped<string> folderSlot = new();
+    public static string Folder { get => folderSlot.Value; set => folderSlot.Value = value; }
+    public const int USER_CANCELLED = 1, BILLING_UNAVAILABLE = 3, ITEM_UNAVAILABLE = 4, PAYMENT_DECLINED = 6, ITEM_ALREADY_OWNED = 7;
 
     byte[] privateKey;
     float answerSeconds = 0.3f;
-    readonly Dictionary<string, string> prices = new();
+    readonly Dictionary<string, (string title, string price)> products = new();
     StoreLedger ledger;
 
     public static SimulatedStore Ensure()
@@ -41,7 +45,7 @@ public sealed partial class SimulatedStore : Component
     {
         instance = this;
         ReadSettings();
-        ledger = StoreLedger.Load(World.Current.DataDirectory);
+        ledger = StoreLedger.Load(Folder ?? World.Current.DataDirectory);
     }
 
     void ReadSettings()
@@ -54,7 +58,8 @@ public sealed partial class SimulatedStore : Component
             var root = doc.RootElement;
             privateKey = Convert.FromBase64String(root.GetProperty("privateKey").GetString());
             if (root.TryGetProperty("answerSeconds", out var a)) answerSeconds = a.GetSingle();
-            foreach (var p in root.GetProperty("products").EnumerateObject()) prices[p.Name] = p.Value.GetString();
+            foreach (var p in root.GetProperty("products").EnumerateObject())
+                products[p.Name] = (p.Value.GetProperty("title").GetString(), p.Value.GetProperty("price").GetString());
         }
         catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
         {
@@ -63,11 +68,14 @@ public sealed partial class SimulatedStore : Component
         }
     }
 
-    public bool IsReady => privateKey != null && prices.Count > 0;
+    public bool IsReady => privateKey != null && products.Count > 0;
 
-    public bool Sells(string productId) => privateKey != null && productId != null && prices.ContainsKey(productId);
+    public bool Sells(string productId) => privateKey != null && productId != null && products.ContainsKey(productId);
 
-    public string PriceOf(string productId) => prices.GetValueOrDefault(productId, "");
+    public string PriceOf(string productId) => products.GetValueOrDefault(productId).price ?? "";
+
+    /// <summary>The product's name as the store's dialog shows it ("60 coins"), not its id.</summary>
+    public string TitleOf(string productId) => products.GetValueOrDefault(productId).title ?? "";
 
     /// <summary>Opens the store's dialog; exactly one of the two answers comes back.</summary>
     public void Purchase(string productId, string payload, Action<Purchase> succeeded, Action<int, string> failed)
@@ -78,7 +86,7 @@ public sealed partial class SimulatedStore : Component
             Answer(() => failed(ITEM_ALREADY_OWNED, "Item already owned: the last purchase of it is not consumed yet"));
             return;
         }
-        StoreDialog.Open(productId, PriceOf(productId), choice =>
+        StoreDialog.Open(TitleOf(productId), PriceOf(productId), choice =>
         {
             switch (choice)
             {
@@ -113,7 +121,7 @@ public sealed partial class SimulatedStore : Component
 
     public void Consume(Purchase purchase, Action<Purchase> succeeded, Action<string> failed) => Answer(() =>
     {
-        if (ledger.Remove(purchase.orderId)) succeeded(purchase);
+        if (ledger.Consume(purchase.orderId)) succeeded(purchase);
         else failed("Item not owned: " + purchase);
     });
 

@@ -34,12 +34,12 @@ public sealed class StoreDialog : Component
         return root;
     }
 
-    public static void Open(string productId, string shownPrice, Action<Choice> answer)
+    public static void Open(string productTitle, string shownPrice, Action<Choice> answer)
     {
         var popup = PopupOpener.Open(Template);
         var dialog = popup?.GetComponent<StoreDialog>();
         if (dialog == null) { answer(Choice.Cancel); return; }
-        dialog.product.Text = productId;
+        dialog.product.Text = productTitle;
         dialog.price.Text = shownPrice;
         dialog.answer = answer;
     }

@@ -16,6 +16,7 @@ public static class MenuFaces
         UiKit.Image(canvas, "Sunburst", "UI/sunburst", new Vector2(0, -120), new Vector2(360, 360)).GameObject.AddComponent<AddButtonRotation>();
         var beat = UiKit.Child(canvas, "PlayBeat", new Vector2(0, -120));
         beat.AddComponent<HeartTween>();
+        CaptionLink(canvas, "About", "About Tumblebox", new Vector2(0, -228), AboutCard.Open);
 
         var first = UiKit.Child(canvas, "MenuCanvas", Vector2.Zero);
         UiKit.Text(first.Transform, "Welcome", "A toy box full of puzzles!", new Vector2(0, 40), new Vector2(640, 60), 38, UiKit.Cream);
@@ -39,16 +40,19 @@ public static class MenuFaces
         return controller;
     }
 
-    /// <summary>"Privacy policy" at the foot of the screen: a caption that presses like a button, without button art.</summary>
-    static void AddPolicyLink(Transform parent, MenuScene scene)
+    /// <summary>"Privacy policy" at the foot of the screen.</summary>
+    static void AddPolicyLink(Transform parent, MenuScene scene) => CaptionLink(parent, "Policy", "Privacy policy", new Vector2(0, -610), scene.Policy);
+
+    /// <summary>A caption that presses like a button, without button art.</summary>
+    static void CaptionLink(Transform parent, string name, string caption, Vector2 at, Action onClick)
     {
         var size = new Vector2(320, 50);
-        var go = UiKit.Child(parent, "Policy", new Vector2(0, -610));
+        var go = UiKit.Child(parent, name, at);
         var hit = go.AddComponent(new UIButton { Size = size });
-        UiKit.Text(go.Transform, "Text", "Privacy policy", Vector2.Zero, size, 28, UiKit.Ink, UiKit.Cream);
+        UiKit.Text(go.Transform, "Text", caption, Vector2.Zero, size, 28, UiKit.Ink, UiKit.Cream);
         var button = go.AddComponent<AnimatedButton>();
         button.Bind(hit);
-        button.m_OnClick.Add(scene.Policy);
+        button.m_OnClick.Add(onClick);
     }
 
     /// <summary>The horse rocks on its runners: it turns about a point under its middle, not about its centre.</summary>

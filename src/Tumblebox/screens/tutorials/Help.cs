@@ -37,6 +37,7 @@ public sealed class Help : Component
     }
 
     static int Stage => StageLoader.instance?.Stage ?? 0;
+    static TutorialPlan Plan => HelpSteps.Of(Stage);
 
     /// <summary>A tutorial runs only on the first play of a level, before it has been won.</summary>
     static bool WonBefore => CoreData.instance != null && Stage < CoreData.instance.GetOpendedLevel();
@@ -46,7 +47,7 @@ public sealed class Help : Component
         // A hold on the last screen's tutorial may have ended with the screen, not with a release.
         if (Configuration.instance != null) Configuration.instance.touchIsSwallowed = false;
         if (onMap) return;
-        if (HelpSteps.PlayLevels.Contains(Stage)) help = true;
+        if (Plan is { OnMap: false }) help = true;
         else SelfDisactive();
     }
 
@@ -68,8 +69,10 @@ public sealed class Help : Component
             return;
         }
         if (HelpSteps.Next(Stage, step) is not { } next) return;
+        // A booster's tutorial asks for a tap on it, which must arm it, not offer it for coins.
+        if (next.step == 1 && Plan.TeachesBarBooster && !GiveTaughtBooster()) return;
         step = next.step;
-        current = Place(next.path, Transform);
+        PlaceOrEnd(next.path);
     }
 
     /// <summary>
@@ -80,11 +83,37 @@ public sealed class Help : Component
     {
         if (!help || WonBefore || current != null) return;
         var path = HelpSteps.MapStep(Stage);
-        if (path == null) return;
+        if (path == null || !GiveTaughtBooster()) return;
         // The level popup opened before this step; the step has to lie over it.
         if (Transform.Parent != null) Transform.SetAsLastSibling();
-        current = Place(path, Transform);
         step = 1;
+        PlaceOrEnd(path);
+    }
+
+    /// <summary>The player's own booster to follow the tutorial with; with none (the gift used up on an earlier try) the tutorial ends.</summary>
+    bool GiveTaughtBooster()
+    {
+        var booster = Plan.Teaches;
+        if (!TutorialGift.Give(booster))
+        {
+            SelfDisactive();
+            return false;
+        }
+        Booster.instance?.SetAmount(booster, Boosters.Owned(booster));
+        return true;
+    }
+
+    /// <summary>A step whose target is not on the screen cannot be followed: the tutorial ends rather than leave a card up that nothing answers.</summary>
+    void PlaceOrEnd(string path)
+    {
+        current = Place(path, Transform);
+        if (current == null || current.GetComponent<HelpPopup>().lostFocus)
+        {
+            if (current != null) GameObject.Destroy(current);
+            current = null;
+            step = 0;
+            SelfDisactive();
+        }
     }
 
     /// <summary>
@@ -98,36 +127,37 @@ public sealed class Help : Component
         current = null;
     }
 
+    /// <summary>The step has been followed: its overlay goes, and after the last step the tutorial ends.</summary>
     public void Hide()
     {
-        if (HelpSteps.HiddenOnHide.Contains(Stage) && current != null) current.SetActive(false);
-        if (HelpSteps.EndOnAnyHide.Contains(Stage) || (HelpSteps.BoosterLevels.Contains(Stage) && step == 2))
+        if (current != null) current.SetActive(false);
+        if (Plan is { } plan && plan.IsLast(step))
         {
             step = 0;
             SelfDisactive();
         }
     }
 
-    /// <summary>The booster bar's button of <paramref name="booster"/> was tapped: on its tutorial level the first step gives way to the second.</summary>
+    /// <summary>The booster bar's button of <paramref name="booster"/> was tapped: on its tutorial level the first step gives way to the last, which waits for the booster's use.</summary>
     public void BoosterTapped(BOOSTER_TYPE booster)
     {
-        if (Stage != HelpSteps.TutorialLevelOf(booster)) return;
+        if (!help || Stage != HelpSteps.TutorialLevelOf(booster)) return;
         Hide();
-        if (step != 1) return;
-        current = Place(HelpSteps.SecondStep(Stage), Transform);
-        step = 2;
+        if (step != 1 || Boosters.Owned(booster) < 1) return;
+        step = Plan.Steps;
+        PlaceOrEnd(HelpSteps.BoosterStep(Stage));
     }
 
     /// <summary>A booster has been used on the board: the booster tutorial is over.</summary>
     public void BoosterUsed()
     {
-        if (HelpSteps.BoosterLevels.Contains(Stage) && step == 2) Hide();
+        if (help && Plan is { TeachesBarBooster: true } plan && step == plan.Steps) Hide();
     }
 
     /// <summary>A begin booster was ticked on the level popup: the map tutorial has done its job.</summary>
     public void BeginBoosterTapped()
     {
-        if (HelpSteps.MapLevels.Contains(Stage) && step == 1) SelfDisactive();
+        if (Plan is { OnMap: true } && step == 1) SelfDisactive();
     }
 
     /// <summary>The map opens a level's popup by itself: its map tutorial, if it has one, is under way and shows over the popup.</summary>

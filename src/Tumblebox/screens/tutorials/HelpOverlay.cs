@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Screens.Tutorials;
 
@@ -33,6 +34,10 @@ public static class HelpOverlay
         popup.holes.AddRange(focus.holes);
         popup.cellsTakePress = focus.cells.Count > 0;
         popup.targetIsButton = focus.targetIsButton;
+        popup.masked = step.mask;
+        if (focus.cells.Count > 0 && focus.hands.Count > 0)
+            popup.handCell = focus.cells[focus.holes.Take(focus.cells.Count).Select((h, k) => (h, k)).MinBy(x => Vector2.Distance(x.h.Centre, focus.hands[0])).k];
+        popup.lostFocus = focus.IsEmpty && (step.cells != null || step.group != null || step.target != null);
         if (step.mask) Mask(root.Transform, focus.holes, popup);
         if (focus.cells.Count > 0) CellFrame(root.Transform, focus);
         else if (!focus.IsEmpty) Outline(root.Transform, focus.holes[0]);

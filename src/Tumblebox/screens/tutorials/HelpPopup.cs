@@ -9,7 +9,7 @@ namespace Tumblebox.Screens.Tutorials;
 /// The behaviour inside a step's overlay: its Next and Skip buttons, its mask, the hand that
 /// bobs toward what to tap, and the framed cells that pass a press through to the board.
 /// </summary>
-public sealed class HelpPopup : Component
+public sealed class HelpPopup : Component, IInputMask
 {
     public UIImage arrow;
     /// <summary>Where the mask is cut open, in canvas units.</summary>
@@ -19,6 +19,33 @@ public sealed class HelpPopup : Component
     /// <summary>The hole is a button's: pressing it uses the button and the step gives way.</summary>
     public bool targetIsButton;
     public UIButton nextButton, skipButton;
+    /// <summary>The step points at something that is not on the screen, so it cannot be followed.</summary>
+    public bool lostFocus;
+    /// <summary>Everything outside the holes is dimmed and takes no taps, from the mouse or the keys.</summary>
+    public bool masked;
+    /// <summary>The framed cell under the hand, where the keyboard's cursor starts.</summary>
+    public (int i, int j)? handCell;
+
+    public bool Masks => masked;
+    public Transform Layer => Transform.Parent ?? Transform;
+    public (int i, int j)? StartCell => handCell;
+
+    /// <summary>Whether a tap at this canvas point reaches what is under the step, as a mouse press through the mask would.</summary>
+    public bool LetsThrough(System.Numerics.Vector2 canvas) => !masked || holes.Any(h => h.Contains(canvas));
+
+    /// <summary>The button Enter and Space press on this step: Next, or the closing button of a step that asks for no tap.</summary>
+    public UIButton CardButton => nextButton ?? (cellsTakePress || targetIsButton ? null : skipButton);
+
+    /// <summary>The buttons the keyboard may pick while this step is up: its own, and those its holes leave open.</summary>
+    public bool KeyboardMayPick(UIButton b) =>
+        b == nextButton || b == skipButton || (!Inside(b.Transform) && LetsThrough(b.CanvasPosition));
+
+    bool Inside(Transform t)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
+    }
     int movesWhenShown = -1;
 
     static Configuration Config => Configuration.instance;
@@ -27,14 +54,9 @@ public sealed class HelpPopup : Component
     public override void Start()
     {
         movesWhenShown = itemGrid.OnScreen()?.moveLeft ?? -1;
-        if (arrow == null || !HelpSteps.BobbingHand.Contains(Stage)) return;
-        Bob(arrow.GameObject);
-        if (Stage == 25 && Help.instance?.step == 2)
-        {
-            var siblings = arrow.Transform.Parent.Children;
-            int next = arrow.Transform.SiblingIndex + 1;
-            if (next < siblings.Count) Bob(siblings[next].GameObject);
-        }
+        if (arrow == null || HelpSteps.Of(Stage)?.HandBobs != true) return;
+        foreach (var hand in arrow.Transform.Parent.Children.Where(c => c.GameObject.Name.StartsWith("Hand")).ToList())
+            Bob(hand.GameObject);
     }
 
     /// <summary>The hand starts a board unit above its rest and moves down onto it, over and over.</summary>
@@ -78,10 +100,9 @@ public sealed class HelpPopup : Component
         Release();
         var help = Help.instance;
         if (help == null) return;
-        var path = HelpSteps.AfterNext(Stage, help.step);
-        if (path == null) return;
-        var overlay = Help.Place(path, Transform.Parent ?? help.Transform);
-        help.step = 2;
+        if (HelpSteps.Next(Stage, help.step) is not { } next) return;
+        var overlay = Help.Place(next.path, Transform.Parent ?? help.Transform);
+        help.step = next.step;
         help.current = overlay;
         GameObject.SetActive(false);
     }

@@ -1,116 +1,76 @@
-using Tumblebox.Board;
 using Tumblebox.Level;
-using Tumblebox.Config;
 
 namespace Tumblebox.Screens.Tutorials;
 
 /// <summary>
-/// Which step a level shows next, and the level lists the step controller works by. Kept
-/// apart from the controller so the whole table reads (and is tested) in one place.
+/// One level's tutorial: how many steps it has, where it runs, the booster it teaches (a booster
+/// level's last step is placed by the booster bar once the booster is armed), and whether its hand bobs.
+/// </summary>
+public sealed record TutorialPlan(int Level, int Steps, bool OnMap = false, BOOSTER_TYPE Teaches = BOOSTER_TYPE.NONE, bool HandBobs = true)
+{
+    /// <summary>The name of a step in the level's tutorial file: "Step2", or "BeginStep1" on the map.</summary>
+    public string StepName(int step) => (OnMap ? "BeginStep" : "Step") + step;
+
+    public string Path(int step) => HelpSteps.Folder + "Level" + Level + StepName(step);
+
+    /// <summary>Its last step waits for the booster it teaches, armed from the bar.</summary>
+    public bool TeachesBarBooster => !OnMap && Teaches != BOOSTER_TYPE.NONE;
+
+    public bool IsLast(int step) => step >= Steps;
+}
+
+/// <summary>
+/// Which step a level shows next. Steps follow one another in their file's order: the board's rest
+/// after a step's tap shows the next, as does a step's Next button; the last one ends the tutorial.
 /// </summary>
 public static class HelpSteps
 {
-    /// <summary>Levels whose tutorial runs on the play screen.</summary>
-    public static readonly int[] PlayLevels = { 1, 2, 3, 4, 5, 6, 7, 9, 12, 13, 15, 16, 18, 25, 31, 61, 76 };
-    /// <summary>Levels whose tutorial runs on the map, over the level popup.</summary>
-    public static readonly int[] MapLevels = { 10, 20, 23 };
-    /// <summary>Levels whose second step the booster bar shows when its booster is tapped.</summary>
-    public static readonly int[] BoosterLevels = { 7, 12, 15, 18, 25 };
-    /// <summary>Levels on which hiding a step takes its overlay away.</summary>
-    public static readonly int[] HiddenOnHide = { 1, 2, 3, 4, 5, 6, 7, 9, 12, 15, 18, 25 };
-    /// <summary>Levels whose tutorial ends with any hide: they have a single step.</summary>
-    public static readonly int[] EndOnAnyHide = { 6, 9, 16, 31, 61, 76 };
-    /// <summary>Levels on which the pointing hand bobs.</summary>
-    public static readonly int[] BobbingHand = { 1, 2, 3, 4, 5, 6, 7, 10, 12, 15, 18, 20, 23, 25 };
+    public const string Folder = "Prefabs/Play/Help/";
 
-    static readonly int[] SingleStep = { 6, 7, 9, 12, 13, 15, 16, 18, 25, 31, 61, 76 };
-
-    /// <summary>The overlay path to show on this level at this step and the step number after it; null when nothing shows.</summary>
-    public static (string path, int step)? Next(int level, int step) => level switch
+    public static readonly IReadOnlyList<TutorialPlan> Plans = new TutorialPlan[]
     {
-        1 => step == 2 ? (Configuration.Level1Step3(), 3) : (Configuration.Level1Step1(), 1),
-        2 => step switch { 2 => (Configuration.Level2Step3(), 3), 1 => (Configuration.Level2Step2(), 2), _ => (Configuration.Level2Step1(), 1) },
-        3 => step switch
-        {
-            0 => (Configuration.Level3Step1(), 1),
-            1 => (Configuration.Level3Step2(), 2),
-            2 => (Configuration.Level3Step3(), 3),
-            3 => (Configuration.Level3Step4(), 4),
-            4 => (Configuration.Level3Step5(), 5),
-            _ => null,
-        },
-        4 => step switch { 2 => (Configuration.Level4Step3(), 3), 1 => (Configuration.Level4Step2(), 2), _ => (Configuration.Level4Step1(), 1) },
-        5 => step == 1 ? (Configuration.Level5Step2(), 2) : (Configuration.Level5Step1(), 1),
-        _ when SingleStep.Contains(level) && step == 0 => (FirstStep(level), 1),
-        _ => null,
+        new(1, 3), new(2, 3), new(3, 5), new(4, 3), new(5, 2), new(6, 1),
+        new(7, 2, Teaches: BOOSTER_TYPE.SINGLE_BREAKER),
+        new(9, 1, HandBobs: false),
+        new(10, 1, OnMap: true, Teaches: BOOSTER_TYPE.BEGIN_FIVE_MOVES),
+        new(12, 2, Teaches: BOOSTER_TYPE.ROW_BREAKER),
+        new(13, 2, HandBobs: false),
+        new(15, 2, Teaches: BOOSTER_TYPE.COLUMN_BREAKER),
+        new(16, 1, HandBobs: false),
+        new(18, 2, Teaches: BOOSTER_TYPE.RAINBOW_BREAKER),
+        new(20, 1, OnMap: true, Teaches: BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER),
+        new(23, 1, OnMap: true, Teaches: BOOSTER_TYPE.BEGIN_BOMB_BREAKER),
+        new(25, 2, Teaches: BOOSTER_TYPE.OVEN_BREAKER),
+        new(31, 1, HandBobs: false), new(61, 1, HandBobs: false), new(76, 1, HandBobs: false),
     };
 
-    /// <summary>The step the popup's Next button leads to (levels 1 and 13 from step 1); null elsewhere.</summary>
-    public static string AfterNext(int level, int step) => (level, step) switch
-    {
-        (1, 1) => Configuration.Level1Step2(),
-        (13, 1) => Configuration.Level13Step2(),
-        _ => null,
-    };
+    public static TutorialPlan Of(int level) => Plans.FirstOrDefault(p => p.Level == level);
 
-    /// <summary>The map step of a begin-booster level; null on other levels.</summary>
-    public static string MapStep(int level) => level switch
-    {
-        10 => Configuration.Level10BeginStep1(),
-        20 => Configuration.Level20BeginStep1(),
-        23 => Configuration.Level23BeginStep1(),
-        _ => null,
-    };
+    public static IEnumerable<int> PlayLevels => Plans.Where(p => !p.OnMap).Select(p => p.Level);
 
-    static string FirstStep(int level) => level switch
+    /// <summary>The overlay path to show on this level after this step and the step number it becomes; null when nothing shows.</summary>
+    public static (string path, int step)? Next(int level, int step)
     {
-        6 => Configuration.Level6Step1(),
-        7 => Configuration.Level7Step1(),
-        9 => Configuration.Level9Step1(),
-        12 => Configuration.Level12Step1(),
-        13 => Configuration.Level13Step1(),
-        15 => Configuration.Level15Step1(),
-        16 => Configuration.Level16Step1(),
-        18 => Configuration.Level18Step1(),
-        25 => Configuration.Level25Step1(),
-        31 => Configuration.Level31Step1(),
-        61 => Configuration.Level61Step1(),
-        _ => Configuration.Level76Step1(),
-    };
-
-    /// <summary>Every overlay path of the catalogue, for registering their templates.</summary>
-    public static IEnumerable<string> AllPaths()
-    {
-        foreach (int level in PlayLevels)
-            for (int step = 0; step < 5; step++)
-                if (Next(level, step) is { } next) yield return next.path;
-        yield return AfterNext(1, 1);
-        yield return AfterNext(13, 1);
-        foreach (int level in MapLevels) yield return MapStep(level);
-        foreach (int level in BoosterLevels) yield return SecondStep(level);
+        var plan = Of(level);
+        if (plan == null || plan.OnMap) return null;
+        int next = step + 1;
+        // The bar places a booster level's last step when the booster is armed; the board's rest does not.
+        if (next > plan.Steps || (plan.TeachesBarBooster && next == plan.Steps)) return null;
+        return (plan.Path(next), next);
     }
 
-    /// <summary>The second step of a booster level, which the booster bar places.</summary>
-    public static string SecondStep(int level) => level switch
-    {
-        7 => Configuration.Level7Step2(),
-        12 => Configuration.Level12Step2(),
-        15 => Configuration.Level15Step2(),
-        18 => Configuration.Level18Step2(),
-        25 => Configuration.Level25Step2(),
-        _ => null,
-    };
+    /// <summary>The map step of a begin-booster level; null on other levels.</summary>
+    public static string MapStep(int level) => Of(level) is { OnMap: true } plan ? plan.Path(1) : null;
 
-    /// <summary>The level whose tutorial teaches a booster of the bar; 0 for the others.</summary>
-    public static int TutorialLevelOf(BOOSTER_TYPE booster) => booster switch
-    {
-        BOOSTER_TYPE.SINGLE_BREAKER => 7,
-        BOOSTER_TYPE.ROW_BREAKER => 12,
-        BOOSTER_TYPE.COLUMN_BREAKER => 15,
-        BOOSTER_TYPE.RAINBOW_BREAKER => 18,
-        BOOSTER_TYPE.OVEN_BREAKER => 25,
-        _ => 0,
-    };
+    /// <summary>The last step of a booster level, which the booster bar places.</summary>
+    public static string BoosterStep(int level) => Of(level) is { TeachesBarBooster: true } plan ? plan.Path(plan.Steps) : null;
+
+    /// <summary>The level whose tutorial teaches a booster; 0 for the others.</summary>
+    public static int TutorialLevelOf(BOOSTER_TYPE booster) => Plans.FirstOrDefault(p => p.Teaches == booster)?.Level ?? 0;
+
+    /// <summary>Every overlay path, for registering their templates.</summary>
+    public static IEnumerable<string> AllPaths() =>
+        Plans.SelectMany(p => Enumerable.Range(1, p.Steps).Select(p.Path));
 
     /// <summary>The last part of an overlay path, "Level3Step4".</summary>
     public static string Key(string path) => path[(path.LastIndexOf('/') + 1)..];

@@ -18,10 +18,15 @@ public static class LevelButtons
         Button(canvas, Candy.Gold);
     }
 
+    /// <summary>Grey, with a small padlock on the bezel's lower right: the face keeps room for the level's number.</summary>
     public static void Locked(SKCanvas canvas)
     {
         Button(canvas, Candy.Grey, Candy.Grey);
-        Padlock(canvas, new SKPoint(Centre.X, Centre.Y + 2));
+        canvas.Save();
+        var badge = new SKPoint(Centre.X + 31, Centre.Y + 24);
+        canvas.Scale(0.7f, 0.7f, badge.X, badge.Y);
+        Padlock(canvas, badge);
+        canvas.Restore();
     }
 
     /// <summary>A level that is not in the game yet: grey, with an hourglass instead of the padlock.</summary>

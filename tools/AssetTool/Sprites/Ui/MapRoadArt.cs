@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tumblebox.AssetTool.Core;
 using Tumblebox.Screens;
 using static Tumblebox.AssetTool.Sprites.Ui.Scenery;
+using Tumblebox.Screens.Map;
 
 namespace Tumblebox.AssetTool.Sprites.Ui;
 

@@ -4,7 +4,7 @@ using Tumblebox.Platform;
 using Tumblebox.Config;
 using Tumblebox.Screens.Menu;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Menu;
 
 /// <summary>
 /// The title screen: shows the name for a moment, then moves on to the map by itself. Reached
@@ -17,7 +17,7 @@ public sealed class MenuScene : Component
 
     static readonly WorldScoped<bool> cameBackSlot = new();
 
-    public override void Awake() => Config.Settings.Apply(this, Config.Settings.Section(nameof(MenuScene)), Config.SettingsJson.Default.MenuScene);
+    public override void Awake() => Config.Settings.Apply(this, Config.Settings.Section(nameof(MenuScene)), MenuSettingsJson.Default.MenuScene);
 
     public override void Start()
     {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>The window the map is seen through: the reference canvas.</summary>
 public sealed class UIScrollViewport : Component

@@ -3,12 +3,14 @@ using System.Numerics;
 using Tumblebox.Ads;
 using Tumblebox.Audio;
 using Tumblebox.Board;
+using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
+using Tumblebox.Screens.Menu;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>
 /// The level map: a long road of level buttons over scenery, scrolled to the level to play,
@@ -32,16 +34,16 @@ public sealed class MapScene : Component
 
     public override void Awake()
     {
-        Settings.Apply(this, Settings.Section("MapScene"), SettingsJson.Default.MapScene);
+        Settings.Apply(this, Settings.Section("MapScene"), MapSettingsJson.Default.MapScene);
         coresSetting.instance?.hidebanner();
     }
 
     public override void Start()
     {
         canvasHeight = 720 * Display.Canvas.Y / Display.Canvas.X;
-        UpdateCoinAmountLabel();
         var config = Configuration.instance;
         if (config.autoPopup > 0 && config.maxLevel >= config.autoPopup) StartCoroutine(OpenLevelPopup());
+        else ContinueCard.OfferKept();
         starText.Text = StarText();
         var stage = StageLoader.instance?.Stage ?? 0;
         float y0 = stage != 0 && stage < levels.Transform.Children.Count ? levels.Transform.Children[stage].LocalPosition.Y : TargetPosition().Y;
@@ -96,8 +98,11 @@ public sealed class MapScene : Component
         loader.Stage = config.autoPopup;
         loader.LoadLevel(false);
         config.autoPopup = 0;
-        // A level that is not in the game yet has nothing to show.
-        if (loader.LastLoadFailed) yield break;
+        if (loader.LastLoadFailed)
+        {
+            ToastMessage.Instance?.showToastOnUiThread(LevelNotOpened.Message(loader.Stage));
+            yield break;
+        }
         Help.instance?.StartOnMap();
         levelPopup.OpenPopup();
     }
@@ -106,13 +111,13 @@ public sealed class MapScene : Component
     {
         ButtonClickAudio();
         if (GameObject.Find(ShopOpened) != null) return;
-        shopPopup.OpenPopup(RefreshCoins);
+        shopPopup.OpenPopup();
     }
 
     public void LifeButtonClick()
     {
         if (GameObject.Find("LifePopup(Clone)") != null || GameObject.Find(ShopOpened) != null) return;
-        lifePopup.OpenPopup(RefreshCoins);
+        lifePopup.OpenPopup();
     }
 
     public void FoundTargetButtonClick()
@@ -130,14 +135,6 @@ public sealed class MapScene : Component
         foreach (var child in levels.Transform.Children)
             if (child.GameObject.GetComponent<UILevel>() is { status: MAP_LEVEL_STATUS.CURRENT }) return child.LocalPosition;
         return Vector3.Zero;
-    }
-
-    public void UpdateCoinAmountLabel() => coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
-
-    void RefreshCoins()
-    {
-        Log.Write("map: coins refreshed");
-        UpdateCoinAmountLabel();
     }
 
     public static void _ShowAndroidToastMessage(string message) => ToastMessage.Instance?.showToastOnUiThread(message);

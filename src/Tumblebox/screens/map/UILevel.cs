@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tumblebox.Audio;
 using Tumblebox.Board;
+using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Progress;
 using Tumblebox.Config;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>One level button of the map: its number, its state and stars, and the tap that opens its popup.</summary>
 public sealed class UILevel : Component, IKeyboardFocus
@@ -37,7 +38,9 @@ public sealed class UILevel : Component, IKeyboardFocus
         ui.scroller = scroller;
         ui.button = go;
         ui.background = go.AddComponent(new UIImage { Sprite = ui.lockedBackgroundSprite, Size = new Vector2(Size, Size) });
-        go.AddComponent(new UIButton { Size = new Vector2(Size, Size) }).OnClick += ui.Tapped;
+        var hit = go.AddComponent(new UIButton { Size = new Vector2(Size, Size) });
+        hit.OnClick += ui.Tapped;
+        ButtonHover.Follow(hit, () => ui.Focusable);
         ui.number = UiKit.Text(go.Transform, "Number", "", new Vector2(0, 4), new Vector2(Size, 60), 46);
         var stars = UiKit.Child(go.Transform, "Stars", Vector2.Zero);
         UIImage Star(string name, float x, float y) => UiKit.Image(stars.Transform, name, ui.starGreySprite, new Vector2(x, y), new Vector2(40, 40));
@@ -80,8 +83,11 @@ public sealed class UILevel : Component, IKeyboardFocus
             background.Sprite = openedBackgroundSprite;
             ShowStars();
         }
-        number.GameObject.SetActive(status != MAP_LEVEL_STATUS.LOCKED);
+        if (status == MAP_LEVEL_STATUS.LOCKED) (number.Color, number.Outline) = (LockedInk, LockedOutline);
+        number.GameObject.SetActive(!comingSoon);
     }
+
+    static readonly Rgba LockedInk = Rgba.Hex(0xeeeef4), LockedOutline = Rgba.Hex(0x6e6a80);
 
     void ShowComingSoon()
     {
@@ -89,9 +95,9 @@ public sealed class UILevel : Component, IKeyboardFocus
         UiKit.Text(Transform, "Soon", "soon", new Vector2(0, -66), new Vector2(Size, 34), 26, UiKit.Cream);
     }
 
+    /// <summary>The stars a level earned; a level with none shows no row of grey ones.</summary>
     void ShowStars()
     {
-        star1.Transform.Parent.GameObject.SetActive(true);
         var (a, b, c) = (CoreData.instance?.GetLevelStar(level) ?? 0) switch
         {
             3 => (true, true, true),
@@ -99,6 +105,7 @@ public sealed class UILevel : Component, IKeyboardFocus
             1 => (true, false, false),
             _ => (false, false, false),
         };
+        star1.Transform.Parent.GameObject.SetActive(a);
         star1.Sprite = a ? starGoldSprite : starGreySprite;
         star2.Sprite = b ? starGoldSprite : starGreySprite;
         star3.Sprite = c ? starGoldSprite : starGreySprite;
@@ -131,7 +138,11 @@ public sealed class UILevel : Component, IKeyboardFocus
         var loader = StageLoader.instance;
         loader.Stage = level;
         loader.LoadLevel(false);
-        if (loader.LastLoadFailed) return;
+        if (loader.LastLoadFailed)
+        {
+            ToastMessage.Instance?.showToastOnUiThread(LevelNotOpened.Message(level));
+            return;
+        }
         levelPopup.OpenPopup();
     }
 }

@@ -4,8 +4,9 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Config;
+using Tumblebox.Screens;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Level;
 
 /// <summary>The gear on the play screen: opens the in-game settings popup.</summary>
 public sealed class UISettings : Component
@@ -21,6 +22,7 @@ public sealed class UISettings : Component
         UiKit.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick);
         // Escape, the back key, pauses while the board waits; on the card it presses Continue.
         holder.AddComponent(new SceneBack { back = settings.PauseIfPlaying });
+        holder.AddComponent(new RestartKey { settings = settings });
     }
 
     public void PauseIfPlaying()
@@ -35,10 +37,13 @@ public sealed class UISettings : Component
         Pause();
     }
 
-    void Pause()
+    void Pause() => OpenPauseCard();
+
+    /// <summary>The pause card, opened unless it is up already.</summary>
+    public UISettingsPopup OpenPauseCard()
     {
-        if (GameObject.Find("SettingsPopup(Clone)") != null) return;
-        settingsPopup.OpenPopup();
+        var open = GameObject.Find("SettingsPopup(Clone)");
+        return (open ?? settingsPopup.OpenPopup())?.GetComponent<UISettingsPopup>();
     }
 
     /// <summary>Leaving the window mid-level pauses it; coming back leaves the card up for the player to close.</summary>
@@ -104,29 +109,28 @@ public sealed class UISettingsPopup : Component
 
     // Set once Map or Replay is pressed: the board stays stopped behind the card until the scene
     // goes, so a win kept on the way out is neither paid twice nor played on to a second save.
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     public void GoToMap()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
         Leave();
     }
 
     public void Replay()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
         Configuration.instance.autoPopup = StageLoader.instance.Stage;
         Leave();
     }
 
-    void Leave()
+    void Leave() => exit.Leave(() =>
     {
-        leaving = true;
         itemGrid.OnScreen()?.KeepWin();
         toMap.PerformTransition();
-    }
+    });
 
     /// <summary>
     /// The board keeps its state while the popup is up (its dimmed background takes the taps and its
@@ -134,7 +138,7 @@ public sealed class UISettingsPopup : Component
     /// </summary>
     public void CloseButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
         World.Current.Prefs.SetInt("canvas", 1);
         // Play goes on as the card starts to leave, not after its closing animation.

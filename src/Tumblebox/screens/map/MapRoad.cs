@@ -1,4 +1,4 @@
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>
 /// Where the road of the map runs and where its level buttons stand, in the map's own units:

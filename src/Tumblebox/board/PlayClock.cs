@@ -1,6 +1,6 @@
 using Tumblebox.Platform;
 
-namespace Tumblebox.Level;
+namespace Tumblebox.Board;
 
 /// <summary>
 /// The clock the board plays on: its pieces, effects, flying copies, sequences and the hint timer.

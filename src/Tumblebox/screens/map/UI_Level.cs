@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Tumblebox.Audio;
@@ -8,7 +9,7 @@ using Tumblebox.Progress;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>
 /// The level popup of the map: the level's stars and targets, the three begin boosters to pick
@@ -22,6 +23,8 @@ public sealed class UI_Level : Component
     public UIImage add1, add2, add3;
     public UIText number1, number2, number3;
     public UIText targetText;
+    /// <summary>The level's best score, once it has one.</summary>
+    public UIText bestScoreText;
     public SceneTransition transition;
     public PopupOpener beginBooster1Popup, beginBooster2Popup, beginBooster3Popup;
     public bool avaialbe1, avaialbe2, avaialbe3;
@@ -30,7 +33,7 @@ public sealed class UI_Level : Component
     public UIText lockedText1, lockedText2, lockedText3;
 
     // Set once Play has led away: a second press must not spend a second life.
-    bool leaving;
+    readonly LeavingGuard exit = new();
 
     public const string Template = PopupTemplates.Folder + "LevelPopup";
 
@@ -47,7 +50,8 @@ public sealed class UI_Level : Component
         star2.GameObject.SetActive(s is 2 or 3);
         star3.GameObject.SetActive(s == 3);
         targetText.Text = StageLoader.instance.targetlbl;
-        for (int k = 1; k <= 3; k++) ShowSlot(k, stage);
+        bestScoreText.Text = BestScoreText(CoreData.instance?.GetLevelScore(stage) ?? 0);
+        ShowSlots();
         var popup = GameObject.GetComponent<Popup>();
         if (popup == null) return;
         // The map's step points into this popup: it goes when the popup closes, however it closes.
@@ -55,11 +59,22 @@ public sealed class UI_Level : Component
         StartCoroutine(ShowMapStepOnceGrown(popup));
     }
 
-    static IEnumerator ShowMapStepOnceGrown(Popup popup)
+    public static string BestScoreText(int score) => score > 0 ? "Best score: " + score.ToString("N0", CultureInfo.InvariantCulture) : "";
+
+    IEnumerator ShowMapStepOnceGrown(Popup popup)
     {
         // The step frames a slot by where it stands, so the popup must have grown to its size first.
         yield return Wait.Seconds(0.5);
-        if (!popup.closing) Help.instance?.ShowOnMap();
+        if (popup.closing) yield break;
+        Help.instance?.ShowOnMap();
+        // The step shown may have given the booster it points at.
+        if (Help.instance?.current != null) ShowSlots();
+    }
+
+    /// <summary>The begin-booster slots as the store has them now.</summary>
+    public void ShowSlots()
+    {
+        for (int k = 1; k <= 3; k++) ShowSlot(k, StageLoader.instance.Stage);
     }
 
     void ShowSlot(int k, int stage)
@@ -118,16 +133,14 @@ public sealed class UI_Level : Component
 
     public void PlayButtonClick()
     {
-        if (leaving) return;
+        if (exit.Leaving) return;
         ButtonClickAudio();
-        if (Configuration.instance.life <= 0)
+        if (!Lives.instance.ReduceLife())
         {
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
-        leaving = true;
-        GameObject.Find("LifeBar")?.GetComponent<Life>()?.ReduceLife(1);
-        transition.PerformTransition();
+        exit.Leave(transition.PerformTransition);
     }
 
     public void CloseButtonClick()

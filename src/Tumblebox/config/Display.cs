@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblebox.Platform;
 
-namespace Tumblebox;
+namespace Tumblebox.Config;
 
 /// <summary>The game's sorting layers, back to front.</summary>
 public static class Layers

@@ -5,7 +5,7 @@ using Tumblebox.Progress;
 using Tumblebox.Config;
 using Tumblebox.Screens.Tutorials;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>Builds the map scene: the scrolled road with its scenery and buttons under a fixed top bar.</summary>
 public static class MapLayout
@@ -96,7 +96,7 @@ public static class MapLayout
 
         UiKit.Image(t, "CoinIcon", PopupFrame.Coin, new Vector2(160, 4), new Vector2(64, 64));
         UiKit.Image(t, "CoinPill", "UI/map_pill", new Vector2(236, 4), new Vector2(120, 58));
-        map.coinText = UiKit.Text(t, "Coins", "", new Vector2(230, 4), new Vector2(100, 50), 32);
+        map.coinText = CoinLabel.Follow(UiKit.Text(t, "Coins", "", new Vector2(230, 4), new Vector2(100, 50), 32));
         UiKit.Button(t, "Shop", "UI/plus", null, new Vector2(312, 4), new Vector2(56, 56), map.CoinButtonClick);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblebox.Platform;
 using Tumblebox.Config;
 
-namespace Tumblebox.Screens;
+namespace Tumblebox.Screens.Map;
 
 /// <summary>
 /// Moves the map with the wheel, a drag and the page keys. The content's local y is the scroll
@@ -22,7 +22,7 @@ public sealed class MapScroller : Component
     bool pressed, dragging;
     float pressY, startY;
 
-    public override void Awake() => Config.Settings.Apply(this, Config.Settings.Section("MapScroller"), Config.SettingsJson.Default.MapScroller);
+    public override void Awake() => Config.Settings.Apply(this, Config.Settings.Section("MapScroller"), MapSettingsJson.Default.MapScroller);
 
     public float Position => content.Transform.LocalPosition.Y;
 
@@ -69,8 +69,9 @@ public sealed class MapScroller : Component
     {
         var canvas = viewport.Transform.Parent;
         if (canvas == null) return false;
-        foreach (var child in canvas.Children)
-            if (child.GameObject.GetComponent<Popup>() != null) return true;
+        var children = canvas.Children;
+        for (int k = 0; k < children.Count; k++)
+            if (children[k].GameObject.GetComponent<Popup>() != null) return true;
         return false;
     }
 

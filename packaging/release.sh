@@ -1,0 +1,56 @@
+#!/usr/bin/env bash
+# Builds every artifact of a release into dist/, named with the version from Directory.Build.props:
+#   tumblebox-VERSION-linux-x64.tar.gz       the native Linux folder (run Tumblebox.Desktop in it, or install.sh it)
+#   tumblebox_VERSION_amd64.deb              the same program as a Debian package
+#   tumblebox-VERSION-windows-x64.zip        the self-contained Windows folder
+#   tumblebox-VERSION-windows-x64-setup.exe  its installer (per user; /S installs silently)
+#   SHA256SUMS
+# Needs the .NET SDK, clang and zlib headers (the native build), dpkg-deb, zip and makensis (nsis).
+# Each build must come without a trim or AOT warning. The published folders stay in out/release.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+version="$(dotnet msbuild src/Tumblebox.Desktop -getProperty:Version)"
+changelog="$(sed -n 's/^## \([^ ]*\).*/\1/p' CHANGELOG.md | head -1)"
+[ "$changelog" = "$version" ] || { echo "release.sh: CHANGELOG.md starts with ${changelog:-no version}, not $version: say what changed first" >&2; exit 1; }
+build=out/release
+dist=dist
+rm -rf "$build" "$dist"
+mkdir -p "$build" "$dist"
+
+publish() {
+    local name=$1; shift
+    dotnet publish src/Tumblebox.Desktop -c Release -o "$build/$name" "$@" | tee "$build/$name.log"
+    if grep -E "warning IL[0-9]+" "$build/$name.log"; then
+        echo "release.sh: the $name build has trim or AOT warnings" >&2
+        exit 1
+    fi
+    # Symbols stay with the build, not with the players.
+    find "$build/$name" \( -name '*.pdb' -o -name '*.dbg' \) -delete
+}
+
+step() { echo "== $1 ($(date +%T))"; }
+
+step "Linux: native build"
+publish linux -r linux-x64 -p:PublishAot=true
+linux_folder="tumblebox-$version-linux-x64"
+cp -R "$build/linux" "$build/$linux_folder"
+tar -C "$build" -czf "$dist/$linux_folder.tar.gz" --owner=0 --group=0 "$linux_folder"
+
+step "Linux: Debian package"
+packaging/deb/make-deb.sh "$build/linux" "$version" "$dist"
+
+step "Windows: self-contained build"
+publish windows -r win-x64 --self-contained -p:PublishTrimmed=true
+windows_folder="tumblebox-$version-windows-x64"
+cp -R "$build/windows" "$build/$windows_folder"
+(cd "$build" && zip -qr9 "$OLDPWD/$dist/$windows_folder.zip" "$windows_folder")
+
+step "Windows: installer"
+# The uninstaller removes what the installer put there, file by file, and nothing else in the folder.
+packaging/windows/uninstall-list.sh "$build/windows" > "$build/uninstall-files.nsh"
+makensis -V2 -NOCD -DUNINSTALL_LIST="$build/uninstall-files.nsh" -DVERSION="$version" -DSOURCE="$build/windows" -DICON=packaging/icons/tumblebox.ico \
+    -DOUTFILE="$dist/$windows_folder-setup.exe" packaging/windows/tumblebox.nsi
+
+(cd "$dist" && sha256sum -- * > SHA256SUMS)
+step "done"
+ls -l "$dist"

@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace Tumblebox.Ads;
+
+/// <summary>The fields of this room's objects that the settings file tunes (see Config.SettingsJson).</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, IgnoreReadOnlyFields = true)]
+[JsonSerializable(typeof(coresSetting))]
+[JsonSerializable(typeof(HouseAdNetwork))]
+partial class AdsSettingsJson : JsonSerializerContext;

@@ -1,0 +1,108 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Tumblebox.Board;
+using Tumblebox.Config;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Level;
+
+/// <summary>
+/// The level in play, as it stood when its last move came to rest: every cell's piece, its mark,
+/// its floor and its cage, the running numbers, and the randomness, which is all the board holds
+/// at rest (the floors' tiles and the collection points come from the level file). It is kept in
+/// the data folder through the saves, so a quit, a crash or a kill in the middle of a level puts
+/// the player back on the same board; a level won, lost or left clears it.
+/// </summary>
+public sealed class LevelInPlay
+{
+    public const string FileName = "level-in-play.json";
+    /// <summary>Raised when what a record holds changes; a record of another format is kept aside, not read.</summary>
+    public const int CurrentFormat = 1;
+
+    public int format { get; set; }
+    /// <summary>The build that wrote it, for a support question.</summary>
+    public string build { get; set; }
+    public int level { get; set; }
+    public int rows { get; set; }
+    public int columns { get; set; }
+    /// <summary>Per cell, row-major: piece kind, the kind it is marked to leave, floor layers, cage.</summary>
+    public List<int[]> cells { get; set; }
+    public int moveLeft { get; set; }
+    public int score { get; set; }
+    public int[] targetsLeft { get; set; }
+    public int skipGingerbreadCount { get; set; }
+    public ulong random { get; set; }
+
+    static readonly WorldScoped<LevelInPlay> continuingSlot = new();
+    static readonly WorldScoped<byte[]> lastSavedSlot = new();
+
+    static string PathIn(string folder) => Path.Combine(folder, FileName);
+
+    /// <summary>The record the next play screen opens on instead of a fresh board (Continue on the map, or --continue).</summary>
+    public static LevelInPlay Continuing { get => continuingSlot.Value; set => continuingSlot.Value = value; }
+
+    /// <summary>
+    /// The kept level, or null when there is none; a record that cannot be read, is of another
+    /// format, or does not fit its level as the level file now stands is kept aside, and the game goes on without it.
+    /// </summary>
+    public static LevelInPlay Load()
+    {
+        var world = World.Current;
+        var path = PathIn(world.DataDirectory);
+        var kept = DamagedFile.ReadJson(path, LevelInPlayJson.Default.LevelInPlay, world.Time.Now(), "level in play", "the game starts without it");
+        if (kept == null) return null;
+        var problem = kept.Problem();
+        if (problem != null) DamagedFile.KeepAside(path, world.Time.Now(), "level in play", problem, "the game starts without it");
+        return problem == null ? kept : null;
+    }
+
+    /// <summary>Why the record cannot put the player back on its board (it loads its level to see); null when it can.</summary>
+    string Problem()
+    {
+        if (format != CurrentFormat) return $"it is of format {format}, this build reads {CurrentFormat}";
+        var loader = StageLoader.instance;
+        if (loader == null) return "there is no level loader";
+        loader.Stage = level;
+        loader.LoadLevel(false);
+        if (loader.LastLoadFailed) return $"its level no longer loads: {loader.LastLoadError}";
+        if (rows != loader.row || columns != loader.column || cells == null || cells.Count != rows * columns)
+            return $"its board is not the shape of level {level}";
+        foreach (var cell in cells)
+            if (cell is not { Length: 4 } || !Enum.IsDefined((ITEM_TYPE)cell[0]) || !Enum.IsDefined((ITEM_TYPE)cell[1])
+                || !Enum.IsDefined((WAFFLE_TYPE)cell[2]) || cell[3] is not (0 or 1))
+                return "a cell holds something no board can";
+        if (moveLeft < 0 || score < 0 || targetsLeft is not { Length: 4 } || targetsLeft.Any(t => t < 0) || skipGingerbreadCount < 0)
+            return "its numbers are out of range";
+        return null;
+    }
+
+    /// <summary>Written through the saves as every file is; an unchanged board is not written again.</summary>
+    public void Save()
+    {
+        format = CurrentFormat;
+        build = GameVersion.Number;
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(this, LevelInPlayJson.Default.LevelInPlay);
+        if (lastSavedSlot.Value is { } last && last.AsSpan().SequenceEqual(bytes)) return;
+        if (World.Current.Saves.Save(PathIn(World.Current.DataDirectory), bytes)) lastSavedSlot.Value = bytes;
+    }
+
+    /// <summary>The level is over (won, lost, left or given up): nothing is left to continue.</summary>
+    public static void Clear()
+    {
+        lastSavedSlot.Value = null;
+        Continuing = null;
+        var path = PathIn(World.Current.DataDirectory);
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"{FileName} cannot be removed ({e.Message}); the next start offers a level that is over");
+        }
+    }
+}
+
+/// <summary>Compile-time JSON for the record, so trimmed and native builds need no reflection.</summary>
+[JsonSerializable(typeof(LevelInPlay))]
+partial class LevelInPlayJson : JsonSerializerContext;

@@ -1,0 +1,82 @@
+using System.Collections;
+using Tumblebox.Board;
+using Tumblebox.Platform;
+using Tumblebox.Screens.Tutorials;
+
+namespace Tumblebox.Level;
+
+/// <summary>
+/// Keeping the level in play: the board at rest is written down after every move (and when the
+/// game closes), and a play screen opened to continue builds that board instead of the level's.
+/// A snapshot, not a replay of the taps: at rest the board is nothing but its cells and numbers,
+/// so the snapshot is exact however the frames of the first run fell, and costs no replay time.
+/// </summary>
+public sealed partial class itemGrid
+{
+    /// <summary>This board was built from a kept level rather than from the level file.</summary>
+    public bool Continued { get; private set; }
+
+    bool AtRest => state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && destroyingItems <= 0 && droppingItems <= 0 && flyingItems <= 0;
+
+    /// <summary>What the board holds now, as a record that puts it back.</summary>
+    public LevelInPlay Kept()
+    {
+        var level = StageLoader.instance;
+        return new LevelInPlay
+        {
+            level = level.Stage,
+            rows = level.row,
+            columns = level.column,
+            cells = nodes.Select(n => new[]
+            {
+                (int)(n.item?.type ?? ITEM_TYPE.NONE), (int)(n.item?.next ?? ITEM_TYPE.NONE),
+                (int)(n.waffle?.type ?? WAFFLE_TYPE.NONE), n.cage != null ? 1 : 0,
+            }).ToList(),
+            moveLeft = moveLeft,
+            score = score,
+            targetsLeft = new[] { target1Left, target2Left, target3Left, target4Left },
+            skipGingerbreadCount = skipGingerbreadCount,
+            random = World.Current.Random.State,
+        };
+    }
+
+    /// <summary>After a move comes to rest, when the board first takes a tap, and when the game closes while it rests.</summary>
+    void KeepInPlay() => Kept().Save();
+
+    /// <summary>Builds the kept board: its cells over the level's floors, its numbers, and the randomness where it stopped.</summary>
+    void BuildKept(LevelInPlay kept)
+    {
+        Continued = true;
+        GenerateBoard(
+            kept.cells.Select(c => (WAFFLE_TYPE)c[2]).ToList(),
+            kept.cells.Select(c => (ITEM_TYPE)c[0]).ToList(),
+            kept.cells.Select(c => c[3] == 1 ? LOCK_TYPE.LOCK_1 : LOCK_TYPE.NONE).ToList());
+        for (int k = 0; k < nodes.Count; k++)
+            if (nodes[k].item != null) nodes[k].item.next = (ITEM_TYPE)kept.cells[k][1];
+        moveLeft = kept.moveLeft;
+        score = kept.score;
+        for (int slot = 1; slot <= 4; slot++) SetTargetLeft(slot, kept.targetsLeft[slot - 1]);
+        skipGingerbreadCount = kept.skipGingerbreadCount;
+        World.Current.Random.State = kept.random;
+        StartCoroutine(ShowKeptNumbers());
+    }
+
+    // The bars set themselves up from the level on their first frame, after the board's.
+    IEnumerator ShowKeptNumbers()
+    {
+        yield return null;
+        UITop?.ShowKept(moveLeft, score);
+        UITarget?.ShowKept(this);
+    }
+
+    /// <summary>A continued level goes on without its tutorial: its steps were made for the board the level starts with.</summary>
+    static void EndTutorialOfContinued() => Help.instance?.SelfDisactive();
+
+    public override void OnApplicationQuit()
+    {
+        if (AtRest) KeepInPlay();
+    }
+
+    // Left through the game's own ways (the map, replay, the next level): the level is over.
+    public override void OnDestroy() => LevelInPlay.Clear();
+}

@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace Tumblebox.Progress;
+
+/// <summary>The fields of this room's objects that the settings file tunes (see Config.SettingsJson).</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, IgnoreReadOnlyFields = true)]
+[JsonSerializable(typeof(INAPP))]
+partial class ProgressSettingsJson : JsonSerializerContext;

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Tumblebox.Audio;
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Screens.Map;
+
+/// <summary>
+/// A level left in play by a quit or a crash is offered on the map: Continue opens the play screen
+/// on its board (the life it cost was spent when it was started), Give up ends it as leaving it
+/// does. Escape closes the card and the offer comes back with the map.
+/// </summary>
+public static class ContinueCard
+{
+    public const string Template = PopupTemplates.Folder + "ContinueCard";
+    public const string OpenName = "ContinueCard(Clone)";
+
+    public static string Question(int level) => $"Continue level {level}?";
+
+    public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, () =>
+    {
+        var (root, card) = PopupFrame.Card("ContinueCard", new Vector2(560, 440), "Level in play");
+        var popup = root.GetComponent<Popup>();
+        UiKit.Text(card, "Question", "", new Vector2(0, 60), new Vector2(500, 60), 40, UiKit.Ink, Rgba.Clear);
+        var go = UiKit.Button(card, "Continue", PopupFrame.GreenButton, "Continue", new Vector2(0, -40), new Vector2(300, 90), () =>
+        {
+            SFXManager.instance?.ButtonClickAudio();
+            Continue();
+        });
+        UiKit.Button(card, "Give up", PopupFrame.RedButton, "Give up", new Vector2(0, -145), new Vector2(300, 90), () =>
+        {
+            SFXManager.instance?.ButtonClickAudio();
+            GiveUp();
+            popup.Close();
+        });
+        popup.mainButton = go.GameObject.GetComponent<UIButton>();
+        return root;
+    });
+
+    /// <summary>Opens the card when a level is kept (reading the record loads its level); nothing otherwise.</summary>
+    public static void OfferKept()
+    {
+        if (GameObject.Find(OpenName) != null || LevelInPlay.Load() is not { } kept) return;
+        var card = PopupOpener.Open(Template);
+        card.Transform.Find("Card/Question").GameObject.GetComponent<UIText>().Text = Question(kept.level);
+    }
+
+    static void Continue()
+    {
+        if (Popups.SceneChanging() || LevelInPlay.Load() is not { } kept) return;
+        LevelInPlay.Continuing = kept;
+        Transition.LoadLevel(Scenes.Play, 1, Rgba.Black);
+    }
+
+    // Leaving a level that is not won counts nothing more than the life its start spent.
+    static void GiveUp() => LevelInPlay.Clear();
+}

@@ -1,0 +1,185 @@
+using System.Text.Json;
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+using Tumblebox.Platform.Hosts;
+using Tumblebox.Screens;
+using Tumblebox.Screens.Map;
+using Tumblebox.Tests.Progress;
+
+namespace Tumblebox.Tests.Level;
+
+/// <summary>
+/// A level in play outlives the run that played it: a run stopped without quitting leaves its
+/// board behind, and the next run continues on exactly that board, numbers and randomness.
+/// </summary>
+public class LevelInPlayTests
+{
+    sealed class Run : IDisposable
+    {
+        public readonly HeadlessHost Host;
+        public Run(string dir, LaunchOptions options, int seed = 3)
+        {
+            Host = HeadlessHost.ForTests(seed: seed, dataDirectory: dir);
+            Game.Install(Host.World);
+            Assert.Null(Game.Start(Host.World, options));
+        }
+
+        public string Dir => Host.World.DataDirectory;
+        public itemGrid Board => itemGrid.OnScreen();
+
+        bool AtRest => Board is { state: GAME_STATE.WAITING_USER_SWAP, lockSwap: false, destroyingItems: <= 0, droppingItems: <= 0, flyingItems: <= 0 };
+
+        public void Rest()
+        {
+            Assert.True(Host.StepUntil(() => AtRest, 30), "the board never came to rest");
+            // Long enough for the passes that follow a move to have marked its standing groups.
+            Host.StepSeconds(2);
+            Assert.True(Host.StepUntil(() => AtRest, 30), "the board never came to rest");
+        }
+
+        /// <summary>The biggest group's first piece, or the first piece: the same board gets the same tap.</summary>
+        public void Tap()
+        {
+            var groups = Board.GetMatches(FIND_DIRECTION.NONE, 2);
+            var piece = groups.Count > 0
+                ? groups.OrderByDescending(g => g.Count).ThenBy(g => g.Min(p => p.node.OrderOnBoard())).First().MinBy(p => p.node.OrderOnBoard())
+                : Board.nodes.First(n => n.item != null).item;
+            Host.ClickWorld(piece.Transform.Position);
+            Rest();
+        }
+
+        /// <summary>The board, its numbers and the randomness, as the record writes them.</summary>
+        public string State() => JsonSerializer.Serialize(Board.Kept().cells) + $" moves {Board.moveLeft} score {Board.score} targets "
+            + string.Join(",", Enumerable.Range(1, 4).Select(Board.TargetLeft)) + $" random {Host.World.Random.State}";
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    static string Copy(string dir)
+    {
+        var copy = StoredFiles.NewFolder();
+        Directory.CreateDirectory(copy);
+        foreach (var file in Directory.GetFiles(dir)) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        return copy;
+    }
+
+    static readonly LaunchOptions Continue = new() { Continue = true };
+
+    [Fact]
+    public void ARunStoppedMidLevelIsContinuedOnTheSameBoardAndPlaysOnToTheSameEnd()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        for (int n = 0; n < 3; n++) first.Tap();
+        var atStop = first.State();
+        // What a kill leaves now: the data folder as it stands, with no quit run.
+        var left = Copy(first.Dir);
+        for (int n = 0; n < 3; n++) first.Tap();
+        var end = first.State();
+
+        using var second = new Run(left, Continue, seed: 99);
+        second.Rest();
+        Assert.True(second.Board.Continued);
+        Assert.Equal(atStop, second.State());
+        Assert.Equal(second.Board.moveLeft.ToString(), second.Board.UITop.movesText.Text);
+        Assert.Equal(second.Board.score.ToString(), second.Board.UITop.scoreText.Text);
+        for (int n = 0; n < 3; n++) second.Tap();
+        Assert.Equal(end, second.State());
+    }
+
+    [Fact]
+    public void ALevelContinuedTwiceGoesOnFromTheSecondRunsBoard()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        var second = new Run(first.Dir, Continue);
+        second.Rest();
+        second.Tap();
+        var atStop = second.State();
+
+        using var third = new Run(second.Dir, Continue);
+        third.Rest();
+        Assert.Equal(atStop, third.State());
+    }
+
+    [Fact]
+    public void TheMapOffersTheKeptLevelAndContinueOpensItsBoardWhileGiveUpEndsIt()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        var atStop = first.State();
+        var kept = Copy(first.Dir);
+
+        foreach (var answer in new[] { "Continue", "Give up" })
+        {
+            using var next = new Run(Copy(kept), new LaunchOptions());
+            var w = next.Host.World;
+            Assert.True(next.Host.StepUntil(() => GameObject.Find(ContinueCard.OpenName) != null, 5));
+            var card = GameObject.Find(ContinueCard.OpenName);
+            Assert.Equal(ContinueCard.Question(999), ScreenWorld.Label(card, "Card/Question"));
+            next.Host.StepSeconds(1);
+            var button = card.Transform.Find("Card/" + answer).GameObject.GetComponent<UIButton>();
+            next.Host.ClickScreen(w.Camera.CanvasToScreen(button.CanvasPosition));
+            next.Host.StepSeconds(2);
+            if (answer == "Continue")
+            {
+                Assert.Equal(Scenes.Play, w.ActiveScene);
+                next.Rest();
+                Assert.Equal(atStop, next.State());
+            }
+            else
+            {
+                Assert.Equal(Scenes.Map, w.ActiveScene);
+                Assert.False(File.Exists(Path.Combine(next.Dir, LevelInPlay.FileName)));
+            }
+        }
+    }
+
+    public static TheoryData<string> UnreadableRecords() => new()
+    {
+        "from an older build",
+        "damaged",
+        "for a level that no longer loads",
+        "for a level whose board changed shape",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableRecords))]
+    public void ARecordThatCannotPutTheBoardBackIsKeptAsideAndTheGameGoesOn(string record)
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        var path = Path.Combine(first.Dir, LevelInPlay.FileName);
+        var text = File.ReadAllText(path);
+        text = record switch
+        {
+            "from an older build" => text.Replace($"\"format\":{LevelInPlay.CurrentFormat}", "\"format\":0"),
+            "damaged" => text[..(text.Length / 2)],
+            "for a level that no longer loads" => text.Replace("\"level\":999", "\"level\":4321"),
+            _ => text.Replace("\"level\":999", "\"level\":1"),
+        };
+        File.WriteAllText(path, text);
+
+        using var next = new Run(first.Dir, Continue);
+        next.Host.StepSeconds(2);
+        Assert.NotEqual(Scenes.Play, next.Host.World.ActiveScene);
+        Assert.False(File.Exists(path));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(next.Dir, LevelInPlay.FileName + ".damaged-*"))));
+    }
+
+    [Fact]
+    public void ALevelLeftForTheMapLeavesNothingToContinue()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        Assert.True(File.Exists(Path.Combine(first.Dir, LevelInPlay.FileName)));
+        first.Host.World.LoadScene(Scenes.Map);
+        first.Host.Step();
+        Assert.False(File.Exists(Path.Combine(first.Dir, LevelInPlay.FileName)));
+    }
+}
