@@ -51,8 +51,11 @@ class Display:
 
 
 class Process:
-    def __init__(self, display, cmd, cwd):
+    def __init__(self, display, cmd, cwd, frame_times=None):
         self.display = display
+        self.frame_times = frame_times
+        if frame_times:
+            cmd = cmd + ["--frame-times", frame_times]
         self.t0 = time.monotonic()
         self.proc = subprocess.Popen(cmd, cwd=cwd, env=display.env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
         STARTED.append(self)
@@ -86,11 +89,34 @@ class Process:
         fields = open(f"/proc/{self.proc.pid}/stat").read().rsplit(")", 1)[1].split()
         return (int(fields[11]) + int(fields[12])) / TICK
 
-    def cpu_percent(self, start, end):
+    def wakeups(self):
+        """The window thread's sleeps so far: each ends in a wake-up."""
+        for line in open(f"/proc/{self.proc.pid}/task/{self.proc.pid}/status"):
+            if line.startswith("voluntary_ctxt_switches:"):
+                return int(line.split()[1])
+
+    def frames(self):
+        """The game's frame lines so far (--frame-times, flushed every line): [(alloc bytes, drawn)]."""
+        if not self.frame_times or not os.path.exists(self.frame_times):
+            return []
+        rows = [line.split() for line in open(self.frame_times) if not line.startswith("#")]
+        # A build before the allocation and drawn columns has no such counts.
+        return [(int(r[6]), int(r[7])) if len(r) >= 8 else None for r in rows]
+
+    def cpu_percent(self, start, end, name):
+        """CPU % over the stretch; with the counts that do not move with the machine, under `name`."""
         self.until(start)
-        c0, t0 = self.cpu_seconds(), time.monotonic()
+        c0, t0, w0, f0 = self.cpu_seconds(), time.monotonic(), self.wakeups(), len(self.frames())
         self.until(end)
-        return 100 * (self.cpu_seconds() - c0) / (time.monotonic() - t0)
+        c1, t1, w1, frames = self.cpu_seconds(), time.monotonic(), self.wakeups(), self.frames()[f0:]
+        seconds = t1 - t0
+        figures = {f"CPU {name} %": 100 * (c1 - c0) / seconds, f"wake/s {name}": (w1 - w0) / seconds}
+        if self.frame_times and frames and None not in frames:
+            drawn = [a for a, d in frames if d]
+            figures[f"drawn/s {name}"] = len(drawn) / seconds
+            figures[f"alloc B/frame {name}"] = sum(a for a, _ in frames) / len(frames)
+            figures[f"alloc 0 B frames % {name}"] = 100 * sum(1 for a, _ in frames if a == 0) / len(frames)
+        return figures
 
     def rss_mb(self):
         for line in open(f"/proc/{self.proc.pid}/status"):
@@ -108,6 +134,16 @@ class Process:
             self.proc.wait()
 
 
+def times_file(cmd, work, name):
+    """A frame-times file for the game, none for the empty window (it has no such option)."""
+    if cmd[0].endswith("EmptyWindow"):
+        return None
+    path = os.path.abspath(os.path.join(work, f"{name}-{len(STARTED)}-frames.txt"))
+    if os.path.exists(path):
+        os.remove(path)
+    return path
+
+
 def startup_scenario(display, cmd, cwd):
     """Startup, first picture and memory at 5 s."""
     p = Process(display, cmd, cwd)
@@ -122,28 +158,28 @@ def rest_scenario(display, cmd, cwd):
     """The empty window's CPU, which stands for the game's busy figures."""
     p = Process(display, cmd, cwd)
     p.wait_window()
-    figures = {"CPU rest %": p.cpu_percent(5, 10)}
+    figures = p.cpu_percent(5, 10, "rest")
     p.stop()
     return figures
 
 
-def window_scenario(display, cmd, cover_cmd, cwd):
+def window_scenario(display, cmd, cover_cmd, cwd, work):
     """Startup, first picture, memory, then CPU at rest, covered (and unfocused) and minimised."""
-    p = Process(display, cmd, cwd)
+    p = Process(display, cmd, cwd, times_file(cmd, work, "window"))
     figures = {"mapped s": p.wait_window(), "first frame s": p.wait_picture()}
     p.until(5)
     figures["RSS MB"] = p.rss_mb()
-    figures["CPU rest %"] = p.cpu_percent(5, 10)
+    figures.update(p.cpu_percent(5, 10, "rest"))
     cover = Process(display, cover_cmd, cwd)
     cover.wait_window()
     geometry = display.x("xdotool", "getwindowgeometry", "--shell", p.window)
     at = dict(line.split("=") for line in geometry.split())
     display.x("xdotool", "windowmove", cover.window, at["X"], at["Y"])
     display.x("xdotool", "windowactivate", cover.window)
-    figures["CPU covered %"] = p.cpu_percent(p.since() + 1, p.since() + 5)
+    figures.update(p.cpu_percent(p.since() + 1, p.since() + 5, "covered"))
     cover.stop()
     display.x("xdotool", "windowminimize", p.window)
-    figures["CPU minimised %"] = p.cpu_percent(p.since() + 1, p.since() + 5)
+    figures.update(p.cpu_percent(p.since() + 1, p.since() + 5, "minimised"))
     p.stop()
     return figures
 
@@ -158,12 +194,12 @@ def script_file(work, name, lines):
 def level_scenario(display, cmd, cwd, work):
     """A level without a tutorial left alone for 20 s (its hint cycle runs), then the pause card over the
     frozen board. Free-running, as a player runs it: a script would step fixed frames and never sleep."""
-    p = Process(display, cmd + ["--level", "8"], cwd)
+    p = Process(display, cmd + ["--level", "8"], cwd, times_file(cmd, work, "level"))
     p.wait_window()
-    figures = {"CPU level idle %": p.cpu_percent(4, 24)}
+    figures = p.cpu_percent(4, 24, "level idle")
     display.x("xdotool", "windowactivate", "--sync", p.window)
     display.x("xdotool", "key", "Escape")
-    figures["CPU pause card %"] = p.cpu_percent(p.since() + 2, p.since() + 7)
+    figures.update(p.cpu_percent(p.since() + 2, p.since() + 7, "pause card"))
     # To see that the card is up.
     display.x("import", "-window", p.window, os.path.join(work, "pause-card.png"))
     p.stop()
@@ -172,8 +208,8 @@ def level_scenario(display, cmd, cwd, work):
 
 def cascade_scenario(display, cmd, cwd, work):
     script = script_file(work, "cascade.txt", CASCADE)
-    p = Process(display, cmd + ["--level", "999", "--script", script], cwd)
-    figures = {"CPU cascade %": p.cpu_percent(4, 14.5)}
+    p = Process(display, cmd + ["--level", "999", "--script", script], cwd, times_file(cmd, work, "cascade"))
+    figures = p.cpu_percent(4, 14.5, "cascade")
     p.stop()
     return figures
 
@@ -206,7 +242,7 @@ def main():
                     figures = (rest_scenario(display, full, cwd) if name == "empty"
                                else cascade_scenario(display, full, cwd, a.work))
                 else:
-                    figures = window_scenario(display, full, [empty], cwd)
+                    figures = window_scenario(display, full, [empty], cwd, a.work)
                 if name != "empty" and not (a.startup or a.cascade):
                     figures.update(level_scenario(display, full, cwd, a.work))
                     figures.update(cascade_scenario(display, full, cwd, a.work))
@@ -227,17 +263,25 @@ def report(results, rounds):
     def comparator(metric):
         return metric if metric in results["empty"] else "CPU rest %"
 
-    print(f"\nmedians over {rounds} rounds; ratio = game / empty window, median of the rounds' ratios")
+    def is_count(metric):
+        # Wake-ups, drawn frames and allocations are the game's own: they do not move with the machine, so no ratio.
+        return metric.startswith(("wake/s", "drawn/s", "alloc"))
+
+    print(f"\nmedians over {rounds} rounds; ratio = game / empty window, median of the rounds' ratios;"
+          " counts (wake-ups of the window thread, drawn frames, bytes allocated per frame) as they stand")
+    floor = results["empty"]["CPU rest %"]
+    print(f"the floor, the empty window at rest: {min(floor):.3g}-{max(floor):.3g} % of a core over the rounds"
+          f" ({', '.join(f'{v:.3g}' for v in floor)})")
     metrics = list(dict.fromkeys(m for figures in results.values() for m in figures))
     names = list(results)
-    print(f"{'':18}" + "".join(f"{n:>14}" for n in names) + "".join(f"{n + ' ratio':>16}" for n in names[1:]))
+    print(f"{'':28}" + "".join(f"{n:>14}" for n in names) + "".join(f"{n + ' ratio':>16}" for n in names[1:]))
     for m in metrics:
-        row = f"{m:18}"
+        row = f"{m:28}"
         for n in names:
             row += f"{statistics.median(results[n][m]):14.3g}" if m in results[n] else f"{'':14}"
         base = results["empty"][comparator(m)]
         for n in names[1:]:
-            ratios = [g / e for g, e in zip(results[n].get(m, []), base) if e]
+            ratios = [g / e for g, e in zip(results[n].get(m, []), base) if e] if not is_count(m) else []
             row += f"{statistics.median(ratios):15.3g}x" if ratios else f"{'-':>16}"
         print(row)
 

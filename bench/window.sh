@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # The desktop game against an empty raylib window of the same binding, side by side under Xvfb:
 # startup, first picture, memory and CPU at rest, covered, minimised and during a cascade,
-# interleaved over several rounds, with ratios to the empty window.
+# interleaved over several rounds, with ratios to the empty window and the empty window's own CPU,
+# and counts that do not move with the machine: the window thread's wake-ups a second, the game's
+# drawn frames a second and bytes allocated per frame (from its --frame-times).
 #
 #   bench/window.sh [--rounds N] [--startup | --cascade] [--game NAME=BINARY ...]
 #

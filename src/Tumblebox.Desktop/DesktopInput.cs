@@ -8,7 +8,8 @@ namespace Tumblebox.Desktop;
 /// The one place the desktop reads the mouse and keys. raylib keeps only the state of its last
 /// event poll, so a click whose press and release fall between two frames' polls is lost; here
 /// the events are polled about every millisecond while a frame waits, every transition is
-/// queued, and the queue is handed to the world before the next frame. A press and release
+/// queued, and the queue is handed to the world before the next frame. The waits block on the
+/// window system's connection, so they poll when events come, not on a timer. A press and release
 /// inside one poll still cancel out in raylib; the X server's raw button events count them.
 /// Keys come from raylib's own key queue, which keeps even a press and release within one poll.
 /// </summary>
@@ -23,6 +24,7 @@ sealed class DesktopInput : IDisposable
     Vector2 lastMouse = new(float.NaN);
     bool mouseMoved;
     RawButtonEvents raw;
+    WindowSystemWait windowSystem;
     // Left presses the X server reported against those raylib showed: more reported means clicks raylib missed.
     long rawPresses, rawReleases, seenPresses;
 
@@ -32,6 +34,13 @@ sealed class DesktopInput : IDisposable
         [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down, [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right,
         [KeyboardKey.Tab] = Key.Tab, [KeyboardKey.PageUp] = Key.PageUp, [KeyboardKey.PageDown] = Key.PageDown,
         [KeyboardKey.Home] = Key.Home, [KeyboardKey.End] = Key.End, [KeyboardKey.F1] = Key.F1, [KeyboardKey.F11] = Key.F11,
+        [KeyboardKey.F5] = Key.F5,
+    };
+
+    // Keys that mean something else with Control held; "?" is Shift and "/" on most layouts, so either counts.
+    static readonly Dictionary<KeyboardKey, Key> controlTable = new()
+    {
+        [KeyboardKey.Q] = Key.ControlQ, [KeyboardKey.R] = Key.ControlR, [KeyboardKey.Slash] = Key.ControlQuestion,
     };
 
     // Held arrows and pages move on; a held Escape or Enter must not toggle a popup back and forth.
@@ -64,7 +73,7 @@ sealed class DesktopInput : IDisposable
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (k == KeyboardKey.Q && control) queued.Add(new(Kind.Key, mouse, Key: Key.ControlQ));
+            if (control && controlTable.TryGetValue(k, out var withControl)) queued.Add(new(Kind.Key, mouse, Key: withControl));
             else if (k == KeyboardKey.Tab && shift) queued.Add(new(Kind.Key, mouse, Key: Key.ShiftTab));
             else if (keyTable.TryGetValue(k, out var key)) queued.Add(new(Kind.Key, mouse, Key: key));
         }
@@ -106,10 +115,28 @@ sealed class DesktopInput : IDisposable
         {
             double left = time - Now;
             if (left <= 0) return;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.001)));
+            WaitForEvents(left, 0.001);
             Raylib.PollInputEvents();
             Collect();
         }
+    }
+
+    /// <summary>
+    /// Sleeps until the window system sends something or the seconds are up; the caller then polls.
+    /// Call it only after a poll, so nothing already read waits unseen in the window library's queue.
+    /// </summary>
+    /// <param name="step">Where the window system's connection cannot be waited on, the longest sleep between polls.</param>
+    public void WaitForEvents(double seconds, double step)
+    {
+        windowSystem ??= WindowSystemWait.Find(raw?.Descriptor ?? -1);
+        windowSystem.Wait(seconds, step);
+    }
+
+    /// <summary>Sleeps to the time whatever comes: a scripted run ignores the desk's input.</summary>
+    public void SleepUntil(double time)
+    {
+        double left = time - Now;
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     /// <summary>Hands everything queued since the last frame to the world, in order; F11 also goes to the host.</summary>

@@ -6,7 +6,7 @@ namespace Tumblebox.Desktop;
 /// How long a free-running desktop loop waits beyond its frame. While the world moves, not at
 /// all (60 frames a second); at rest, until input arrives or the world's next timed event is
 /// due; out of view (minimised or unfocused, which covered windows usually are) a few frames a
-/// second at most.
+/// second at most, and none for the slow decorations alone: they stand still until the window is back.
 /// </summary>
 sealed class FramePacer
 {
@@ -24,8 +24,9 @@ sealed class FramePacer
     public bool Waited { get; private set; }
 
     /// <param name="dueIn">Seconds until something changes by itself (0 or less: moving now), the world's and a script's soonest.</param>
-    /// <param name="whileWaiting">Work that cannot wait for the next frame, run at every look for input (feeding the music stream).</param>
-    public void WaitForNextFrame(double dueIn, Action whileWaiting)
+    /// <param name="dueInBesidesDecorations">The same with the slow decorative motions left out.</param>
+    /// <param name="whileWaiting">Work that cannot wait for the next frame (feeding the music stream), run at least every <paramref name="whileWaitingEvery"/> seconds.</param>
+    public void WaitForNextFrame(double dueIn, double dueInBesidesDecorations, Action whileWaiting, double whileWaitingEvery)
     {
         bool waitedBefore = Waited;
         Waited = false;
@@ -33,7 +34,7 @@ sealed class FramePacer
         bool viewChanged = inView != wasInView;
         wasInView = inView;
         if (viewChanged) return;   // redraw at once: a restored window needs its picture back
-        double wait = inView ? dueIn : Math.Max(dueIn, OutOfViewInterval);
+        double wait = inView ? dueIn : Math.Max(dueInBesidesDecorations, OutOfViewInterval);
         if (wait <= 0 || input.HasPending) return;
         // Once a busy stretch ends: the frames that move between rests free little.
         if (!waitedBefore)
@@ -45,8 +46,8 @@ sealed class FramePacer
         var size = WindowSize();
         while (input.Now < until)
         {
-            // A plain sleep: raylib's own wait spins through the end of every interval.
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Clamp(until - input.Now, 0, PollInterval)));
+            // Our own wait: raylib's spins through the end of every interval.
+            input.WaitForEvents(Math.Min(until - input.Now, whileWaitingEvery), PollInterval);
             Raylib.PollInputEvents();
             input.Collect();
             whileWaiting();

@@ -28,7 +28,8 @@ sealed partial class FrameTimes : IDisposable
     {
         try
         {
-            return (new FrameTimes(new StreamWriter(file, append: false)), null);
+            // Flushed every line, so a bench can read the frames of a stretch while the game runs.
+            return (new FrameTimes(new StreamWriter(file, append: false) { AutoFlush = true }), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

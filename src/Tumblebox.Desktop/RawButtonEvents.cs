@@ -58,6 +58,9 @@ sealed class RawButtonEvents : IDisposable
         }
     }
 
+    /// <summary>The descriptor of this connection, which is not the window's.</summary>
+    public int Descriptor => XConnectionNumber(display);
+
     /// <summary>Left presses and releases that arrived since the last call.</summary>
     public (int Presses, int Releases) Drain()
     {
@@ -97,6 +100,7 @@ sealed class RawButtonEvents : IDisposable
     [DllImport(X11)] static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] static extern IntPtr XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] static extern int XFlush(IntPtr display);
+    [DllImport(X11)] static extern int XConnectionNumber(IntPtr display);
     [DllImport(X11)] static extern int XPending(IntPtr display);
     [DllImport(X11)] static extern int XNextEvent(IntPtr display, IntPtr xevent);
     [DllImport(X11)] static extern bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);

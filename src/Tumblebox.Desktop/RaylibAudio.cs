@@ -24,6 +24,8 @@ sealed class RaylibAudio : IAudioBackend, IDisposable
     public static RaylibAudio Open()
     {
         Raylib.InitAudioDevice();
+        // Half a second of music a buffer half, so a resting window feeds it a few times a second, not every frame.
+        Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         Log.Write("no sound device: playing silently");
         return null;
@@ -106,6 +108,11 @@ sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (Ready && hasMusic) Raylib.SetMusicVolume(music, Math.Clamp(volume, 0, 1));
     }
+
+    const int MusicBufferFrames = 24000;
+
+    /// <summary>How often the music must be fed while the window rests: a buffer half's time with a margin, while music plays.</summary>
+    public double FeedEvery => hasMusic ? 0.2 : double.PositiveInfinity;
 
     /// <summary>Keeps the music stream fed; once a frame.</summary>
     public void Update()

@@ -57,7 +57,8 @@ public sealed class Tweener
     /// Host seconds until a tween needs its next frame: 0 while one moves, the ambient motions' next
     /// step when only they do, infinity when none moves (one held behind another in a chain waits for it).
     /// </summary>
-    internal double NextFrameIn()
+    /// <param name="decorations">False: the ambient motions count as standing still.</param>
+    internal double NextFrameIn(bool decorations = true)
     {
         bool ambient = false;
         foreach (var t in tweens)
@@ -66,7 +67,7 @@ public sealed class Tweener
                 if (!t.IsAmbient) return 0;
                 ambient = true;
             }
-        return ambient ? Math.Max(0, (ambientStep + 1.0) / Tween.AmbientFrameRate - world.Time.Elapsed) : double.PositiveInfinity;
+        return ambient && decorations ? Math.Max(0, (ambientStep + 1.0) / Tween.AmbientFrameRate - world.Time.Elapsed) : double.PositiveInfinity;
     }
 
     internal void Advance()

@@ -235,12 +235,13 @@ public sealed class World
     /// moves (a tween, a burst, a fade, a sequence waiting on frames, a scene to switch), the
     /// soonest timed wait, timed destroy or ambient frame otherwise, infinity when only input can change it.
     /// </summary>
-    public double NextEventIn()
+    /// <param name="decorations">False: slow decorative motions do not count (a window out of view need not show them).</param>
+    public double NextEventIn(bool decorations = true)
     {
         if (pendingScene != null || anyDestroyed) return 0;
         foreach (var c in pendingStart)
             if (!c.Started && c.IsActiveAndEnabled) return 0;
-        double soonest = Math.Min(Tweens.NextFrameIn(), Scheduler.NextDueIn());
+        double soonest = Math.Min(Tweens.NextFrameIn(decorations), Scheduler.NextDueIn());
         foreach (var c in updatable)
             if (c.Started && c.IsActiveAndEnabled) soonest = Math.Min(soonest, c.UpdateDueIn);
         foreach (var (go, clock, at) in delayedDestroys)

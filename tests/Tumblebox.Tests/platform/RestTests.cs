@@ -58,6 +58,8 @@ public class RestTests
         bob.MoveBy(0, 1, 1).Loop(LoopType.PingPong).Ambient();
         host.Step();
         Assert.InRange(world.NextEventIn(), 1e-9, 1.0 / Tween.AmbientFrameRate);
+        // Out of view it asks for none: only the seconds' wait stands.
+        Assert.Equal(1 - 2 * HeadlessHost.FrameTime, world.NextEventIn(decorations: false), 3);
         go.MoveTo(new Vector3(1, 0, 0), 0.5f);
         Assert.Equal(0, world.NextEventIn());
         world.Tweens.StopAll(bob);

@@ -12,7 +12,7 @@ public static class MapLayout
 {
     public const string Folder = "Backgrounds/Map/";
     /// <summary>The scenery the road climbs through, bottom to top, between the town and the sky.</summary>
-    public static readonly string[] Themes = { "meadow", "woods", "candy", "snow" };
+    public static readonly string[] Themes = { "meadow", "woods", "candy", "snow", "starlight" };
     public const string Start = "town", End = "top", Clouds = "clouds";
     public const float TopBarY = 565, TopBarHeight = 150;
 
