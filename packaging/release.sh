@@ -10,6 +10,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 version="$(dotnet msbuild src/Tumblebox.Desktop -getProperty:Version)"
+changelog="$(sed -n 's/^## \([^ ]*\).*/\1/p' CHANGELOG.md | head -1)"
+[ "$changelog" = "$version" ] || { echo "release.sh: CHANGELOG.md starts with ${changelog:-no version}, not $version: say what changed first" >&2; exit 1; }
 build=out/release
 dist=dist
 rm -rf "$build" "$dist"

@@ -34,6 +34,13 @@ sealed class DesktopInput : IDisposable
         [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down, [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right,
         [KeyboardKey.Tab] = Key.Tab, [KeyboardKey.PageUp] = Key.PageUp, [KeyboardKey.PageDown] = Key.PageDown,
         [KeyboardKey.Home] = Key.Home, [KeyboardKey.End] = Key.End, [KeyboardKey.F1] = Key.F1, [KeyboardKey.F11] = Key.F11,
+        [KeyboardKey.F5] = Key.F5,
+    };
+
+    // Keys that mean something else with Control held; "?" is Shift and "/" on most layouts, so either counts.
+    static readonly Dictionary<KeyboardKey, Key> controlTable = new()
+    {
+        [KeyboardKey.Q] = Key.ControlQ, [KeyboardKey.R] = Key.ControlR, [KeyboardKey.Slash] = Key.ControlQuestion,
     };
 
     // Held arrows and pages move on; a held Escape or Enter must not toggle a popup back and forth.
@@ -66,7 +73,7 @@ sealed class DesktopInput : IDisposable
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (k == KeyboardKey.Q && control) queued.Add(new(Kind.Key, mouse, Key: Key.ControlQ));
+            if (control && controlTable.TryGetValue(k, out var withControl)) queued.Add(new(Kind.Key, mouse, Key: withControl));
             else if (k == KeyboardKey.Tab && shift) queued.Add(new(Kind.Key, mouse, Key: Key.ShiftTab));
             else if (keyTable.TryGetValue(k, out var key)) queued.Add(new(Kind.Key, mouse, Key: key));
         }

@@ -91,6 +91,10 @@ public enum Key
     ControlQ,
     /// <summary>Tab with Shift held: back through the buttons.</summary>
     ShiftTab,
+    /// <summary>F5, and R with Control held: restart the level in play.</summary>
+    F5, ControlR,
+    /// <summary>? (or /) with Control held: the page of every key.</summary>
+    ControlQuestion,
 }
 
 public sealed class Keyboard

@@ -35,6 +35,7 @@ public sealed class InputScript
         ["up"] = Key.Up, ["down"] = Key.Down, ["left"] = Key.Left, ["right"] = Key.Right, ["tab"] = Key.Tab,
         ["pageup"] = Key.PageUp, ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End,
         ["f1"] = Key.F1, ["ctrl+q"] = Key.ControlQ, ["shift+tab"] = Key.ShiftTab,
+        ["f5"] = Key.F5, ["ctrl+r"] = Key.ControlR, ["ctrl+?"] = Key.ControlQuestion,
     };
 
     /// <summary>The script name of a key, as a recording writes it.</summary>

@@ -22,6 +22,7 @@ public sealed class UISettings : Component
         UiKit.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick);
         // Escape, the back key, pauses while the board waits; on the card it presses Continue.
         holder.AddComponent(new SceneBack { back = settings.PauseIfPlaying });
+        holder.AddComponent(new RestartKey { settings = settings });
     }
 
     public void PauseIfPlaying()
@@ -36,10 +37,13 @@ public sealed class UISettings : Component
         Pause();
     }
 
-    void Pause()
+    void Pause() => OpenPauseCard();
+
+    /// <summary>The pause card, opened unless it is up already.</summary>
+    public UISettingsPopup OpenPauseCard()
     {
-        if (GameObject.Find("SettingsPopup(Clone)") != null) return;
-        settingsPopup.OpenPopup();
+        var open = GameObject.Find("SettingsPopup(Clone)");
+        return (open ?? settingsPopup.OpenPopup())?.GetComponent<UISettingsPopup>();
     }
 
     /// <summary>Leaving the window mid-level pauses it; coming back leaves the card up for the player to close.</summary>

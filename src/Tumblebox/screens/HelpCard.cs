@@ -39,8 +39,8 @@ public static class HelpCard
 
     static readonly (string sprite, string text)[] boosters =
     {
-        ("UI/booster_single", "one piece"), ("UI/booster_row", "a row"), ("UI/booster_column", "a column"),
-        ("UI/booster_rainbow", "a colour"), ("UI/booster_oven", "swap two"),
+        ("UI/booster_single", BoosterNames.Hammer), ("UI/booster_row", BoosterNames.RowBlaster), ("UI/booster_column", BoosterNames.ColumnBlaster),
+        ("UI/booster_rainbow", BoosterNames.RainbowWand), ("UI/booster_oven", BoosterNames.SwapHands),
     };
 
     const string Keys = "Keys: arrows and Enter play, Tab picks a button, Escape goes back, F1 help, F11 full screen, Ctrl+Q quit.";
@@ -55,9 +55,28 @@ public static class HelpCard
         else PopupOpener.Open(Template);
     }
 
+    /// <summary>Ctrl+?: the card open on its page of keys, or closed when that page is up.</summary>
+    public static void ToggleKeys()
+    {
+        var open = GameObject.Find(OpenName) ?? PopupOpener.Open(Template);
+        var page = open?.Transform.Find("Card/" + KeysPage.Name)?.GameObject;
+        if (page == null) return;
+        if (page.ActiveSelf) open.GetComponent<Popup>()?.Close();
+        else ShowPage(open, keys: true);
+    }
+
+    const string Title = "How to play";
+
+    static void ShowPage(GameObject open, bool keys)
+    {
+        open.Transform.Find("Card/" + KeysPage.Name).GameObject.SetActive(keys);
+        open.Transform.Find("Card/Title").GameObject.GetComponent<UIText>().Text = keys ? KeysPage.Title : Title;
+        open.Transform.Find("Card/KeysButton").GameObject.GetComponent<AnimatedButton>().caption.Text = keys ? "Help" : "Keys";
+    }
+
     static GameObject Build()
     {
-        var (root, card) = PopupFrame.Card("HelpCard", new Vector2(Width, Height), "How to play");
+        var (root, card) = PopupFrame.Card("HelpCard", new Vector2(Width, Height), Title);
         var popup = root.GetComponent<Popup>();
         float y = Height / 2 - 100;
         Paragraph(card, "HowToPlay", HowToPlay, ref y);
@@ -75,10 +94,16 @@ public static class HelpCard
             popup.Close();
         });
         popup.mainButton = popup.backButton = close.GameObject.GetComponent<UIButton>();
-        UiKit.Button(card, "About", PopupFrame.BlueButton, "About", new Vector2(-Width / 2 + 120, -Height / 2 + 62), new Vector2(170, 70), () =>
+        UiKit.Button(card, "About", PopupFrame.BlueButton, "About", new Vector2(-Width / 2 + 100, -Height / 2 + 62), new Vector2(150, 70), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
             AboutCard.Open();
+        }, 28);
+        KeysPage.Build(card, new Vector2(0, 20), new Vector2(Width - 90, Height - 200));
+        UiKit.Button(card, "KeysButton", PopupFrame.BlueButton, "Keys", new Vector2(Width / 2 - 120, -Height / 2 + 62), new Vector2(170, 70), () =>
+        {
+            SFXManager.instance?.ButtonClickAudio();
+            ShowPage(root, keys: !card.Find(KeysPage.Name).GameObject.ActiveSelf);
         }, 28);
         return root;
     }
@@ -98,9 +123,10 @@ public static class HelpCard
         {
             float x = (k - (boosters.Length - 1) / 2f) * BoosterSpacing;
             UiKit.Image(card, "Booster" + k, boosters[k].sprite, new Vector2(x, y - BoosterIcon / 2), new Vector2(BoosterIcon, BoosterIcon));
-            UiKit.Text(card, "Booster" + k + "Text", boosters[k].text, new Vector2(x, y - BoosterIcon - 12), new Vector2(BoosterSpacing, 24), 19, UiKit.Ink, Rgba.Clear);
+            // A name of two words takes two lines.
+            UiKit.Text(card, "Booster" + k + "Text", boosters[k].text.Replace(' ', '\n'), new Vector2(x, y - BoosterIcon - 26), new Vector2(BoosterSpacing, 48), 19, UiKit.Ink, Rgba.Clear);
         }
-        y -= BoosterIcon + 30;
+        y -= BoosterIcon + 54;
     }
 
     static void Entry(Transform card, string name, (Func<string> sprite, string text) entry, ref float y)

@@ -69,6 +69,11 @@ public sealed class KeyboardNavigation : Component
             HelpCard.Toggle();
             return;
         }
+        if (keys.Consume(Key.ControlQuestion))
+        {
+            HelpCard.ToggleKeys();
+            return;
+        }
         var front = Popups.Front();
         // A card or screen without a back of its own leaves Escape to the screen's own handling.
         var back = front != null ? front.backButton : null;

@@ -64,6 +64,17 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void EveryKeyHasAScriptNameThatReadsBackAsIt()
+    {
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            var read = Script($"at 1 key {InputScript.KeyName(key)}").Actions.Single();
+            Assert.Equal(key, read.Key);
+        }
+        Assert.Equal(Key.ControlQuestion, Script("at 1 key ctrl+?").Actions.Single().Key);
+    }
+
+    [Fact]
     public void APressAndReleaseDueTogetherAreOneFramesClick()
     {
         using var host = HeadlessHost.ForTests();

@@ -111,6 +111,30 @@ public class KeyboardCardTests
     }
 
     [Fact]
+    public void CtrlQuestionOpensTheHelpCardOnItsPageOfKeysAndItsButtonTurnsThePage()
+    {
+        using var b = Playable("b b r/g y o");
+        GameObject Page() => GameObject.Find(HelpCard.OpenName)?.Transform.Find("Card/" + KeysPage.Name).GameObject;
+        Press(b, Tumblebox.Platform.Key.ControlQuestion);
+        Assert.True(Page().ActiveSelf);
+        Assert.Equal(KeysPage.Title, ScreenWorld.Label(GameObject.Find(HelpCard.OpenName), "Card/Title"));
+        Assert.Contains(Page().Transform.Children, c => c.GameObject.GetComponent<UIText>()?.Text == "F5, Ctrl+R");
+
+        // The card's button turns back to how to play; the keys turn to the page again, and once more close the card.
+        var turn = GameObject.Find(HelpCard.OpenName).Transform.Find("Card/KeysButton").GameObject.GetComponent<UIButton>();
+        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(turn.CanvasPosition));
+        b.Host.StepSeconds(0.3);
+        Assert.False(Page().ActiveSelf);
+        Press(b, Tumblebox.Platform.Key.ControlQuestion);
+        Assert.True(Page().ActiveSelf);
+        Press(b, Tumblebox.Platform.Key.ControlQuestion);
+        Assert.Null(GameObject.Find(HelpCard.OpenName));
+
+        Press(b, Tumblebox.Platform.Key.F1);
+        Assert.False(Page().ActiveSelf);
+    }
+
+    [Fact]
     public void OnTheMapTheArrowsWalkTheOpenedLevelsFromTheCurrentOne()
     {
         using var host = HeadlessHost.ForTests();

@@ -2,6 +2,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Config;
+using Tumblebox.Screens;
 
 namespace Tumblebox.Tests.Screens;
 
@@ -34,6 +35,35 @@ public class PauseTests
 
         b.Host.PressKey(Key.Escape);
         Assert.True(b.Host.StepUntil(() => GameObject.Find("LosePopup(Clone)") != null, 5));
+    }
+
+    [Theory]
+    [InlineData(Key.F5, false)]
+    [InlineData(Key.ControlR, false)]
+    [InlineData(Key.F5, true)]
+    public void TheRestartKeyDoesWhatThePauseCardsReplayDoes(Key key, bool paused)
+    {
+        using var b = Board(moves: 5);
+        if (paused) b.Host.PressKey(Key.Escape);
+        Configuration.instance.autoPopup = 0;
+        b.Host.PressKey(key);
+        // Replay's mark: the map opens this level's popup again.
+        Assert.Equal(StageLoader.instance.Stage, Configuration.instance.autoPopup);
+        Assert.True(b.Host.StepUntil(() => b.World.ActiveScene == Scenes.Map, 3));
+    }
+
+    [Fact]
+    public void TheRestartKeyWaitsBehindAnotherCard()
+    {
+        using var b = Board(moves: 1);
+        b.Host.ClickWorld(b.Cell(0, 0).item.Transform.Position);
+        Assert.True(b.Host.StepUntil(() => GameObject.Find("LosePopup(Clone)") != null, 5));
+        Configuration.instance.autoPopup = 0;
+        b.Host.PressKey(Key.F5);
+        b.Host.StepSeconds(2);
+        Assert.NotEqual(Scenes.Map, b.World.ActiveScene);
+        Assert.Equal(0, Configuration.instance.autoPopup);
+        Assert.Null(GameObject.Find("SettingsPopup(Clone)"));
     }
 
     [Fact]
