@@ -42,7 +42,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Opens the window, hidden, where it was last time (remembered in the data folder), and gets it ready to draw.</summary>
     /// <param name="ahead">The first frame's font and pictures, decoded while the window opens.</param>
-    internal DesktopHost(string dataDirectory, Vector2 canvas, DecodedAhead ahead)
+    internal DesktopHost(string dataDirectory, Vector2 canvas, DecodedAhead ahead, FrameDrawing drawing)
     {
         // Hidden until it is placed and its first picture is drawn: it neither jumps nor shows black.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
@@ -58,7 +58,7 @@ public sealed class DesktopHost : IDisposable
         // None of this needs the world, which may still be building: the fonts go up meanwhile.
         assets = new Assets(ahead);
         renderer = new Renderer(assets);
-        drawer = new FrameDrawer(renderer);
+        drawer = new FrameDrawer(renderer, drawing);
     }
 
     /// <summary>Runs frames until the window closes or the run ends itself; the process exit code.</summary>

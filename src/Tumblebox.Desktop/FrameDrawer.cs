@@ -2,6 +2,10 @@ using Raylib_cs;
 
 namespace Tumblebox.Desktop;
 
+/// <param name="Whole">Every frame drawn whole and swapped, the still layer and the redrawn rectangles left out.</param>
+/// <param name="ShotsAsShown">Screenshots read what the window shows once the frame is sent.</param>
+sealed record FrameDrawing(bool Whole, bool ShotsAsShown);
+
 /// <summary>
 /// Draws frames into the window. Where the window can be shown part by part, the back buffer
 /// keeps the last frame and only what changed is drawn again and sent; elsewhere every frame is
@@ -16,7 +20,8 @@ sealed class FrameDrawer : IDisposable
     static readonly Color backdropBottom = new(16, 13, 26, 255);
 
     readonly Renderer renderer;
-    readonly SubBufferPresenter presenter = SubBufferPresenter.Open();
+    readonly FrameDrawing drawing;
+    readonly SubBufferPresenter presenter;
     readonly Damage damage = new();
     readonly Letterbox letterbox = new();
     readonly StillItems stillItems = new();
@@ -31,9 +36,11 @@ sealed class FrameDrawer : IDisposable
     readonly Action<PixelRect> drawStill;
     readonly Action drawForBars;
 
-    public FrameDrawer(Renderer renderer)
+    public FrameDrawer(Renderer renderer, FrameDrawing drawing)
     {
         this.renderer = renderer;
+        this.drawing = drawing;
+        presenter = drawing.Whole ? null : SubBufferPresenter.Open();
         drawStill = r => DrawCanvas(frameWorld, frameLayout, r, Items.Still);
         drawForBars = () => DrawCanvasAtOrigin(frameWorld, frameLayout, frameLayered);
     }
@@ -46,13 +53,13 @@ sealed class FrameDrawer : IDisposable
         double now = Raylib.GetTime();
         // The still layer is drawn in window pixels and copied one for one; until something has stood
         // still (a scene's first frames) it would only be cleared and copied.
-        bool layerable = layout.Density == 1;
+        bool layerable = layout.Density == 1 && !drawing.Whole;
         renderer.Measure(world, layout, damage, layerable ? stillItems : null);
         bool layered = layerable && renderer.AnyStill;
         (frameWorld, frameLayout, frameLayered) = (world, layout, layered);
         // A back buffer that is swapped away must be drawn whole every frame.
         bool newLayout = drawn?.Layout != layout;
-        bool whole = everything || presenter == null || newLayout || drawn?.View != renderer.ViewLook;
+        bool whole = everything || drawing.Whole || presenter == null || newLayout || drawn?.View != renderer.ViewLook;
         drawn = (layout, renderer.ViewLook);
         var rects = damage.Collect(layout.Canvas, whole);
 
@@ -69,7 +76,7 @@ sealed class FrameDrawer : IDisposable
             DrawCanvas(world, layout, r, layered ? Items.Moving : Items.All);
             Raylib.EndScissorMode();
         }
-        bool remakeBars = layout.HasBars && (everything || newLayout || exactBars || now - barsMadeAt >= 1.0 / Tween.AmbientFrameRate);
+        bool remakeBars = layout.HasBars && (everything || drawing.Whole || newLayout || exactBars || now - barsMadeAt >= 1.0 / Tween.AmbientFrameRate);
         if (remakeBars)
         {
             letterbox.Prepare((int)MathF.Round(layout.CanvasWidth * layout.Density), (int)MathF.Round(layout.CanvasHeight * layout.Density),
@@ -79,7 +86,7 @@ sealed class FrameDrawer : IDisposable
         if (layout.HasBars && (whole || remakeBars)) letterbox.Draw(layout);
 
         bool ok = true;
-        if (screenshots.Count > 0)
+        if (screenshots.Count > 0 && !drawing.ShotsAsShown)
         {
             Rlgl.DrawRenderBatchActive();
             foreach (var file in screenshots) ok &= Screenshot.Save(file);
@@ -87,13 +94,22 @@ sealed class FrameDrawer : IDisposable
         if (presenter == null)
         {
             Raylib.EndDrawing();
-            return ok;
+            return ok & SaveShown(screenshots);
         }
         Rlgl.DrawRenderBatchActive();
         // A hidden window shows nothing; once shown, its first frame is sent whole.
         if (!Raylib.IsWindowHidden()) Show(layout, whole, rects, remakeBars, now);
+        ok &= SaveShown(screenshots);
         // What the end of drawing would have done after its swap.
         Raylib.PollInputEvents();
+        return ok;
+    }
+
+    bool SaveShown(List<string> screenshots)
+    {
+        bool ok = true;
+        if (drawing.ShotsAsShown)
+            foreach (var file in screenshots) ok &= ShownPicture.Save(file);
         return ok;
     }
 

@@ -73,7 +73,7 @@ public static class Launcher
             ahead.DecodeShown(built.World);
             return built;
         });
-        using var host = new DesktopHost(options.DataDirectory, Display.Canvas, ahead);
+        using var host = new DesktopHost(options.DataDirectory, Display.Canvas, ahead, new FrameDrawing(options.DrawWhole, options.ShotsAsShown));
         var (world, audio, levelError) = building.GetAwaiter().GetResult();
         if (levelError != null)
         {

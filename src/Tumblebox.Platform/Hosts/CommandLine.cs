@@ -19,6 +19,10 @@ public sealed record CommandLineOptions
     public bool Verbose { get; init; }
     /// <summary>Open the level left in play by the last run.</summary>
     public bool Continue { get; init; }
+    /// <summary>Every frame drawn whole and swapped: no kept still layer, no redrawn rectangles (the picture the partial redraw must match).</summary>
+    public bool DrawWhole { get; init; }
+    /// <summary>Screenshots take what the window shows once the frame is sent, not the frame as drawn.</summary>
+    public bool ShotsAsShown { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 }
@@ -53,6 +57,10 @@ public static class CommandLine
           --frame-times FILE  write each frame's time and CPU time in milliseconds to FILE
           --verbose           show the diagnostic log on the terminal too (it is always
                               written to tumblebox.log in the data folder)
+          --draw-whole        draw every frame whole, without the kept still layer or
+                              the redrawn rectangles (slower; the picture to compare with)
+          --shots-as-shown    screenshots take what the window shows once the frame is
+                              sent, rather than the frame as drawn
           --version           show the game's version and exit
           --help              show this and exit
         """;
@@ -60,7 +68,7 @@ public static class CommandLine
     public const string Hint = "Run 'Tumblebox --help' for usage.";
 
     static readonly string[] valueOptions = { "--level", "--data-dir", "--seed", "--frames", "--screenshot", "--script", "--record", "--frame-times" };
-    static readonly string[] flagOptions = { "--verbose", "--continue" };
+    static readonly string[] flagOptions = { "--verbose", "--continue", "--draw-whole", "--shots-as-shown" };
 
     public static DesktopSystem CurrentSystem => OperatingSystem.IsWindows() ? DesktopSystem.Windows : DesktopSystem.Linux;
 
@@ -146,6 +154,8 @@ public static class CommandLine
             FrameTimes = frameTimes,
             Verbose = values.ContainsKey("--verbose"),
             Continue = values.ContainsKey("--continue"),
+            DrawWhole = values.ContainsKey("--draw-whole"),
+            ShotsAsShown = values.ContainsKey("--shots-as-shown"),
             DataDirectory = dataDir ?? DefaultDataDirectory(environment, system),
         }, null);
     }

@@ -57,6 +57,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frame-times=" }, "--frame-times needs a file name")]
     [InlineData(new[] { "--verbose=yes" }, "--verbose takes no value")]
     [InlineData(new[] { "--verbose", "--verbose" }, "--verbose is given more than once")]
+    [InlineData(new[] { "--draw-whole=1" }, "--draw-whole takes no value")]
     [InlineData(new[] { "--script", "run.txt", "--record", "./run.txt" }, "--record would overwrite the --script it plays")]
     public void RejectsMalformedArgumentsWithOneClearLine(string[] args, string expected)
     {
@@ -103,11 +104,13 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void ReadsTheRecordingTheFrameTimesAndTheVerboseSwitch()
+    public void ReadsTheRecordingTheFrameTimesAndTheSwitches()
     {
-        var o = CommandLine.Parse(new[] { "--verbose", "--record", "bug.txt", "--level", "2", "--frame-times=frames.txt" }, _ => null).Options;
-        Assert.Equal(("bug.txt", true, 2, "frames.txt"), (o.Record, o.Verbose, o.Level, o.FrameTimes));
-        Assert.False(CommandLine.Parse(new string[0], _ => null).Options.Verbose);
+        var o = CommandLine.Parse(new[] { "--verbose", "--record", "bug.txt", "--level", "2", "--frame-times=frames.txt", "--draw-whole" }, _ => null).Options;
+        Assert.Equal(("bug.txt", true, 2, "frames.txt", true, false), (o.Record, o.Verbose, o.Level, o.FrameTimes, o.DrawWhole, o.ShotsAsShown));
+        Assert.True(CommandLine.Parse(new[] { "--shots-as-shown" }, _ => null).Options.ShotsAsShown);
+        var none = CommandLine.Parse(new string[0], _ => null).Options;
+        Assert.False(none.Verbose || none.DrawWhole || none.ShotsAsShown);
     }
 
     [Theory]
