@@ -161,7 +161,7 @@ public static class Catalogue
         foreach (var (name, draw) in new (string, Action<SKCanvas>)[]
                  {
                      ("town", MapScenery.Town), ("meadow", MapScenery.Meadow), ("woods", MapScenery.Woods),
-                     ("candy", MapScenery.CandyHills), ("snow", MapScenery.Snow), ("top", MapScenery.Top),
+                     ("candy", MapScenery.CandyHills), ("snow", MapScenery.Snow), ("starlight", MapScenery.Starlight), ("top", MapScenery.Top),
                  })
             yield return new Sprite("Backgrounds/Map/" + name, Scenery.W, Scenery.H, draw);
         yield return new Sprite("Backgrounds/Map/clouds", Scenery.W, 240, MapScenery.CloudBank);

@@ -76,7 +76,7 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
             }
         }
         // A soak goes over every level on the map unless told otherwise; the monkey plays 20 seeds.
-        if (mode == BotMode.Soak && !levelsGiven) (first, last) = (1, 100);
+        if (mode == BotMode.Soak && !levelsGiven) (first, last) = (1, 150);
         if (mode == BotMode.Soak && !runsGiven) runs = 5;
         if (mode == BotMode.Monkey && !runsGiven) runs = 20;
         // Soak and monkey runs try new seeds each time unless one is given; the measurements stay repeatable.

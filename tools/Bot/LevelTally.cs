@@ -11,6 +11,18 @@ public sealed class LevelTally
 
     public double WinRate => Runs == 0 ? 0 : (double)Wins / Runs;
     public double AverageStars => Wins == 0 ? 0 : Stars / Wins;
+
+    /// <summary>The 95 % (Wilson) interval of the win rate: where the true rate lies, given this many games.</summary>
+    public (double low, double high) WinRateInterval
+    {
+        get
+        {
+            if (Runs == 0) return (0, 1);
+            const double z = 1.96;
+            double n = Runs, p = WinRate, centre = p + z * z / (2 * n), spread = z * Math.Sqrt(p * (1 - p) / n + z * z / (4 * n * n)), scale = 1 + z * z / n;
+            return (Math.Max(0, (centre - spread) / scale), Math.Min(1, (centre + spread) / scale));
+        }
+    }
     public double AverageMovesLeft => Wins == 0 ? 0 : MovesLeft / Wins;
 
     public void Add(GameResult game)

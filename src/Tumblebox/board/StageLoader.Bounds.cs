@@ -9,6 +9,9 @@ public sealed partial class StageLoader
     /// <summary>The moves badge and the target counters show three digits.</summary>
     public const int MaxMoves = 999, MaxTargetAmount = 999;
 
+    /// <summary>A score target is points, not pieces, and is never printed as a counter.</summary>
+    public const int MaxScoreTarget = 999_999;
+
     /// <summary>Weights are shares of a draw; any sum of them stays far from overflowing.</summary>
     public const int MaxWeight = 1000;
 

@@ -137,7 +137,7 @@ public sealed partial class StageLoader
             if (kind == 0) continue;
             var type = DataToTargetType(kind);
             if (type == TARGET_TYPE.NONE) throw new BrokenLevel($"property \"{key}\" asks for target kind {kind}, which is none of 1 to 13");
-            int amount = Bounded(file.Piece(pieces[1], key, 1), 1, MaxTargetAmount, $"the amount of property \"{key}\"");
+            int amount = Bounded(file.Piece(pieces[1], key, 1), 1, type == TARGET_TYPE.SCORE ? MaxScoreTarget : MaxTargetAmount, $"the amount of property \"{key}\"");
             int color = pieces.Length == 3 ? file.Piece(pieces[2], key, 2) : 0;
             switch (k)
             {

@@ -36,7 +36,7 @@ public sealed partial class Configuration : Component
     public int autoPopup;
     public bool beginFiveMoves, beginRainbow, beginBombBreaker;
     public bool touchIsSwallowed;
-    public int maxLevel = 100;
+    public int maxLevel = 150;
     public bool checkSwap;
     public int encouragingPopup;
     public int maxLife;

@@ -35,9 +35,57 @@ public class ShippedLevelRulesTests
             kinds.UnionWith(slots);
             fourTargets |= slots.Count == 4;
         }
-        var missing = Enumerable.Range((int)TARGET_TYPE.ITEM, TARGET_TYPE.ROCK_CANDY - TARGET_TYPE.ITEM + 1).Select(t => (TARGET_TYPE)t).Except(kinds);
+        var missing = Enumerable.Range((int)TARGET_TYPE.SCORE, TARGET_TYPE.ROCK_CANDY - TARGET_TYPE.SCORE + 1).Select(t => (TARGET_TYPE)t).Except(kinds);
         Assert.Empty(missing);
         Assert.True(fourTargets, "no level uses all four target slots");
+    }
+
+    [Fact]
+    public void TheLevelsPlaceEveryPieceTheFormatOffers()
+    {
+        var placed = new List<(string what, Func<StageLoader, bool> test)>
+        {
+            ("a three-layer waffle", l => l.breakableLayerData.Contains(WAFFLE_TYPE.WAFFLE_3)),
+            ("a column breaker", l => l.itemLayerData.Any(ItemKinds.IsColumnBreaker)),
+            ("a row breaker", l => l.itemLayerData.Any(ItemKinds.IsRowBreaker)),
+            ("a bomb", l => l.itemLayerData.Any(ItemKinds.IsBombBreaker)),
+            ("a cross breaker", l => l.itemLayerData.Any(ItemKinds.IsCrossBreaker)),
+            ("a colour cone", l => l.itemLayerData.Contains(ITEM_TYPE.ITEM_COLORCONE)),
+            ("a coloured brick box", l => l.itemLayerData.Any(ItemKinds.IsRockCandy)),
+            ("four kinds of toy at once", l => Enumerable.Range(1, 4).Count(k => l.TargetType(k) == TARGET_TYPE.COLLECTIBLE) == 4 && l.collectibleMaxOnBoard >= 4),
+        };
+        foreach (int number in Levels)
+        {
+            if (number == 999) continue;
+            using var level = new ShippedLevel(number);
+            placed.RemoveAll(p => p.test(level.Level));
+        }
+        Assert.True(placed.Count == 0, "no level places " + string.Join(", ", placed.Select(p => p.what)));
+    }
+
+    /// <summary>From this level on a board's outline never repeats one of the levels just before it.</summary>
+    const int FreshOutlinesFrom = 49, OutlineMemory = 30;
+
+    [Fact]
+    public void LaterLevelsNeverRepeatARecentOutline()
+    {
+        var outlines = new Dictionary<int, string>();
+        foreach (int number in Levels)
+        {
+            if (number == 999) continue;
+            using var level = new ShippedLevel(number);
+            var l = level.Level;
+            outlines[number] = $"{l.column}x{l.row}:" + string.Concat(l.tileLayerData.Select(t => t switch
+            {
+                TILE_TYPE.LIGHT_TILE or TILE_TYPE.DARD_TILE => '#',
+                TILE_TYPE.PASS_THROUGH => '~',
+                _ => 'x',
+            }));
+        }
+        var repeats = outlines.Keys.Where(n => n >= FreshOutlinesFrom)
+            .SelectMany(n => Enumerable.Range(n - OutlineMemory, OutlineMemory).Where(m => outlines.GetValueOrDefault(m) == outlines[n]).Select(m => $"{n} repeats {m}"))
+            .ToList();
+        Assert.True(repeats.Count == 0, "outlines seen again too soon: " + string.Join(", ", repeats));
     }
 
     [Theory, MemberData(nameof(Levels))]
@@ -58,7 +106,7 @@ public class ShippedLevelRulesTests
             var parts = level.Property("target_" + slot).Split(',');
             if (parts.Length < 2 || int.Parse(parts[1]) <= 0) continue;
             int type = int.Parse(parts[0]);
-            Assert.True(type >= (int)TARGET_TYPE.ITEM && type <= (int)TARGET_TYPE.ROCK_CANDY,
+            Assert.True(type >= (int)TARGET_TYPE.SCORE && type <= (int)TARGET_TYPE.ROCK_CANDY,
                 $"level {number}, target {slot}: type {type} is never counted, so the level cannot be won");
         }
     }

@@ -37,6 +37,18 @@ public class BotReportTests
         Assert.Equal(11.0 / 12, tally.WinRate, 6);
     }
 
+    [Theory]
+    [InlineData(50, 100, 40.4, 59.6)]
+    [InlineData(0, 12, 0, 24.3)]
+    [InlineData(12, 12, 75.7, 100)]
+    public void TheIntervalOfAWinRateNarrowsWithTheGamesAndStaysWithinZeroAndOne(int wins, int runs, double low, double high)
+    {
+        var tally = new LevelTally();
+        for (int k = 0; k < runs; k++) tally.Add(new GameResult(k < wins, 1, 1, 100, 30, null));
+        var interval = tally.WinRateInterval;
+        Assert.Equal((low, high), (Math.Round(interval.low * 100, 1), Math.Round(interval.high * 100, 1)));
+    }
+
     [Fact]
     public void TheReportSetsTheDesignedRateBesideTheMeasuredOneAndDrawsTheCurves()
     {
@@ -50,7 +62,8 @@ public class BotReportTests
         var facts = LevelFacts.Read(1);
         Assert.InRange(facts.DesignedWinRate, 90, 100);
         var row = File.ReadAllLines(file).Single(l => l.StartsWith("| 1 |"));
-        Assert.Equal($"| 1 | {facts.DesignedWinRate} | 50 | 2.0 | 5.0 | {facts.Star1} / {facts.Star2} / {facts.Star3} | 600 / 1200 / 1200 |", row);
+        Assert.Equal($"| 1 | {facts.DesignedWinRate} | 50 | 9–91 | 2.0 | 5.0 | {facts.Star1} / {facts.Star2} / {facts.Star3} | 600 / 1200 / 1200 |", row);
+        Assert.Contains($"| 1–1 | {facts.DesignedWinRate} | 50 | 50 (level 1) |", File.ReadAllLines(file));
         Assert.Contains("--report docs/levels.md", File.ReadAllText(file));
         Assert.True(new FileInfo(Path.Combine(folder, "levels.png")).Length > 1000, "the plot was not drawn");
         Directory.Delete(folder, true);

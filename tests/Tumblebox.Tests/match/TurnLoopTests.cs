@@ -49,6 +49,20 @@ public class TurnLoopTests
         Assert.Equal(0, itemGrid.maxAds);
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(500, false)]
+    public void AScoreTargetIsMetByThePointsTheLastMoveBrings(int points, bool won)
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b b r" }, moves: 1).Target(1, TARGET_TYPE.SCORE, points).Build();
+        b.WaitForPlay();
+        Tap(b, 0, 0);
+        UntilTheLevelEnds(b);
+        Assert.Equal(won, Tumblebox.Platform.GameObject.Find("WinPopup(Clone)") != null);
+        Assert.Equal(Math.Max(0, points - b.Grid.score), b.Grid.target1Left);
+    }
+
     [Fact]
     public void OfTwoPassesInFlightOnlyTheLastDecidesTheEnd()
     {

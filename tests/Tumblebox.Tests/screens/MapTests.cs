@@ -11,7 +11,7 @@ namespace Tumblebox.Tests.Screens;
 public class MapTests
 {
     /// <summary>A level number past the shipped files.</summary>
-    const int NoFile = 101;
+    const int NoFile = 151;
 
     [Fact]
     public void ANewPlayerSeesNoStarsAndTheMarkerOverLevelOne()
@@ -56,7 +56,7 @@ public class MapTests
     [Fact]
     public void ALevelWithoutAFileIsLockedAndSaysSoEvenWhenItIsTheNextToPlay()
     {
-        // Every level up to 100 ships, so the map is stretched one level past the files.
+        // Every level up to 150 ships, so the map is stretched one level past the files.
         using var f = new MapFixture((config, store) =>
         {
             config.maxLevel = NoFile;

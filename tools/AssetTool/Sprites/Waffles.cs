@@ -7,16 +7,17 @@ namespace Tumblebox.AssetTool.Sprites;
 /// Waffle floor layers, also the waffle target icon. A piece covers the middle of the cell, so
 /// the waffle must read from what shows around it: the pockets run out close to the edge, where
 /// the band beside a piece shows them as a row of dark pockets between golden ridges, and the
-/// square corners show a whole pocket corner each beside a piece's rounded ones. Each layer
-/// count gets its own bake, and (at three) a syrup glaze in the pockets.
+/// square corners show a whole pocket corner each beside a piece's rounded ones. Only a thin band
+/// shows beside a piece, so the layer count is told by the bake, far apart from one layer to the
+/// next: pale honey, golden brown, dark chocolate with a syrup glaze; the rim thickens with each.
 /// </summary>
 public static class Waffles
 {
     private static readonly (SKColor Ridge, SKColor Pocket, SKColor Edge)[] Bakes =
     [
-        (Tone.Hex(0xFFDC88), Tone.Hex(0xBE6A1C), Tone.Hex(0x9A5A16)),
-        (Tone.Hex(0xF2B45E), Tone.Hex(0x9A4A12), Tone.Hex(0x7A3A10)),
-        (Tone.Hex(0xD68A44), Tone.Hex(0x6A2A0A), Tone.Hex(0x4E200A)),
+        (Tone.Hex(0xFFEDB0), Tone.Hex(0xE9B458), Tone.Hex(0xC8923A)),
+        (Tone.Hex(0xE39A3C), Tone.Hex(0x934010), Tone.Hex(0x6A2C08)),
+        (Tone.Hex(0x8A4218), Tone.Hex(0x3A1204), Tone.Hex(0x2A0C02)),
     ];
 
     private const int Pockets = 4;
@@ -47,7 +48,7 @@ public static class Waffles
         }
 
         Look.Gloss(canvas, waffle, 0.12f);
-        Look.Outline(canvas, waffle, edge, 2f);
+        Look.Outline(canvas, waffle, edge, 1.5f + 1.5f * layers);
         RidgeDots(canvas, layers, edge);
     }
 

@@ -54,6 +54,7 @@ public sealed partial class Item
             var config = Configuration.instance;
             int perPiece = board.state == GAME_STATE.PRE_WIN_AUTO_PLAYING ? config.finishedScoreItem : config.scoreItem;
             board.score += board.dropTime * perPiece;
+            board.CountScore();
             board.ShowScore();
         }
         if (node != null) LeaveBehind();

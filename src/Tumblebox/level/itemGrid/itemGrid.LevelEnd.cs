@@ -27,11 +27,18 @@ public sealed partial class itemGrid
         if (bonus > 0) store.SavePlayerCoin(store.GetPlayerCoin() + bonus);
     }
 
+    /// <summary>The targets met: the level's record, and a game won in the statistics.</summary>
+    public void SaveWin()
+    {
+        SaveLevelInfo();
+        PlayerStatistics.instance?.GameWon();
+    }
+
     /// <summary>Leaving once the targets are met keeps the win, with the score reached so far, and its life.</summary>
     public void KeepWin()
     {
         if (!IsLevelCompleted()) return;
-        SaveLevelInfo();
+        SaveWin();
         GiveBackLife();
     }
 

@@ -57,6 +57,17 @@ public sealed partial class itemGrid
         }
     }
 
+    /// <summary>
+    /// A score target is met once the level's score reaches its amount: its counter is the points still
+    /// missing, so the end of a pass sees it like any other target. Nothing flies for it.
+    /// </summary>
+    public void CountScore()
+    {
+        var level = StageLoader.instance;
+        for (int slot = 1; slot <= 4; slot++)
+            if (level.TargetType(slot) == TARGET_TYPE.SCORE) SetTargetLeft(slot, Math.Max(0, level.TargetAmount(slot) - score));
+    }
+
     public void CollectWaffle(Waffle waffle)
     {
         if (waffle == null) return;

@@ -8,7 +8,7 @@ namespace Tumblebox.AssetTool.Sprites.Ui;
 
 /// <summary>
 /// The pictures the map's road climbs through, 720 x 1280 each: a toy town at the start, then
-/// meadow, woods, candy hills and snow, and the sky with a castle at the end.
+/// meadow, woods, candy hills, snow and a starlit night, and the sky with a castle at the end.
 /// </summary>
 public static class MapScenery
 {
@@ -113,6 +113,57 @@ public static class MapScenery
             else Pine(canvas, new SKPoint(p.X, p.Y + 40), 120, true);
         }
     }
+
+    /// <summary>Above the snow the road runs on through a night sky: planets, a moon, toy rockets and stars.</summary>
+    public static void Starlight(SKCanvas canvas)
+    {
+        var all = new SKRect(0, 0, W, H);
+        // The same blue at both edges, so two of these stacked meet without a seam.
+        using (var night = Paints.Vertical(all, Tone.Hex(0x33327A), Tone.Hex(0x4A4DA0), Tone.Hex(0x33327A))) canvas.DrawRect(all, night);
+        var random = new Random(26);
+        for (int i = 0; i < 140; i++)
+        {
+            float x = (float)random.NextDouble() * W, y = (float)random.NextDouble() * H, size = 2 + (float)random.NextDouble() * 5;
+            using var paint = Paints.Fill(Tone.Fade(Tone.Hex(0xFFF6C8), 0.45f + (float)random.NextDouble() * 0.5f));
+            if (i % 4 == 0)
+            {
+                using var star = Shapes.Star(new SKPoint(x, y), size * 1.8f, size * 0.75f, 5, 1f, i * 11 % 72);
+                canvas.DrawPath(star, paint);
+            }
+            else canvas.DrawCircle(x, y, size * 0.45f, paint);
+        }
+        Road(canvas);
+        var spots = MapRoadArt.Spots(27, 14, 135, 110);
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var p = spots[i];
+            var colour = Palette.ByIndex(1 + i % 6);
+            switch (i % 5)
+            {
+                case 0: Planet(canvas, p, 44, colour, ringed: i % 2 == 0); break;
+                case 1: Place(canvas, k => Rockets.Draw(k, colour), p, 110, -18 + i * 7 % 36); break;
+                case 2: MoonProp(canvas, p, 70); break;
+                case 3: Planet(canvas, p, 30, colour, ringed: true); break;
+                default: Landmark(canvas, i % 10 == 4 ? 6 : 14, p, 92, -5); break;
+            }
+        }
+    }
+
+    static void Planet(SKCanvas canvas, SKPoint at, float radius, ToyColour colour, bool ringed) => Look.Shadowed(canvas, () =>
+    {
+        var ring = new SKRect(at.X - radius * 1.7f, at.Y - radius * 0.42f, at.X + radius * 1.7f, at.Y + radius * 0.42f);
+        using var band = Paints.Stroke(Tone.Fade(Tone.Lighten(colour.Light, 0.4f), 0.9f), radius * 0.16f);
+        // The back half of the ring goes behind the ball, the front half over it.
+        if (ringed) canvas.DrawArc(ring, 180, 180, false, band);
+        Look.Sphere(canvas, at, radius, colour.Light, colour.Base);
+        if (ringed) canvas.DrawArc(ring, 0, 180, false, band);
+    }, drop: 4f, blur: 3f, alpha: 0.3f);
+
+    static void MoonProp(SKCanvas canvas, SKPoint at, float size) => Look.Shadowed(canvas, () =>
+    {
+        using var moon = Shapes.Moon(at, size);
+        Look.Body(canvas, moon, Tone.Hex(0xFFF3B0), Tone.Hex(0xE8B84A), 2.4f, 0.4f);
+    }, drop: 3f, blur: 3f, alpha: 0.3f);
 
     /// <summary>The end of the road: up through the clouds to a toy castle.</summary>
     public static void Top(SKCanvas canvas)

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+// Usage (under a display, e.g. xvfb-run -a -s "-screen 0 1280x1024x24"):
+//   LevelSheet GAME FIRST LAST OUT.png [--jobs N]
+// Runs the game once per level (GAME is the built Tumblebox.Desktop), lets it settle on the level's
+// first screen, saves its screenshot, and lays every screenshot out on one numbered sheet.
+if (args.Length < 4 || !int.TryParse(args[1], out int first) || !int.TryParse(args[2], out int last) || last < first)
+{
+    Console.Error.WriteLine("usage: LevelSheet GAME FIRST LAST OUT.png [--jobs N]");
+    return 2;
+}
+string game = args[0], output = args[3];
+int jobs = args.Length > 5 && args[4] == "--jobs" && int.TryParse(args[5], out var j) ? Math.Max(1, j) : 3;
+var shots = Path.Combine(Path.GetTempPath(), "tumblebox-sheet-" + Environment.ProcessId);
+Directory.CreateDirectory(shots);
+
+var levels = Enumerable.Range(first, last - first + 1).ToList();
+Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = jobs }, level =>
+{
+    var data = Path.Combine(shots, "data-" + level);
+    Directory.CreateDirectory(data);
+    var start = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true };
+    foreach (var a in new[] { "--data-dir", data, "--level", level.ToString(), "--frames", "200", "--screenshot", ShotOf(level) }) start.ArgumentList.Add(a);
+    using var run = Process.Start(start)!;
+    run.StandardOutput.ReadToEndAsync();
+    run.StandardError.ReadToEndAsync();
+    run.WaitForExit();
+    Console.WriteLine(File.Exists(ShotOf(level)) ? $"level {level}" : $"level {level}: no screenshot");
+});
+
+const int Columns = 15, Width = 160, Label = 26;
+int height = 0;
+var images = levels.Select(l => File.Exists(ShotOf(l)) ? SKBitmap.Decode(ShotOf(l)) : null).ToList();
+foreach (var image in images.Where(i => i != null)) height = Math.Max(height, (int)(image!.Height * (float)Width / image.Width));
+int rows = (levels.Count + Columns - 1) / Columns;
+using var sheet = new SKBitmap(Columns * Width, rows * (height + Label));
+using (var canvas = new SKCanvas(sheet))
+{
+    canvas.Clear(new SKColor(0x30, 0x2C, 0x40));
+    using var font = new SKFont(SKTypeface.Default, 18);
+    using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+    var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+    for (int k = 0; k < levels.Count; k++)
+    {
+        float x = k % Columns * Width, y = k / Columns * (height + Label);
+        canvas.DrawText("Level " + levels[k], x + 6, y + 19, font, ink);
+        if (images[k] is not { } image) continue;
+        using var picture = SKImage.FromBitmap(image);
+        canvas.DrawImage(picture, new SKRect(x, y + Label, x + Width, y + Label + image.Height * (float)Width / image.Width), sampling);
+        image.Dispose();
+    }
+}
+Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
+using (var png = sheet.Encode(SKEncodedImageFormat.Png, 100)) File.WriteAllBytes(output, png.ToArray());
+Directory.Delete(shots, true);
+Console.WriteLine($"{output}: {levels.Count} levels");
+return 0;
+
+string ShotOf(int level) => Path.Combine(shots, level + ".png");
