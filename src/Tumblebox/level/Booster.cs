@@ -62,6 +62,8 @@ public sealed class Booster : Component
         // One booster is armed at a time, whoever arms it (a click or a purchase).
         if (board.booster != BOOSTER_TYPE.NONE) CancelBooster(board.booster);
         board.booster = check;
+        // An armed booster waits for a piece: the arrows go back to the board's cursor.
+        KeyboardNavigation.Focused = null;
         marker.SetActive(true);
         marker.Transform.LocalScale = Vector3.One;
         marker.ScaleTo(MarkerPulse, 0.5f).Easing(Ease.EaseInOutQuart).Loop(LoopType.PingPong).Named(ArmedTween);
