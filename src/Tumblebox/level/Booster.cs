@@ -60,6 +60,7 @@ public sealed class Booster : Component
         // One booster is armed at a time, whoever arms it (a click or a purchase).
         if (board.booster != BOOSTER_TYPE.NONE) CancelBooster(board.booster);
         board.booster = check;
+        board.KeepAtRest();
         marker.SetActive(true);
         marker.Transform.LocalScale = Vector3.One;
         marker.ScaleTo(MarkerPulse, 0.5f).Easing(Ease.EaseInOutQuart).Loop(LoopType.PingPong).Named(ArmedTween);
@@ -77,6 +78,7 @@ public sealed class Booster : Component
         {
             board.booster = BOOSTER_TYPE.NONE;
             if (check == BOOSTER_TYPE.OVEN_BREAKER) board.CancelOvenPick();
+            board.KeepAtRest();
         }
         var marker = Marker(check);
         if (marker == null) return;
