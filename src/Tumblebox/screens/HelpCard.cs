@@ -39,8 +39,8 @@ public static class HelpCard
 
     static readonly (string sprite, string text)[] boosters =
     {
-        ("UI/booster_single", "one piece"), ("UI/booster_row", "a row"), ("UI/booster_column", "a column"),
-        ("UI/booster_rainbow", "a colour"), ("UI/booster_oven", "swap two"),
+        ("UI/booster_single", BoosterNames.Hammer), ("UI/booster_row", BoosterNames.RowBlaster), ("UI/booster_column", BoosterNames.ColumnBlaster),
+        ("UI/booster_rainbow", BoosterNames.RainbowWand), ("UI/booster_oven", BoosterNames.SwapHands),
     };
 
     const string Keys = "Keys: arrows and Enter play, Tab picks a button, Escape goes back, F1 help, F11 full screen, Ctrl+Q quit.";
@@ -123,9 +123,10 @@ public static class HelpCard
         {
             float x = (k - (boosters.Length - 1) / 2f) * BoosterSpacing;
             UiKit.Image(card, "Booster" + k, boosters[k].sprite, new Vector2(x, y - BoosterIcon / 2), new Vector2(BoosterIcon, BoosterIcon));
-            UiKit.Text(card, "Booster" + k + "Text", boosters[k].text, new Vector2(x, y - BoosterIcon - 12), new Vector2(BoosterSpacing, 24), 19, UiKit.Ink, Rgba.Clear);
+            // A name of two words takes two lines.
+            UiKit.Text(card, "Booster" + k + "Text", boosters[k].text.Replace(' ', '\n'), new Vector2(x, y - BoosterIcon - 26), new Vector2(BoosterSpacing, 48), 19, UiKit.Ink, Rgba.Clear);
         }
-        y -= BoosterIcon + 30;
+        y -= BoosterIcon + 54;
     }
 
     static void Entry(Transform card, string name, (Func<string> sprite, string text) entry, ref float y)

@@ -34,11 +34,26 @@ public sealed partial class itemGrid
         return star;
     }
 
+    /// <summary>The targets met: the level's record, and a game won in the statistics.</summary>
+    public void SaveWin()
+    {
+        SaveLevelInfo();
+        PlayerStatistics.instance?.GameWon();
+    }
+
     /// <summary>Leaving once the targets are met keeps the win, with the score reached so far, and its life.</summary>
     public void KeepWin()
     {
         if (!IsLevelCompleted()) return;
-        SaveLevelInfo();
+        SaveWin();
+        GiveBackLife();
+    }
+
+    /// <summary>The same for the loaded level with no board on screen (a kept level given up on the map).</summary>
+    public static void KeepWin(int score)
+    {
+        RecordWin(score);
+        PlayerStatistics.instance?.GameWon();
         GiveBackLife();
     }
 

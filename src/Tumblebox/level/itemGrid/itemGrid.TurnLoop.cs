@@ -121,7 +121,7 @@ public sealed partial class itemGrid
             }
             else
             {
-                SaveLevelInfo();
+                SaveWin();
                 state = GAME_STATE.OPENING_POPUP;
                 if (winPopup != null) winPopup.OpenPopup();
                 SFXManager.instance?.PopupWinAudio();

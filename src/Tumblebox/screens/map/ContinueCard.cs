@@ -59,11 +59,7 @@ public static class ContinueCard
     /// </summary>
     static void GiveUp()
     {
-        if (LevelInPlay.Load() is { Won: true } kept)
-        {
-            itemGrid.RecordWin(kept.score);
-            itemGrid.GiveBackLife();
-        }
+        if (LevelInPlay.Load() is { Won: true } kept) itemGrid.KeepWin(kept.score);
         LevelInPlay.Clear();
     }
 }

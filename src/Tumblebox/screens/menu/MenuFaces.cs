@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Progress;
 
 namespace Tumblebox.Screens.Menu;
 
@@ -17,6 +18,7 @@ public static class MenuFaces
         var beat = UiKit.Child(canvas, "PlayBeat", new Vector2(0, -120));
         beat.AddComponent<HeartTween>();
         CaptionLink(canvas, "About", "About Tumblebox", new Vector2(0, -228), AboutCard.Open);
+        CaptionLink(canvas, "Statistics", "Statistics", new Vector2(0, -284), StatisticsCard.Open);
 
         var first = UiKit.Child(canvas, "MenuCanvas", Vector2.Zero);
         UiKit.Text(first.Transform, "Welcome", "A toy box full of puzzles!", new Vector2(0, 40), new Vector2(640, 60), 38, UiKit.Cream);
