@@ -61,6 +61,8 @@ public sealed class Booster : Component
         if (board.booster != BOOSTER_TYPE.NONE) CancelBooster(board.booster);
         board.booster = check;
         board.KeepAtRest();
+        // An armed booster waits for a piece: the arrows go back to the board's cursor.
+        KeyboardNavigation.Focused = null;
         marker.SetActive(true);
         marker.Transform.LocalScale = Vector3.One;
         marker.ScaleTo(MarkerPulse, 0.5f).Easing(Ease.EaseInOutQuart).Loop(LoopType.PingPong).Named(ArmedTween);
