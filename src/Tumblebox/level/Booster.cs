@@ -18,6 +18,8 @@ public sealed class Booster : Component
     public static Booster instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public itemGrid board;
+    /// <summary>The panel behind the buttons, sized to the boosters shown.</summary>
+    public UIImage panel;
     public GameObject singleBooster, rowBooster, columnBooster, rainbowBooster, ovenBooster;
     public GameObject singleActive, rowActive, columnActive, rainbowActive, ovenActive;
     public UIText singleAmount, rowAmount, columnAmount, rainbowAmount, ovenAmount;
