@@ -18,6 +18,8 @@ public sealed class Booster : Component
     public static Booster instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public itemGrid board;
+    /// <summary>The panel behind the buttons, sized to the boosters shown.</summary>
+    public UIImage panel;
     public GameObject singleBooster, rowBooster, columnBooster, rainbowBooster, ovenBooster;
     public GameObject singleActive, rowActive, columnActive, rainbowActive, ovenActive;
     public UIText singleAmount, rowAmount, columnAmount, rainbowAmount, ovenAmount;
@@ -60,6 +62,9 @@ public sealed class Booster : Component
         // One booster is armed at a time, whoever arms it (a click or a purchase).
         if (board.booster != BOOSTER_TYPE.NONE) CancelBooster(board.booster);
         board.booster = check;
+        board.KeepAtRest();
+        // An armed booster waits for a piece: the arrows go back to the board's cursor.
+        KeyboardNavigation.Focused = null;
         marker.SetActive(true);
         marker.Transform.LocalScale = Vector3.One;
         marker.ScaleTo(MarkerPulse, 0.5f).Easing(Ease.EaseInOutQuart).Loop(LoopType.PingPong).Named(ArmedTween);
@@ -77,6 +82,7 @@ public sealed class Booster : Component
         {
             board.booster = BOOSTER_TYPE.NONE;
             if (check == BOOSTER_TYPE.OVEN_BREAKER) board.CancelOvenPick();
+            board.KeepAtRest();
         }
         var marker = Marker(check);
         if (marker == null) return;
