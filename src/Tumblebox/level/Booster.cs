@@ -61,6 +61,7 @@ public sealed class Booster : Component
         // One booster is armed at a time, whoever arms it (a click or a purchase).
         if (board.booster != BOOSTER_TYPE.NONE) CancelBooster(board.booster);
         board.booster = check;
+        board.KeepAtRest();
         // An armed booster waits for a piece: the arrows go back to the board's cursor.
         KeyboardNavigation.Focused = null;
         marker.SetActive(true);
@@ -80,6 +81,7 @@ public sealed class Booster : Component
         {
             board.booster = BOOSTER_TYPE.NONE;
             if (check == BOOSTER_TYPE.OVEN_BREAKER) board.CancelOvenPick();
+            board.KeepAtRest();
         }
         var marker = Marker(check);
         if (marker == null) return;

@@ -91,7 +91,8 @@ public abstract class ShopPopup : Component
     {
         var (root, card) = PopupFrame.Card(name, size, "Coin Shop");
         var shop = root.AddComponent<T>();
-        UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(size.X / 2 - 30, size.Y / 2 - 30), new Vector2(80, 80), shop.Close);
+        var close = UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(size.X / 2 - 30, size.Y / 2 - 30), new Vector2(80, 80), shop.Close);
+        root.GetComponent<Popup>().backButton = close.GameObject.GetComponent<UIButton>();
         Action[] buy = { () => INAPP.Instance?.p1(), () => INAPP.Instance?.p2(), () => INAPP.Instance?.p3(), () => INAPP.Instance?.p4(), () => INAPP.Instance?.p5() };
         var coins = new UIText[5];
         var costs = new UIText[5];
