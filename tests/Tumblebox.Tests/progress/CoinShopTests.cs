@@ -147,11 +147,13 @@ public class CoinShopTests
         Assert.Equal(Scenes.Map, host.World.ActiveScene);
     }
 
-    [Fact]
-    public void ABoosterCardUnderTheShopShowsTheCoinsBoughtInIt()
+    [Theory]
+    [InlineData("booster card")]
+    [InlineData("lose card")]
+    public void ACardUnderTheShopShowsTheCoinsBoughtInIt(string under)
     {
         using var w = new ScreenWorld();
-        var card = w.Open(Boosters.PopupTemplate(BOOSTER_TYPE.SINGLE_BREAKER));
+        var card = w.Open(under == "lose card" ? UILosePopup.Template : Boosters.PopupTemplate(BOOSTER_TYPE.SINGLE_BREAKER));
         int before = Coins;
         Assert.Equal(before.ToString(), ScreenWorld.Label(card, "Card/Coins"));
         var shop = w.Open(UIShopPopupPlay.Template);
