@@ -97,15 +97,8 @@ public sealed class LevelInPlay
     {
         lastSavedSlot.Value = null;
         Continuing = null;
-        var path = PathIn(World.Current.DataDirectory);
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"{FileName} cannot be removed ({e.Message}); the next start offers a level that is over");
-        }
+        // One that stays behind offers a level that is over; the player gives it up.
+        World.Current.Saves.Delete(PathIn(World.Current.DataDirectory));
     }
 }
 

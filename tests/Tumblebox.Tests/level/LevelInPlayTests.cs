@@ -191,14 +191,23 @@ public class LevelInPlayTests
     }
 
     [Fact]
-    public void ALevelLeftForTheMapLeavesNothingToContinue()
+    public void ALevelLeftForTheMapLeavesNothingToContinueNorASaveStillFailing()
     {
         var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
         first.Rest();
+        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        Assert.True(File.Exists(record));
+        // The disk fills during the move: the record cannot follow it.
+        AtomicFile.AtStep = (path, step) =>
+        {
+            if (path == record && step == WriteStep.MidWrite) throw new IOException("No space left on device");
+        };
         first.Tap();
-        Assert.True(File.Exists(Path.Combine(first.Dir, LevelInPlay.FileName)));
+        Assert.True(first.Host.World.Saves.Failing);
+
         first.Host.World.LoadScene(Scenes.Map);
         first.Host.Step();
-        Assert.False(File.Exists(Path.Combine(first.Dir, LevelInPlay.FileName)));
+        Assert.False(File.Exists(record));
+        Assert.False(first.Host.World.Saves.Failing);
     }
 }
