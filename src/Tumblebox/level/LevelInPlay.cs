@@ -31,7 +31,12 @@ public sealed class LevelInPlay
     public int score { get; set; }
     public int[] targetsLeft { get; set; }
     public int skipGingerbreadCount { get; set; }
+    /// <summary>The in-game booster armed on the bar (arming costs nothing; using it spends one).</summary>
+    public BOOSTER_TYPE booster { get; set; }
     public ulong random { get; set; }
+
+    /// <summary>Every target met: the level was stopped in its finishing play.</summary>
+    public bool Won => targetsLeft.All(t => t == 0);
 
     static readonly WorldScoped<LevelInPlay> continuingSlot = new();
     static readonly WorldScoped<byte[]> lastSavedSlot = new();
@@ -73,6 +78,7 @@ public sealed class LevelInPlay
                 return "a cell holds something no board can";
         if (moveLeft < 0 || score < 0 || targetsLeft is not { Length: 4 } || targetsLeft.Any(t => t < 0) || skipGingerbreadCount < 0)
             return "its numbers are out of range";
+        if (booster != BOOSTER_TYPE.NONE && !Boosters.IsInGame(booster)) return "its armed booster is no booster of the bar";
         return null;
     }
 
@@ -91,15 +97,8 @@ public sealed class LevelInPlay
     {
         lastSavedSlot.Value = null;
         Continuing = null;
-        var path = PathIn(World.Current.DataDirectory);
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"{FileName} cannot be removed ({e.Message}); the next start offers a level that is over");
-        }
+        // One that stays behind offers a level that is over; the player gives it up.
+        World.Current.Saves.Delete(PathIn(World.Current.DataDirectory));
     }
 }
 
