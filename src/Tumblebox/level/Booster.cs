@@ -3,7 +3,6 @@ using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
-using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Level;
 
@@ -47,7 +46,7 @@ public sealed class Booster : Component
         if (board == null || board.state != GAME_STATE.WAITING_USER_SWAP || board.lockSwap) return;
         SFXManager.instance?.ButtonClickAudio();
         board.dropTime = clicked == BOOSTER_TYPE.OVEN_BREAKER ? 0 : 1;
-        Help.instance?.BoosterTapped(clicked);
+        board.Tutorial?.BoosterTapped(clicked);
         var armed = board.booster;
         if (armed != BOOSTER_TYPE.NONE) CancelBooster(armed);
         if (armed == clicked) return;

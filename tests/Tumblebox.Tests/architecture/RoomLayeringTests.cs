@@ -28,9 +28,6 @@ public class RoomLayeringTests
     {
         ["Item -> itemGrid"] = "a piece belongs to the board controller: it asks for the state, the counters and the score",
         ["Node -> itemGrid"] = "a cell belongs to the board controller, which places it and its pieces",
-        ["itemGrid -> Help"] = "the turn loop shows the tutorial's next step and tells it a booster was used",
-        ["Booster -> Help"] = "a booster tapped on the bar moves its tutorial on",
-        ["PlayScene -> Help"] = "the play screen makes the tutorial layer of its level",
         ["UI_Booster -> UI_Level"] = "a begin booster bought ticks its slot on the level popup (\"LevelPopup(Clone)\")",
     };
 

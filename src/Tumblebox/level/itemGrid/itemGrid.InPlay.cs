@@ -1,7 +1,6 @@
 using System.Collections;
 using Tumblebox.Board;
 using Tumblebox.Platform;
-using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Level;
 
@@ -78,7 +77,7 @@ public sealed partial class itemGrid
     }
 
     /// <summary>A continued level goes on without its tutorial: its steps were made for the board the level starts with.</summary>
-    static void EndTutorialOfContinued() => Help.instance?.SelfDisactive();
+    void EndTutorialOfContinued() => Tutorial?.End();
 
     public override void OnApplicationQuit() => KeepAtRest();
 

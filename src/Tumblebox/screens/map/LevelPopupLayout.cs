@@ -19,7 +19,7 @@ public static class LevelPopupLayout
     {
         var (root, card) = PopupFrame.Card("LevelPopup", new Vector2(600, 780), "");
         var ui = root.AddComponent<UI_Level>();
-        ui.levelText = card.Find("Title").GameObject.GetComponent<UIText>();
+        ui.levelText = root.GetComponent<Popup>().title;
         ui.transition = root.AddComponent(new SceneTransition { scene = Scenes.Play, duration = 1, color = Rgba.Black });
         UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(262, 342), new Vector2(80, 80), ui.CloseButtonClick);
 
