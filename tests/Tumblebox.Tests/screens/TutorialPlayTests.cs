@@ -258,6 +258,7 @@ public partial class TutorialPlayTests
             bool pointsAtSomething = data.cells != null || data.group != null || data.breakers || data.target != null;
             Assert.True(!pointsAtSomething || step.holes.Count > 0, $"{step.GameObject.Name} found nothing to point at");
             StepShowsWhatItSays(step, data, board);
+            LayoutCheck.AssertFits(step.GameObject, step.GameObject.Name);
             if (step.cellsTakePress)
             {
                 int moves = board.moveLeft;
