@@ -127,6 +127,29 @@ public partial class TutorialPlayTests
     }
 
     [Fact]
+    public void TheFirstKeyOnANewStepBringsTheCursorToWhereItsHandPoints()
+    {
+        var (host, board) = FirstPlay(2);
+        using var _ = host;
+        var cursor = BoardCursor.OnScreen();
+        host.PressKey(Key.Down);
+        host.Step();
+        Assert.Equal(Shown().handCell, (cursor.row, cursor.column));
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.True(host.StepUntil(() => Shown()?.GameObject.Name == "Level 2 Step 2" && board.state == GAME_STATE.WAITING_USER_SWAP, 8), "no second step");
+        var second = Shown();
+        // The cursor still shows where the last step's tap was; the first key moves it to this step's cell, and Enter taps it.
+        host.PressKey(Key.Left);
+        host.Step();
+        Assert.Equal(second.handCell, (cursor.row, cursor.column));
+        int moves = board.moveLeft;
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal(moves - 1, board.moveLeft);
+    }
+
+    [Fact]
     public void TabPicksOnlyTheStepsButtonsAndWhatItsHoleLeavesOpen()
     {
         using var b = new TestBoard { Tutorial = true };
