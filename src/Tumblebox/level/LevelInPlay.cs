@@ -36,6 +36,7 @@ public sealed class LevelInPlay
     public ulong random { get; set; }
 
     /// <summary>Every target met: the level was stopped in its finishing play.</summary>
+    [JsonIgnore]
     public bool Won => targetsLeft.All(t => t == 0);
 
     static readonly WorldScoped<LevelInPlay> continuingSlot = new();
