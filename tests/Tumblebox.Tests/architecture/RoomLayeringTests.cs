@@ -63,6 +63,12 @@ public class RoomLayeringTests
     }
 
     [Fact]
+    public void TheConfigurationReadsNoOtherRoomOfTheGame() =>
+        Types().That().ResideInNamespace("Tumblebox.Config").Should()
+            .NotDependOnAny(Types().That().ResideInNamespaceMatching(@"^Tumblebox(\.(?!Config$|Platform).*)?$"))
+            .Check(Game);
+
+    [Fact]
     public void TheSoundRoomUsesNoOtherRoomOfTheGame() =>
         Types().That().ResideInNamespace("Tumblebox.Audio").Should()
             .NotDependOnAny(Types().That().ResideInNamespaceMatching(@"^Tumblebox(\.(?!Audio$|Platform).*)?$"))
