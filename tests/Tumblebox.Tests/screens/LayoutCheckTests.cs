@@ -69,6 +69,27 @@ public class LayoutCheckTests
         LayoutCheck.AssertFits(GameObject.Find(StoreDialog.Opened), "the store dialog");
     }
 
+    [Fact]
+    public void TheStatisticsCardFitsWithItsLongestNumbers()
+    {
+        using var w = new ScreenWorld(scene: Scenes.Map);
+        var store = CoreData.instance;
+        for (int n = 93; n <= 100; n++) store.SaveLevelStatistics(n, 9_999_999, 3);
+        store.SaveOpendedLevel(100);
+        var stats = PlayerStatistics.instance;
+        for (int k = 0; k < 1000; k++) { stats.GameStarted(); stats.GameWon(); }
+        LayoutCheck.AssertFits(w.Open(StatisticsCard.Template), "the statistics card");
+    }
+
+    [Fact]
+    public void TheHelpCardsPageOfKeysFits()
+    {
+        using var w = new ScreenWorld(scene: Scenes.Map);
+        HelpCard.ToggleKeys();
+        w.Host.StepSeconds(0.6);
+        LayoutCheck.AssertFits(GameObject.Find(HelpCard.OpenName), "the page of keys");
+    }
+
     public static TheoryData<string> Toasts() => new()
     {
         coresSetting.NoVideoMessage, LevelNotOpened.Message(150), ShopPopup.AnswerText(SimulatedStore.ITEM_ALREADY_OWNED),
