@@ -391,6 +391,8 @@ public class MapTutorialTests
         Assert.True(Help.instance.Transform.SiblingIndex > popup.Transform.SiblingIndex, "the step lies under the level popup");
         var slot = popup.GetComponentsInChildren<UIButton>().First(b => b.GameObject.Name == "Booster1");
         Assert.Contains(step.holes, h => h.Contains(slot.CanvasPosition));
+        LayoutCheck.AssertFits(step.GameObject, step.GameObject.Name);
+        LayoutCheck.AssertFits(popup, "level 10's popup under its step");
         Assert.True(Help.instance.help);
 
         host.ClickScreen(host.World.Camera.CanvasToScreen(slot.CanvasPosition));
