@@ -40,7 +40,7 @@ public sealed class StatisticsCard : Component
     {
         var (root, card) = PopupFrame.Card("StatisticsCard", new Vector2(Width, Height), "Statistics");
         var stats = root.AddComponent<StatisticsCard>();
-        float y = Height / 2 - 120;
+        float y = Height / 2 - 110;
         for (int k = 0; k < Summary.Length; k++, y -= SummaryRow)
         {
             Label(card, "Label" + k, Summary[k], Left, y, TextAlign.Left, 30);
@@ -66,7 +66,7 @@ public sealed class StatisticsCard : Component
         UiKit.Button(stats.pager.Transform, "Next", PopupFrame.BlueButton, ">", new Vector2(150, 0), new Vector2(90, 64), () => stats.Turn(1), 36);
 
         var popup = root.GetComponent<Popup>();
-        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Close", new Vector2(0, -Height / 2 + 80), new Vector2(260, 84), () =>
+        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Close", new Vector2(0, PopupFrame.FaceBottomY(Height) + 48), new Vector2(260, 84), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
             popup.Close();

@@ -2,6 +2,7 @@ using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
 using Tumblebox.Progress;
 using Tumblebox.Screens;
+using Tumblebox.Screens.Menu;
 using Tumblebox.Tests.Screens;
 
 namespace Tumblebox.Tests.Progress;
@@ -90,19 +91,23 @@ public class StatisticsTests
     }
 
     [Fact]
-    public void TheMenuOpensTheCardTooAndANewPlayerReadsNoGamesYet()
+    public void TheMenuOpensTheCardTooWithTheKeysOnlyAndANewPlayerReadsNoGamesYet()
     {
         using var host = HeadlessHost.ForTests();
         Game.Install(host.World);
-        host.World.LoadSceneNow(Scenes.Menu);
-        host.Step();
-        var link = host.World.Find("Statistics").GetComponent<UIButton>();
-        host.ClickScreen(host.World.Camera.CanvasToScreen(link.CanvasPosition));
+        MenuScene.GoBack();
+        Assert.True(host.StepUntil(() => host.World.ActiveScene == Scenes.Menu && !Popups.SceneChanging(), 3));
+        for (int k = 0; k < 10 && KeyboardNavigation.Focused?.GameObject.Name != "Statistics"; k++) host.PressKey(Key.Tab);
+        host.PressKey(Key.Enter);
         host.StepSeconds(0.5);
         var card = GameObject.Find(StatisticsCard.OpenName);
         Assert.NotNull(card);
         Assert.Equal("-", ScreenWorld.Label(card, "Card/Value3"));
         Assert.True(card.Transform.Find("Card/NoneYet").GameObject.ActiveSelf);
         Assert.False(card.Transform.Find("Card/Pager").GameObject.ActiveSelf);
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.6);
+        Assert.Null(GameObject.Find(StatisticsCard.OpenName));
+        Assert.Equal(Scenes.Menu, host.World.ActiveScene);
     }
 }

@@ -7,10 +7,9 @@ namespace Tumblebox.Screens.Menu;
 /// <summary>The title screen's two faces and its corner link, with the toys that move on it.</summary>
 public static class MenuFaces
 {
-    public static MenuController Build(Transform canvas, MenuScene scene)
+    public static MenuController Build(Transform canvas, MenuScene scene, GameObject title)
     {
-        var title = canvas.Find("Title")?.GameObject;
-        title?.AddComponent<ShaketweenEffect>();
+        title.AddComponent<ShaketweenEffect>();
         RockingHorse(canvas);
 
         // Both faces keep the Play button: a player back from the map starts from here.

@@ -15,7 +15,7 @@ public static class HelpOverlay
     static readonly Vector2 HandSize = new(110, 130);
     static readonly Rgba MaskColour = new(0.08f, 0.05f, 0.15f, 0.62f);
     static readonly Rgba FrameColour = Rgba.Hex(0xffe27a);
-    const float FrameWidth = 6, CardWidth = 600, Gap = 24, LineHeight = 38, TextMargin = 34;
+    const float FrameWidth = 6, CardWidth = 600, Gap = 24, LineHeight = 38, TextMargin = 34, TextSize = 31, TextWidth = CardWidth - 70;
 
     public static void Register(ResourceCatalogue resources)
     {
@@ -130,14 +130,14 @@ public static class HelpOverlay
     /// <summary>The card sits beside the focus on the side with room, clear of the hand; with no focus it sits in the middle as a popup.</summary>
     static void CardWithButtons(Transform root, TutorialStep step, TutorialFocus focus, HelpPopup popup)
     {
-        // About thirty characters fit a line of the card; the card grows with the lines and the button row.
-        int lines = Math.Max(1, (int)Math.Ceiling((step.text?.Length ?? 0) / 30f));
+        // The card grows with the lines its text is drawn in and the button row.
+        int lines = Math.Max(1, TextMeasure.Current.Lines(step.text ?? "", TextSize, TextWidth).Count);
         bool buttons = step.next || !string.IsNullOrEmpty(step.skip);
         float textHeight = lines * LineHeight, height = 2 * TextMargin + textHeight + (buttons ? 96 : 0);
         var at = CardPosition(focus, height, step.mask);
         var card = UiKit.Image(root, "Card", Card, at, new Vector2(CardWidth, height));
         card.RaycastTarget = true;
-        var text = UiKit.Text(card.Transform, "Text", step.text, new Vector2(0, height / 2 - TextMargin - textHeight / 2), new Vector2(CardWidth - 70, textHeight), 31, UiKit.Ink, Rgba.Clear);
+        var text = UiKit.Text(card.Transform, "Text", step.text, new Vector2(0, height / 2 - TextMargin - textHeight / 2), new Vector2(TextWidth, textHeight), TextSize, UiKit.Ink, Rgba.Clear);
         text.Wrap = true;
         float buttonsY = -height / 2 + 52;
         if (!string.IsNullOrEmpty(step.skip))
