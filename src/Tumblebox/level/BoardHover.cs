@@ -70,7 +70,7 @@ public sealed class BoardHover : Component
         var cursor = BoardCursor.OnScreen();
         if (cursor != null && cursor.visible) return Unmasked(cursor.Cell?.item);
         if (UIEvents.PointerOverUI) return null;
-        return itemGrid.ItemAt(World.Current.Pointer.ScreenPosition);
+        return Unmasked(itemGrid.ItemAt(World.Current.Pointer.ScreenPosition));
     }
 
     /// <summary>A piece under a tutorial's mask takes no tap, so it shows none.</summary>

@@ -47,7 +47,7 @@ public sealed class AboutCard : Component
         float y = Height / 2 - 130;
         UiKit.Text(card, "Name", GameVersion.Name, new Vector2(0, y), new Vector2(TextWidth, 80), 64, UiKit.Ink, Rgba.Clear);
         UiKit.Text(card, "Version", "Version " + GameVersion.Number, new Vector2(0, y - 62), new Vector2(TextWidth, 40), 28, UiKit.Ink, Rgba.Clear);
-        Wrapped(card, "Description", Description, new Vector2(0, y - 125), 66, 22);
+        Wrapped(card, "Description", Description, new Vector2(0, y - 125), 80, 22);
         y -= 190;
 
         var components = ThirdParty();
@@ -65,7 +65,7 @@ public sealed class AboutCard : Component
         if (components.Count > 0)
             Wrapped(card, "Notices", $"The full licence texts are in {NoticesFile}, beside the game.", new Vector2(0, y - 22), 40, 18);
 
-        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Close", new Vector2(0, -Height / 2 + 62), new Vector2(260, 80), null, 34);
+        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Close", new Vector2(0, PopupFrame.FaceBottomY(Height) + 48), new Vector2(260, 80), null, 34);
         close.m_OnClick.Add(() =>
         {
             SFXManager.instance?.ButtonClickAudio();
