@@ -96,7 +96,7 @@ public class LayoutCheckTests
         using var w = new ScreenWorld(scene: Scenes.Map);
         HelpCard.ToggleKeys();
         w.Host.StepSeconds(0.6);
-        LayoutCheck.AssertFits(GameObject.Find(HelpCard.OpenName), "the page of keys");
+        LayoutCheck.AssertFits(ScreenWorld.Up<HelpCard>(), "the page of keys");
     }
 
     public static TheoryData<string> Toasts() => new()
