@@ -51,7 +51,7 @@ public sealed class UISettings : Component
         if (focused || Popups.SceneChanging()) return;
         var board = itemGrid.OnScreen();
         bool playing = board != null && board.state is GAME_STATE.WAITING_USER_SWAP or GAME_STATE.DESTROYING_ITEMS or GAME_STATE.NO_MATCHES_REGENERATING;
-        if (playing && World.Current.FindFirst<UIWinPopup>() == null && World.Current.FindFirst<UILosePopup>() == null) Pause();
+        if (playing && World.Current.FindFirst<UIWinPopup>() == null && GameObject.Find("LosePopup(Clone)") == null) Pause();
     }
 }
 

@@ -48,6 +48,7 @@ public static class HelpOverlay
         {
             var hand = UiKit.Image(root.Transform, k == 0 ? "Hand" : "Hand" + (k + 1), Hand, HandCentre(focus, k), HandSize);
             if (focus.HandPointsUp) hand.Transform.LocalRotation = 180;
+            popup.hands.Add(hand);
             if (k == 0) popup.arrow = hand;
         }
         return root;
