@@ -382,9 +382,12 @@ public partial class TutorialPlayTests
             if (named.Count == 1 && !data.breakers)
                 Assert.All(pieces, n => Assert.True(n.item.color == named[0].colour, $"{name} names {named[0].w} but frames a {words[n.item.color - 1]} piece"));
             if (data.breakers) Assert.All(pieces, n => Assert.True(Item.IsBreaker(n.item.type), $"{name} frames a piece that is no breaker"));
-            // A waffle breaks, and a cage opens, only under a cleared box; a cushion or a toy answers a group beside it.
+            // A waffle breaks, and a cage opens, only under a cleared box; a toy comes down only when a box under it goes;
+            // a cushion answers a group beside it.
             if (data.group?.near is "waffle" or "cage")
                 Assert.True(pieces.Any(n => Has(n, data.group.near)), $"{name} frames no box standing on a {data.group.near}");
+            else if (data.group?.near is "toy")
+                Assert.True(pieces.Any(n => Above(n).Any(m => Has(m, "toy"))), $"{name} frames no box under a toy");
             else if (data.group?.near is { } near)
                 Assert.True(pieces.Any(n => Has(n, near) || Neighbours(n).Any(m => Has(m, near))), $"{name} frames nothing beside a {near}");
         }
@@ -418,6 +421,11 @@ public partial class TutorialPlayTests
         "toy" => n.item != null && n.item.IsCollectible(),
         _ => false,
     };
+
+    static IEnumerable<Node> Above(Node n)
+    {
+        for (var up = n.TopNeighbor(); up != null; up = up.TopNeighbor()) yield return up;
+    }
 
     static IEnumerable<Node> Neighbours(Node n) =>
         new[] { n.LeftNeighbor(), n.RightNeighbor(), n.TopNeighbor(), n.BottomNeighbor() }.Where(m => m != null);

@@ -99,11 +99,18 @@ public sealed class TutorialFocus
 
     /// <summary>
     /// How much clearing the piece on this cell does to the wished thing: a waffle breaks (a layer each) and a
-    /// cage opens only under it; a cushion or a toy answers a piece beside it.
+    /// cage opens only under it, a toy comes down only when a piece under it in its column goes, and a
+    /// cushion answers a piece beside it.
     /// </summary>
     static int Meets(Node node, string what)
     {
         if (what == "waffle") return node.waffle == null ? 0 : Math.Max(1, (int)node.waffle.type);
+        if (what == "toy")
+        {
+            for (var up = node.TopNeighbor(); up != null; up = up.TopNeighbor())
+                if (Has(up, what)) return 1;
+            return 0;
+        }
         if (Has(node, what)) return 1;
         if (what == "cage") return 0;
         foreach (var n in new[] { node.LeftNeighbor(), node.RightNeighbor(), node.TopNeighbor(), node.BottomNeighbor() })
