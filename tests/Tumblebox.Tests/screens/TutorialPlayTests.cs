@@ -139,7 +139,7 @@ public partial class TutorialPlayTests
     }
 
     [Fact]
-    public void TheFirstKeyOnANewStepBringsTheCursorToWhereItsHandPoints()
+    public void TheCursorFollowsEachNewStepToWhereItsHandPoints()
     {
         var (host, board) = FirstPlay(2);
         using var _ = host;
@@ -151,9 +151,9 @@ public partial class TutorialPlayTests
         host.Step();
         Assert.True(host.StepUntil(() => Shown()?.GameObject.Name == "Level 2 Step 2" && board.state == GAME_STATE.WAITING_USER_SWAP, 8), "no second step");
         var second = Shown();
-        // The cursor still shows where the last step's tap was; the first key moves it to this step's cell, and Enter taps it.
-        host.PressKey(Key.Left);
         host.Step();
+        // The cursor in sight goes to this step's cell as the step shows, not to stay on the last tap under the card; Enter taps it.
+        Assert.True(cursor.visible);
         Assert.Equal(second.handCell, (cursor.row, cursor.column));
         int moves = board.moveLeft;
         host.PressKey(Key.Enter);

@@ -58,6 +58,7 @@ public sealed class HelpPopup : Component, IInputMask
     public override void Start()
     {
         movesWhenShown = itemGrid.OnScreen()?.moveLeft ?? -1;
+        if (masked) BoardCursor.OnScreen()?.FollowStep(this);
         if (arrow == null || HelpSteps.Of(Stage)?.HandBobs != true) return;
         foreach (var hand in hands) Bob(hand.GameObject);
     }
