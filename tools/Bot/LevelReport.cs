@@ -22,7 +22,9 @@ public static class LevelReport
         md.AppendLine("# Levels and their difficulty").AppendLine();
         md.AppendLine(string.Format(c, "Measured by the bot: `dotnet run -c Release --project tools/Bot -- --levels {0}-{1} --runs {2} --seed {3}{4} --report {5}`.",
             options.FirstLevel, options.LastLevel, options.Runs, options.Seed, options.Boosters > 0 ? $" --boosters {options.Boosters}" : "", options.Report));
-        md.AppendLine("The bot plays worse than a good player, so its win rates are the floor of what a player sees.");
+        md.AppendLine(options.Boosters > 0
+            ? $"Every game starts with {options.Boosters} of each booster, used as the README's bot section says: nearer what a good player sees than the bot without them."
+            : "The bot plays worse than a good player, so its win rates are the floor of what a player sees; [levels-boosters.md](levels-boosters.md) measures the bot with three of each booster, nearer a good player.");
         md.AppendLine("The designed rate is each level's `designed_win_rate`; stars and moves left are averaged over the bot's wins.").AppendLine();
         md.AppendLine("The 95 % interval is where the level's true rate lies given the games played (Wilson); with 100 games it spans about ±10 points near 50 %.").AppendLine();
         md.AppendLine($"![Designed and measured win rates]({Path.GetFileName(plot)})").AppendLine();
