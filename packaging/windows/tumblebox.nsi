@@ -37,6 +37,9 @@ VIAddVersionKey "LegalCopyright" "the Tumblebox developers"
 
 Section "Install"
     SetShellVarContext current
+    ; Over an earlier version: its own uninstaller first takes away its files, so none it had and this one lacks stays behind.
+    IfFileExists "$INSTDIR\Uninstall.exe" 0 +2
+        ExecWait '"$INSTDIR\Uninstall.exe" /S _?=$INSTDIR'
     SetOutPath "$INSTDIR"
     File /r "${SOURCE}/*"
     WriteUninstaller "$INSTDIR\Uninstall.exe"

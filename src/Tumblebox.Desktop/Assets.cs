@@ -26,11 +26,13 @@ sealed class Assets : IDisposable
 {
     // Glyphs are rasterised once at this size and scaled (with mipmaps) to whatever is drawn.
     const int FontLoadSize = 96;
-    const string LatinFontFile = "Fonts/Comfortaa-Bold.ttf";
-    const string CjkFontFile = "Fonts/NotoSansCJKsc-Bold-subset.otf";
+    const string LatinFontFile = TextMeasure.LatinFontFile, CjkFontFile = TextMeasure.CjkFontFile;
 
     readonly DecodedAhead ahead;
     readonly PictureSource source;
+
+    /// <summary>The resource folder the pictures and fonts come from.</summary>
+    public string Root => source.Root;
     /// <summary>A texture (none for a missing file) and the frame that last drew it.</summary>
     sealed class Loaded
     {

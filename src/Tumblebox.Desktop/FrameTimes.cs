@@ -29,7 +29,7 @@ sealed partial class FrameTimes : IDisposable
         try
         {
             // Flushed every line, so a bench can read the frames of a stretch while the game runs.
-            return (new FrameTimes(new StreamWriter(file, append: false) { AutoFlush = true }), null);
+            return (new FrameTimes(new BestEffortWriter(new StreamWriter(file, append: false) { AutoFlush = true }, "frame times " + file)), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

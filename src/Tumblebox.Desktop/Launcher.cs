@@ -86,7 +86,7 @@ public static class Launcher
 
     static (World World, RaylibAudio Audio, string LevelError) BuildWorld(string dataDirectory, int? seed, int? level, bool continuing)
     {
-        var audio = RaylibAudio.Open();
+        var audio = RaylibAudio.Open(ResourceCatalogue.DefaultRoot);
         var world = new World(new WorldOptions
         {
             Seed = seed,

@@ -18,15 +18,17 @@ sealed class RaylibAudio : IAudioBackend, IDisposable
     string musicPath;
     bool hasMusic;
 
-    RaylibAudio() { }
+    readonly string resourceRoot;
+
+    RaylibAudio(string resourceRoot) => this.resourceRoot = resourceRoot;
 
     /// <summary>The backend, or null (a silent game) when there is no working sound device.</summary>
-    public static RaylibAudio Open()
+    public static RaylibAudio Open(string resourceRoot)
     {
         Raylib.InitAudioDevice();
         // Half a second of music a buffer half, so a resting window feeds it a few times a second, not every frame.
         Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio(resourceRoot);
         Log.Write("no sound device: playing silently");
         return null;
     }
@@ -35,10 +37,9 @@ sealed class RaylibAudio : IAudioBackend, IDisposable
 
     string Find(string path)
     {
-        var root = World.Current.Resources.Root;
         foreach (var ext in extensions)
         {
-            var file = Path.Combine(root, path + ext);
+            var file = Path.Combine(resourceRoot, path + ext);
             if (File.Exists(file)) return file;
         }
         if (missing.Add(path)) Log.Warn($"no sound file for \"{path}\"");

@@ -27,6 +27,7 @@ sealed class Renderer
     readonly Damage stillDamage = new();
     StillItems stillItems;
     WindowLayout measuredIn;
+    float spritePixelsPerUnit;
     string scene;
     double sceneStarted = double.NaN;
 
@@ -66,6 +67,7 @@ sealed class Renderer
         still.Clear();
         stillItems = stills;
         measuredIn = place;
+        spritePixelsPerUnit = world.Resources.SpritePixelsPerUnit;
         stills?.Begin();
         var cam = world.Camera;
         MeasureWorld(overUI: false, cam, place, damage);
@@ -139,8 +141,8 @@ sealed class Renderer
         var scale = sr.Transform.LossyScale;
         if (scale.X == 0 || scale.Y == 0) return false;
         // World size of the sprite: texture pixels at the sprites' pixels-per-unit, scaled.
-        float ww = tex.Width / World.Current.Resources.SpritePixelsPerUnit * Math.Abs(scale.X);
-        float wh = tex.Height / World.Current.Resources.SpritePixelsPerUnit * Math.Abs(scale.Y);
+        float ww = tex.Width / spritePixelsPerUnit * Math.Abs(scale.X);
+        float wh = tex.Height / spritePixelsPerUnit * Math.Abs(scale.Y);
         float px = cam.PixelsPerUnit;
         place = new SpritePlace(tex, cam.WorldToScreen(sr.Transform.Position), ww, wh, ww * px / 2, wh * px / 2,
             sr.Transform.Rotation % 360, scale.X < 0, scale.Y < 0);

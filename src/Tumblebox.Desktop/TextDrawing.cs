@@ -27,7 +27,7 @@ sealed class TextDrawing
         float em = text.FontSize;
         size = em * font.SizePerEm;
         float lineHeight = em * 1.2f;
-        Split(text);
+        Split(text, assets);
         float hw = text.Size.X / 2;
         // Centre the block on the cap height, so digits and capitals sit in the middle of the box.
         float firstBaseline = -(split.Count - 1) * lineHeight / 2 + em * font.CapPerEm / 2;
@@ -86,7 +86,7 @@ sealed class TextDrawing
     }
 
     /// <summary>The text's lines; most labels are one line that fits, and are laid out every frame without a copy.</summary>
-    void Split(UIText text)
+    void Split(UIText text, Assets assets)
     {
         split.Clear();
         var whole = text.Text;
@@ -95,27 +95,9 @@ sealed class TextDrawing
             split.Add(whole);
             return;
         }
-        foreach (var line in whole.Replace("\r", "").Split('\n'))
-            if (text.Wrap) split.AddRange(Wrapped(font, line, size, text.Size.X));
-            else split.Add(line);
+        // Broken where the game's own measure breaks it, so a card sized by that measure holds what is drawn.
+        split.AddRange(TextMeasure.Of(assets.Root).Lines(text));
     }
 
     static readonly char[] LineBreaks = { '\r', '\n' };
-
-    /// <summary>Greedy word wrap: as many words on a line as fit the width.</summary>
-    static IEnumerable<string> Wrapped(TextFont font, string line, float size, float width)
-    {
-        var current = "";
-        foreach (var word in line.Split(' '))
-        {
-            var candidate = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && Raylib.MeasureTextEx(font.Font, candidate, size, 0).X > width)
-            {
-                yield return current;
-                current = word;
-            }
-            else current = candidate;
-        }
-        yield return current;
-    }
 }

@@ -10,7 +10,7 @@ public static class AtomicFile
 
     /// <summary>Called at every step of every write with the target's path: tests throw from it to stand for a failing disk or a stopped process.</summary>
     static readonly WorldScoped<Action<string, WriteStep>> atStepSlot = new();
-    public static Action<string, WriteStep> AtStep { get => atStepSlot.Value; set => atStepSlot.Value = value; }
+    public static Action<string, WriteStep> AtStep { get => atStepSlot.ValueOrDefault; set => atStepSlot.Value = value; }
 
     static int writes;
 

@@ -10,11 +10,32 @@ namespace Tumblebox.Platform;
 /// </summary>
 public static class DamagedFile
 {
+    /// <summary>Far more than any file of the data folder holds; a file past it is damaged, and is not read further.</summary>
+    public const int MaxBytes = 16 << 20;
+
+    /// <summary>The whole file, when it is within <see cref="MaxBytes"/>; an IOException saying so otherwise.</summary>
+    public static byte[] ReadAllBytes(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var whole = new MemoryStream();
+        var chunk = new byte[81920];
+        for (int n; (n = stream.Read(chunk)) > 0;)
+        {
+            if (whole.Length + n > MaxBytes) throw new IOException($"it is larger than {MaxBytes >> 20} MB, more than the game ever writes");
+            whole.Write(chunk, 0, n);
+        }
+        return whole.ToArray();
+    }
+
     /// <summary>The file's JSON, or the default when there is no file or it is damaged (then kept aside).</summary>
     public static T ReadJson<T>(string path, JsonTypeInfo<T> type, DateTime now, string what, string outcome)
     {
         if (!File.Exists(path) && !Directory.Exists(path)) return default;
-        try { return JsonSerializer.Deserialize(File.ReadAllText(path), type); }
+        try
+        {
+            using var text = new StreamReader(new MemoryStream(ReadAllBytes(path)));
+            return JsonSerializer.Deserialize(text.ReadToEnd(), type);
+        }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             KeepAside(path, now, what, e.Message, outcome);

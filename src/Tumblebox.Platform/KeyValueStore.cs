@@ -31,7 +31,7 @@ public sealed class KeyValueStore
         try
         {
             if (!File.Exists(file) && !Directory.Exists(file)) return null;
-            bytes = File.ReadAllBytes(file);
+            bytes = DamagedFile.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

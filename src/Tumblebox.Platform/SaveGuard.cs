@@ -34,11 +34,34 @@ public sealed class SaveGuard
             }
             return false;
         }
-        if (failing.Remove(name))
-        {
-            Log.Write($"{name} is saved again");
-            if (failing.Count == 0) FailingChanged?.Invoke(false);
-        }
+        Landed(name, "is saved again");
         return true;
+    }
+
+    /// <summary>
+    /// Removes a file that has nothing left to hold; it counts as its save, so a file that was failing
+    /// is failing no more. False when it is still there.
+    /// </summary>
+    public bool Delete(string path)
+    {
+        var name = Path.GetFileName(path);
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"{name} cannot be removed from {Folder} ({e.Message})");
+            return false;
+        }
+        Landed(name, "is removed, and no longer needs saving");
+        return true;
+    }
+
+    void Landed(string name, string news)
+    {
+        if (!failing.Remove(name)) return;
+        Log.Write($"{name} {news}");
+        if (failing.Count == 0) FailingChanged?.Invoke(false);
     }
 }

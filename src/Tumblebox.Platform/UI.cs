@@ -76,7 +76,8 @@ public static class UIEvents
 
     static readonly WorldScoped<UIButton> hoveredSlot = new();
 
-    public static bool PointerOverUI { get; private set; }
+    static readonly WorldScoped<bool> pointerOverUISlot = new();
+    public static bool PointerOverUI { get => pointerOverUISlot.Value; private set => pointerOverUISlot.Value = value; }
 
     // Scratch lists, one set per thread: worlds on other threads (the bot's games) draw and hit-test too.
     [ThreadStatic] static List<UIElement> hitOrder;

@@ -7,7 +7,6 @@ namespace Tumblebox.Platform;
 public sealed class World
 {
     [ThreadStatic] static World current;
-    static World lastCreated;
 
     readonly List<GameObject> objects = new();
     readonly List<Component> pendingAwake = new();
@@ -24,7 +23,14 @@ public sealed class World
     long nextIndex;
     string pendingScene;
 
-    public static World Current => current ?? lastCreated ?? throw new InvalidOperationException("no world: create a host first");
+    /// <summary>The world running on this thread: the last made or made current here, never one of another thread.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("no world on this thread: create a host first, or make its world current");
+
+    /// <summary>The world running on this thread, or null.</summary>
+    internal static World OnThisThread => current;
+
+    /// <summary>This world's values of the game's <see cref="WorldScoped{T}"/> statics.</summary>
+    internal WorldScopedValues Scoped { get; } = new();
 
     public GameTime Time { get; } = new();
     /// <summary>The host's time as objects see it; the UI and everything without a clock of its own runs on it.</summary>
@@ -64,9 +70,7 @@ public sealed class World
 
     public World(WorldOptions options)
     {
-        WorldScopedValues.ResetAll();
         current = this;
-        lastCreated = this;
         Random = new GameRandom(options.Seed);
         EffectsRandom = new GameRandom(options.Seed.HasValue ? ~options.Seed.Value : null);
         Scheduler = new Scheduler(this);

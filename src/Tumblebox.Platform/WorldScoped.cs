@@ -1,34 +1,40 @@
 namespace Tumblebox.Platform;
 
 /// <summary>
-/// A static value (a singleton's instance, a run-wide counter) that belongs to one world:
-/// every new world starts with it back at its default, so hosts never share state.
-/// Each slot enrols itself when its owner's statics are first touched, so no reflection
-/// is needed to find them.
+/// A static value (a singleton's instance, a run-wide counter) that belongs to one world: each
+/// world has its own, starting at the default, so worlds side by side (the bot's games on their
+/// threads) share nothing. It reads the world running on the calling thread.
 /// </summary>
-public sealed class WorldScoped<T> : WorldScopedValues.ISlot
+public sealed class WorldScoped<T>
 {
-    public T Value;
+    readonly int index = WorldScopedValues.NewSlot();
 
-    public WorldScoped() => WorldScopedValues.Enrol(this);
+    /// <summary>This value in the world running on this thread.</summary>
+    public ref T Value => ref World.Current.Scoped.Of<T>(index);
 
-    void WorldScopedValues.ISlot.Reset() => Value = default;
+    /// <summary>The value in this thread's world, or the default where no world runs (code that also serves plain files).</summary>
+    public T ValueOrDefault => World.OnThisThread is { } world ? world.Scoped.Of<T>(index) : default;
 }
 
-public static class WorldScopedValues
+/// <summary>One world's values of every <see cref="WorldScoped{T}"/>, each in a cell of its own type.</summary>
+sealed class WorldScopedValues
 {
-    public interface ISlot { void Reset(); }
-
-    static readonly List<ISlot> slots = new();
-
-    internal static void Enrol(ISlot slot)
+    sealed class Cell<T>
     {
-        lock (slots) slots.Add(slot);
+        public T Value;
     }
 
-    internal static void ResetAll()
+    // One count for every type of value: a static of the generic class would be one per type.
+    static int slots;
+
+    object[] cells = new object[64];
+
+    public static int NewSlot() => Interlocked.Increment(ref slots) - 1;
+
+    public ref T Of<T>(int index)
     {
-        lock (slots)
-            foreach (var slot in slots) slot.Reset();
+        if (index >= cells.Length) Array.Resize(ref cells, Math.Max(index + 1, cells.Length * 2));
+        var cell = (Cell<T>)(cells[index] ??= new Cell<T>());
+        return ref cell.Value;
     }
 }

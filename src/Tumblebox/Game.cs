@@ -44,6 +44,7 @@ public static class Game
         HelpCard.Register(world.Resources);
         QuitCard.Register(world.Resources);
         AboutCard.Register(world.Resources);
+        StatisticsCard.Register(world.Resources);
         Transition.Register(world.Resources);
         UIShopPopupPlay.Register(world.Resources);
         UI_MapShop.Register(world.Resources);
@@ -73,6 +74,7 @@ public static class Game
         new GameObject("SFXManager").AddComponent<SFXManager>();
         new GameObject(BackgroundMusic.ObjectName).AddComponent<BackgroundMusic>();
         new GameObject("CoreData").AddComponent<CoreData>();
+        new GameObject("PlayerStatistics").AddComponent<PlayerStatistics>();
         new GameObject("coresSetting").AddComponent<coresSetting>();
         new GameObject("INAPP").AddComponent<INAPP>();
         new GameObject("ToastMessage").AddComponent<ToastMessage>();

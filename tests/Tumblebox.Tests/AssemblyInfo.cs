@@ -1,2 +1,2 @@
-// Singletons live in static fields of one world at a time, so tests that build a host run one after another.
+// The log is one for the whole process and many tests read what it got, so tests run one after another.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -16,12 +16,8 @@ if (options.Mode == BotMode.Monkey) return MonkeyRun.Run(options);
 if (options.GamesOnly)
 {
     for (int level = options.FirstLevel; level <= options.LastLevel; level++)
-        for (int run = 0; run < options.Runs; run++)
-        {
-            var wall = System.Diagnostics.Stopwatch.StartNew();
-            var game = BotGame.Play(level, options.Seed * 1000 + run, options.DataDirectory, boosters: options.Boosters);
-            Console.WriteLine(GameLine.Format(level, game with { WallSeconds = wall.Elapsed.TotalSeconds }));
-        }
+        foreach (var game in LevelPlay.Games(level, options, options.DataDirectory))
+            Console.WriteLine(GameLine.Format(level, game));
     return 0;
 }
 
@@ -36,9 +32,9 @@ if (!Console.IsOutputRedirected && AnsiConsole.Profile.Capabilities.Interactive)
     AnsiConsole.Progress().Start(ctx =>
     {
         var bar = ctx.AddTask($"levels {options.FirstLevel}-{options.LastLevel}", maxValue: games);
-        tallies = WorkerPool.Play(options, (level, game) => { bar.Increment(1); TellFailure(level, game); });
+        tallies = LevelPlay.Play(options, (level, game) => { bar.Increment(1); TellFailure(level, game); });
     });
-else tallies = WorkerPool.Play(options, TellFailure);
+else tallies = LevelPlay.Play(options, TellFailure);
 
 var total = new LevelTally();
 var neverWon = new List<int>();

@@ -4,8 +4,8 @@ using System.Reflection;
 namespace Tumblebox.Bot;
 
 /// <summary>
-/// Runs jobs in worker processes of this program, up to a number at once: the game's singletons are
-/// per process, so processes are what run side by side. A worker prints a line per result.
+/// Runs jobs in worker processes of this program, up to a number at once, for the soak and the
+/// monkey: they watch the process-wide log for warnings, so each runs apart. A worker prints a line per result.
 /// </summary>
 public static class WorkerPool
 {
@@ -18,21 +18,6 @@ public static class WorkerPool
             foreach (var line in RunWorker(argumentsOf(job), job!.ToString()))
                 lock (gate) onLine(job, line);
         });
-    }
-
-    /// <summary>Plays every level, a worker each; <paramref name="onGame"/> hears of each game as it ends, from one thread at a time.</summary>
-    public static SortedDictionary<int, LevelTally> Play(BotOptions options, Action<int, GameResult> onGame)
-    {
-        var tallies = new SortedDictionary<int, LevelTally>();
-        var levels = Enumerable.Range(options.FirstLevel, options.LastLevel - options.FirstLevel + 1).ToList();
-        foreach (var level in levels) tallies[level] = new LevelTally();
-        Run(levels, options.Workers, level => options.WorkerArguments(level), (level, line) =>
-        {
-            if (!GameLine.TryParse(line, out _, out var game)) return;
-            tallies[level].Add(game);
-            onGame(level, game);
-        });
-        return tallies;
     }
 
     static IEnumerable<string> RunWorker(IEnumerable<string> arguments, string job)

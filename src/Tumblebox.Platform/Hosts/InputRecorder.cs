@@ -29,7 +29,7 @@ public sealed class InputRecorder : IDisposable
     {
         try
         {
-            var writer = new StreamWriter(file, append: false) { AutoFlush = true };
+            var writer = new BestEffortWriter(new StreamWriter(file, append: false) { AutoFlush = true }, "recording " + file);
             return (new InputRecorder(writer, seed, level), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

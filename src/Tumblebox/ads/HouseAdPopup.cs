@@ -33,7 +33,7 @@ public sealed class HouseAdPopup : Component
         var t = card.Transform;
         UiKit.Image(t, "AdBadge", "UI/button_orange", new Vector2(-250, 460), new Vector2(110, 60));
         UiKit.Text(t, "AdLabel", "AD", new Vector2(-250, 460), new Vector2(110, 60), 36);
-        UiKit.Text(t, "Marker", "House ad of Tumblebox", new Vector2(40, 460), new Vector2(420, 50), 30, UiKit.Ink, Rgba.Clear);
+        UiKit.Text(t, "Marker", "House ad of Tumblebox", new Vector2(-20, 460), new Vector2(400, 50), 28, UiKit.Ink, Rgba.Clear);
         UiKit.Text(t, "Title", "Tumblebox", new Vector2(0, 330), new Vector2(600, 130), 96, Rgba.Hex(0xffd84a));
         for (int n = 0; n < 6; n++)
             UiKit.Image(t, "Toy" + (n + 1), $"Prefabs/Collectable Items/toy_{n * 3 + 1}", new Vector2((n % 3 - 1) * 170, 150 - n / 3 * 170), new Vector2(140, 140));

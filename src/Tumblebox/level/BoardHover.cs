@@ -89,10 +89,14 @@ public sealed class BoardHover : Component
     void ShowCost(Item piece)
     {
         if (costLabel == null) return;
-        costLabel.GameObject.SetActive(piece != null);
+        var tag = costLabel.Transform.Parent.GameObject;
+        tag.SetActive(piece != null);
         if (piece == null) return;
-        // Just above the piece, on the canvas.
-        costLabel.Transform.Position = new Vector3(CanvasSpace.FromWorld(piece.Transform.Position + new Vector3(0, 0.62f, 0)), 0);
+        // On a dark tag just above the piece, so it reads over the piece behind it.
+        var at = CanvasSpace.FromWorld(piece.Transform.Position + new Vector3(0, 0.7f, 0));
+        // Kept whole on the screen beside the board's edge columns.
+        float room = Display.Canvas.X / 2 - tag.GetComponent<UIImage>().Size.X / 2 - 6;
+        tag.Transform.Position = new Vector3(Math.Clamp(at.X, -room, room), at.Y, 0);
     }
 
     /// <summary>Puts the board's hover and cursor on it, with the label on the play screen's canvas.</summary>
@@ -100,7 +104,8 @@ public sealed class BoardHover : Component
     {
         var hover = board.GameObject.AddComponent<BoardHover>();
         board.GameObject.AddComponent<BoardCursor>();
-        hover.costLabel = UiKit.Text(canvas, "HoverCost", "-1 move", Vector2.Zero, new Vector2(160, 40), 28, UiKit.Cream);
-        hover.costLabel.GameObject.SetActive(false);
+        var tag = UiKit.Image(canvas, "HoverCost", "UI/toast_bar", Vector2.Zero, new Vector2(170, 56));
+        hover.costLabel = UiKit.Text(tag.Transform, "Text", "-1 move", Vector2.Zero, new Vector2(150, 44), 32, UiKit.Cream);
+        tag.GameObject.SetActive(false);
     }
 }

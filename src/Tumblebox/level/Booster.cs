@@ -3,7 +3,6 @@ using Tumblebox.Audio;
 using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
-using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Level;
 
@@ -18,6 +17,8 @@ public sealed class Booster : Component
     public static Booster instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
 
     public itemGrid board;
+    /// <summary>The panel behind the buttons, sized to the boosters shown.</summary>
+    public UIImage panel;
     public GameObject singleBooster, rowBooster, columnBooster, rainbowBooster, ovenBooster;
     public GameObject singleActive, rowActive, columnActive, rainbowActive, ovenActive;
     public UIText singleAmount, rowAmount, columnAmount, rainbowAmount, ovenAmount;
@@ -45,7 +46,7 @@ public sealed class Booster : Component
         if (board == null || board.state != GAME_STATE.WAITING_USER_SWAP || board.lockSwap) return;
         SFXManager.instance?.ButtonClickAudio();
         board.dropTime = clicked == BOOSTER_TYPE.OVEN_BREAKER ? 0 : 1;
-        Help.instance?.BoosterTapped(clicked);
+        board.Tutorial?.BoosterTapped(clicked);
         var armed = board.booster;
         if (armed != BOOSTER_TYPE.NONE) CancelBooster(armed);
         if (armed == clicked) return;
@@ -60,6 +61,9 @@ public sealed class Booster : Component
         // One booster is armed at a time, whoever arms it (a click or a purchase).
         if (board.booster != BOOSTER_TYPE.NONE) CancelBooster(board.booster);
         board.booster = check;
+        board.KeepAtRest();
+        // An armed booster waits for a piece: the arrows go back to the board's cursor.
+        KeyboardNavigation.Focused = null;
         marker.SetActive(true);
         marker.Transform.LocalScale = Vector3.One;
         marker.ScaleTo(MarkerPulse, 0.5f).Easing(Ease.EaseInOutQuart).Loop(LoopType.PingPong).Named(ArmedTween);
@@ -77,6 +81,7 @@ public sealed class Booster : Component
         {
             board.booster = BOOSTER_TYPE.NONE;
             if (check == BOOSTER_TYPE.OVEN_BREAKER) board.CancelOvenPick();
+            board.KeepAtRest();
         }
         var marker = Marker(check);
         if (marker == null) return;

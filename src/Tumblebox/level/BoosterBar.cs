@@ -22,6 +22,7 @@ public static class BoosterBar
         panel.RaycastTarget = true;
         var b = bar.AddComponent<Booster>();
         b.board = grid;
+        b.panel = panel;
         (b.singleBooster, b.singleActive, b.singleAmount, b.singleBoosterPopup) = Slot(bar, BOOSTER_TYPE.SINGLE_BREAKER, "single", b.SingleBoosterClick);
         (b.rowBooster, b.rowActive, b.rowAmount, b.rowBoosterPopup) = Slot(bar, BOOSTER_TYPE.ROW_BREAKER, "row", b.RowBoosterClick);
         (b.columnBooster, b.columnActive, b.columnAmount, b.columnBoosterPopup) = Slot(bar, BOOSTER_TYPE.COLUMN_BREAKER, "column", b.ColumnBoosterClick);
@@ -58,7 +59,7 @@ public static class BoosterBar
     {
         var shown = Shown(stage);
         foreach (var type in Boosters.InGame) bar.Button(type)?.SetActive(false);
-        var panel = bar.Transform.Find("Panel")?.GameObject.GetComponent<UIImage>();
+        var panel = bar.panel;
         if (panel != null)
         {
             panel.GameObject.SetActive(shown.Count > 0);

@@ -134,14 +134,14 @@ public static class Boosters
 
     public static string Title(BOOSTER_TYPE type) => type switch
     {
-        BOOSTER_TYPE.SINGLE_BREAKER => "Toy Hammer",
-        BOOSTER_TYPE.ROW_BREAKER => "Row Blaster",
-        BOOSTER_TYPE.COLUMN_BREAKER => "Column Blaster",
-        BOOSTER_TYPE.RAINBOW_BREAKER => "Rainbow Wand",
-        BOOSTER_TYPE.OVEN_BREAKER => "Swap Hands",
-        BOOSTER_TYPE.BEGIN_FIVE_MOVES => "Extra Moves",
-        BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER => "Colour Cone",
-        BOOSTER_TYPE.BEGIN_BOMB_BREAKER => "Toy Bomb",
+        BOOSTER_TYPE.SINGLE_BREAKER => BoosterNames.Hammer,
+        BOOSTER_TYPE.ROW_BREAKER => BoosterNames.RowBlaster,
+        BOOSTER_TYPE.COLUMN_BREAKER => BoosterNames.ColumnBlaster,
+        BOOSTER_TYPE.RAINBOW_BREAKER => BoosterNames.RainbowWand,
+        BOOSTER_TYPE.OVEN_BREAKER => BoosterNames.SwapHands,
+        BOOSTER_TYPE.BEGIN_FIVE_MOVES => BoosterNames.ExtraMoves,
+        BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER => BoosterNames.ColourCone,
+        BOOSTER_TYPE.BEGIN_BOMB_BREAKER => BoosterNames.ToyBomb,
         _ => "",
     };
 

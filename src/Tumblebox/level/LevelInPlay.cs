@@ -31,7 +31,13 @@ public sealed class LevelInPlay
     public int score { get; set; }
     public int[] targetsLeft { get; set; }
     public int skipGingerbreadCount { get; set; }
+    /// <summary>The in-game booster armed on the bar (arming costs nothing; using it spends one).</summary>
+    public BOOSTER_TYPE booster { get; set; }
     public ulong random { get; set; }
+
+    /// <summary>Every target met: the level was stopped in its finishing play.</summary>
+    [JsonIgnore]
+    public bool Won => targetsLeft.All(t => t == 0);
 
     static readonly WorldScoped<LevelInPlay> continuingSlot = new();
     static readonly WorldScoped<byte[]> lastSavedSlot = new();
@@ -68,13 +74,20 @@ public sealed class LevelInPlay
         if (rows != loader.row || columns != loader.column || cells == null || cells.Count != rows * columns)
             return $"its board is not the shape of level {level}";
         foreach (var cell in cells)
-            if (cell is not { Length: 4 } || !Enum.IsDefined((ITEM_TYPE)cell[0]) || !Enum.IsDefined((ITEM_TYPE)cell[1])
-                || !Enum.IsDefined((WAFFLE_TYPE)cell[2]) || cell[3] is not (0 or 1))
+            if (cell is not { Length: 4 } || !IsPiece(cell[0]) || !IsMark(cell[1]) || !Enum.IsDefined((WAFFLE_TYPE)cell[2]) || cell[3] is not (0 or 1))
                 return "a cell holds something no board can";
-        if (moveLeft < 0 || score < 0 || targetsLeft is not { Length: 4 } || targetsLeft.Any(t => t < 0) || skipGingerbreadCount < 0)
+        // A board is kept only with a move left to play: the last one ends the level.
+        if (moveLeft < 1 || score < 0 || targetsLeft is not { Length: 4 } || targetsLeft.Any(t => t < 0) || skipGingerbreadCount < 0)
             return "its numbers are out of range";
+        if (booster != BOOSTER_TYPE.NONE && !Boosters.IsInGame(booster)) return "its armed booster is no booster of the bar";
         return null;
     }
+
+    // A live piece or none; the level file's placeholders (a random piece) are drawn before any board is kept.
+    static bool IsPiece(int kind) => kind == (int)ITEM_TYPE.NONE || (Enum.IsDefined((ITEM_TYPE)kind) && Node.TemplateOf((ITEM_TYPE)kind) != null);
+
+    // What a standing group can be marked to leave.
+    static bool IsMark(int kind) => kind == (int)ITEM_TYPE.NONE || kind == (int)ITEM_TYPE.ITEM_COLORCONE || (Enum.IsDefined((ITEM_TYPE)kind) && Item.IsBreaker((ITEM_TYPE)kind));
 
     /// <summary>Written through the saves as every file is; an unchanged board is not written again.</summary>
     public void Save()
@@ -91,15 +104,8 @@ public sealed class LevelInPlay
     {
         lastSavedSlot.Value = null;
         Continuing = null;
-        var path = PathIn(World.Current.DataDirectory);
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"{FileName} cannot be removed ({e.Message}); the next start offers a level that is over");
-        }
+        // One that stays behind offers a level that is over; the player gives it up.
+        World.Current.Saves.Delete(PathIn(World.Current.DataDirectory));
     }
 }
 

@@ -40,7 +40,7 @@ public sealed class UILosePopup : Component
         lose.toMap = root.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
         lose.shopPopup = root.AddComponent(new PopupOpener { popupTemplate = PopupTemplates.Folder + "ShopPopup" });
         UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, 275), new Vector2(56, 56));
-        lose.coinText = UiKit.Text(card, "Coins", "", new Vector2(76, 275), new Vector2(160, 50), 40, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        lose.coinText = CoinLabel.Follow(UiKit.Text(card, "Coins", "", new Vector2(76, 275), new Vector2(160, 50), 40, UiKit.Ink, Rgba.Clear, TextAlign.Left));
         lose.missingText = UiKit.Text(card, "Missing", "", new Vector2(0, 192), new Vector2(520, 84), 32, UiKit.Ink, Rgba.Clear);
         lose.missingText.Wrap = true;
         var replay = Option(card, "Replay", PrimaryArt, "Replay", 75, new Vector2(400, 104), 40, lose.ReplayButtonClick);
@@ -71,12 +71,10 @@ public sealed class UILosePopup : Component
 
     public override void Start()
     {
-        ShowCoins();
         skipCost.Text = Configuration.instance.skipLevelCost.ToString();
         missingText.Text = TargetsLeft.Describe(Board);
     }
 
-    void ShowCoins() => coinText.Text = (CoreData.instance?.GetPlayerCoin() ?? 0).ToString();
 
     static void Click() => SFXManager.instance?.PlaySingleSound("Click");
 
@@ -108,7 +106,7 @@ public sealed class UILosePopup : Component
         if (store == null || store.GetPlayerCoin() < cost)
         {
             // The balance shown follows what was bought.
-            shopPopup.OpenPopup(ShowCoins);
+            shopPopup.OpenPopup();
             return;
         }
         SFXManager.instance?.PlaySingleSound("coinPay");

@@ -36,7 +36,7 @@ public sealed class UI_Booster : Component
 
     static GameObject Build(BOOSTER_TYPE type)
     {
-        var (root, card) = PopupFrame.Card(Boosters.PopupName(type), new Vector2(560, 660), Boosters.Title(type));
+        var (root, card) = PopupFrame.Card(Boosters.PopupName(type), new Vector2(560, 700), Boosters.Title(type));
         var popup = root.AddComponent<UI_Booster>();
         popup.booster = type;
         popup.shopPopup = root.AddComponent(new PopupOpener { popupTemplate = ShopTemplate });
@@ -48,9 +48,9 @@ public sealed class UI_Booster : Component
         about.Wrap = true;
         popup.cost1 = Package(card, popup, 1, PopupFrame.GreenButton, -68);
         popup.cost2 = Package(card, popup, 2, PopupFrame.OrangeButton, -180);
-        UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, -270), new Vector2(44, 44));
-        popup.coinText = CoinLabel.Follow(UiKit.Text(card, "Coins", "", new Vector2(60, -270), new Vector2(160, 44), 32, UiKit.Ink, Rgba.Clear, TextAlign.Left));
-        var close = UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(246, 300), new Vector2(80, 80), popup.CloseButtonClick);
+        UiKit.Image(card, "CoinIcon", PopupFrame.Coin, new Vector2(-40, -262), new Vector2(44, 44));
+        popup.coinText = CoinLabel.Follow(UiKit.Text(card, "Coins", "", new Vector2(60, -262), new Vector2(160, 44), 32, UiKit.Ink, Rgba.Clear, TextAlign.Left));
+        var close = UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(246, 320), new Vector2(80, 80), popup.CloseButtonClick);
         close.m_OnClick.Add(() => root.GetComponent<Popup>()?.Close());
         root.GetComponent<Popup>().backButton = close.GameObject.GetComponent<UIButton>();
         return root;

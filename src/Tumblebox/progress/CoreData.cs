@@ -61,7 +61,7 @@ public sealed class CoreData : Component
         if (!File.Exists(path) && !Directory.Exists(path)) return null;
 
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try { bytes = DamagedFile.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             KeepAside(path, "cannot be opened: " + e.Message, "starting as a new player");

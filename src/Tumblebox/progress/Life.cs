@@ -30,6 +30,11 @@ public sealed class Life : Component
         Show(lives);
     }
 
+    /// <summary>"Next life" over the countdown while a life is on its way.</summary>
+    public UIText caption;
+    const float FullFontSize = 32, CountingFontSize = 24, CountingDrop = 11;
+    float? restY;
+
     // Formatted only when the lives or the second change, so a counting map makes no garbage in between.
     void Show(Lives lives)
     {
@@ -40,5 +45,11 @@ public sealed class Life : Component
         (shownLives, shownSecond) = (count, second);
         lifeText.Text = count.ToString();
         timerText.Text = full ? count + "/" + count : lives.Countdown();
+        // Counting, the pill says what it counts down to: a caption over a smaller countdown.
+        if (caption == null) return;
+        caption.GameObject.SetActive(!full);
+        timerText.FontSize = full ? FullFontSize : CountingFontSize;
+        restY ??= timerText.Transform.LocalPosition.Y;
+        timerText.Transform.LocalPosition = new System.Numerics.Vector3(timerText.Transform.LocalPosition.X, restY.Value - (full ? 0 : CountingDrop), 0);
     }
 }

@@ -27,6 +27,7 @@ public abstract class ShopPopup : Component
 
     // The pack whose button was pressed last: its coins fly from there.
     int pressedPack = 1;
+    UIElement[] packButtons = Array.Empty<UIElement>();
 
     public override void Start()
     {
@@ -62,7 +63,7 @@ public abstract class ShopPopup : Component
         SFXManager.instance?.CoinAddAudio();
         var balance = coinAmount.GameObject.GetComponent<CoinLabel>();
         balance.HoldAt((CoreData.instance?.GetPlayerCoin() ?? coins) - coins);
-        var from = Transform.Find($"Card/Pack{pressedPack}/Buy").GameObject.GetComponent<UIElement>().CanvasPosition;
+        var from = packButtons[pressedPack - 1].CanvasPosition;
         CoinFlight.Fly(Transform, from, coinAmount.CanvasPosition, coins, balance.Release);
     }
 
@@ -90,10 +91,12 @@ public abstract class ShopPopup : Component
     {
         var (root, card) = PopupFrame.Card(name, size, "Coin Shop");
         var shop = root.AddComponent<T>();
-        UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(size.X / 2 - 30, size.Y / 2 - 30), new Vector2(80, 80), shop.Close);
+        var close = UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(size.X / 2 - 30, size.Y / 2 - 30), new Vector2(80, 80), shop.Close);
+        root.GetComponent<Popup>().backButton = close.GameObject.GetComponent<UIButton>();
         Action[] buy = { () => INAPP.Instance?.p1(), () => INAPP.Instance?.p2(), () => INAPP.Instance?.p3(), () => INAPP.Instance?.p4(), () => INAPP.Instance?.p5() };
         var coins = new UIText[5];
         var costs = new UIText[5];
+        shop.packButtons = new UIElement[5];
         for (int n = 0; n < 5; n++)
         {
             var row = UiKit.Child(card, "Pack" + (n + 1), new Vector2(0, topY - n * PackSpacing));
@@ -104,6 +107,7 @@ public abstract class ShopPopup : Component
             int number = n + 1;
             button.m_OnClick.Add(() => { shop.ButtonClickAudio(); shop.pressedPack = number; pack(); });
             costs[n] = button.caption;
+            shop.packButtons[n] = button.GameObject.GetComponent<UIElement>();
         }
         (shop.coin1, shop.coin2, shop.coin3, shop.coin4, shop.coin5) = (coins[0], coins[1], coins[2], coins[3], coins[4]);
         (shop.cost1, shop.cost2, shop.cost3, shop.cost4, shop.cost5) = (costs[0], costs[1], costs[2], costs[3], costs[4]);

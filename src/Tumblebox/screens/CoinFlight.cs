@@ -24,10 +24,11 @@ public static class CoinFlight
                 if (last) arrived?.Invoke();
             });
         }
-        var text = UiKit.Text(layer, AmountName, $"+{amount} coins", Vector2.Zero, new Vector2(300, 60), 44).GameObject;
-        text.Transform.Position = new Vector3(to - new Vector2(0, 70), 0);
+        // Beside the balance, clear of the card's title under it.
+        var text = UiKit.Text(layer, AmountName, $"+{amount} coins", Vector2.Zero, new Vector2(200, 50), 36).GameObject;
+        text.Transform.Position = new Vector3(to + new Vector2(130, -10), 0);
         text.Hold(FlightTime + Coins * Stagger)
-            .Then(text.MoveBy(0, 60, 0.6f))
+            .Then(text.MoveBy(0, 30, 0.6f))
             .Then(text.FadeTo(0, 0.3f).OnComplete(() => GameObject.Destroy(text)));
     }
 }

@@ -12,7 +12,7 @@ public static class HelpCard
     public const string Template = PopupTemplates.Folder + "HelpCard";
     public const string OpenName = "HelpCard(Clone)";
 
-    const float Width = 680, Height = 1170, IconX = -272, TextX = 35, TextWidth = 540, Row = 48, TextSize = 20, LineHeight = TextSize * 1.2f;
+    const float Width = 680, Height = 1170, IconX = -272, TextX = 35, TextWidth = 520, Row = 45, TextSize = 20, LineHeight = TextSize * 1.2f;
 
     static readonly (Func<string> sprite, string text)[] breakers =
     {
@@ -27,7 +27,7 @@ public static class HelpCard
     {
         (Configuration.Breakable, "A cushion breaks when a group clears beside it."),
         (() => Configuration.ToyMinePath(3), "A toy mine loses a layer for each clear beside it."),
-        (() => Configuration.LegoBoxPath(4), "A rock candy breaks when its own colour clears beside it."),
+        (() => Configuration.LegoBoxPath(4), "A toy brick box cracks when its own colour clears beside it."),
         (Configuration.Lock1, "A cage holds its piece: clearing the piece opens the cage."),
         (() => Configuration.WafflePath(2), "A waffle lies under a piece: each clear on it takes a layer."),
         (() => Configuration.RocketPath(6), "A rocket toy clears with its colour's group."),
@@ -39,11 +39,13 @@ public static class HelpCard
 
     static readonly (string sprite, string text)[] boosters =
     {
-        ("UI/booster_single", "one piece"), ("UI/booster_row", "a row"), ("UI/booster_column", "a column"),
-        ("UI/booster_rainbow", "a colour"), ("UI/booster_oven", "swap two"),
+        ("UI/booster_single", BoosterNames.Hammer), ("UI/booster_row", BoosterNames.RowBlaster), ("UI/booster_column", BoosterNames.ColumnBlaster),
+        ("UI/booster_rainbow", BoosterNames.RainbowWand), ("UI/booster_oven", BoosterNames.SwapHands),
     };
 
-    const string Keys = "Keys: arrows and Enter play, Tab picks a button, Escape goes back, F1 help, F11 full screen, Ctrl+Q quit.";
+
+    // The buttons' row stands on the card's face, clear of its bottom lip.
+    static readonly float ButtonsY = PopupFrame.FaceBottomY(Height) + 48;
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
 
@@ -86,21 +88,20 @@ public static class HelpCard
         for (int k = 0; k < blockers.Length; k++) Entry(card, "Blocker" + k, blockers[k], ref y);
         Caption(card, "Boosters", ref y);
         BoosterRow(card, ref y);
-        Paragraph(card, "Keys", Keys, ref y);
-        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Got it", new Vector2(0, -Height / 2 + 62), new Vector2(260, 80), null, 34);
+        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Got it", new Vector2(0, ButtonsY), new Vector2(260, 80), null, 34);
         close.m_OnClick.Add(() =>
         {
             SFXManager.instance?.ButtonClickAudio();
             popup.Close();
         });
         popup.mainButton = popup.backButton = close.GameObject.GetComponent<UIButton>();
-        UiKit.Button(card, "About", PopupFrame.BlueButton, "About", new Vector2(-Width / 2 + 100, -Height / 2 + 62), new Vector2(150, 70), () =>
+        UiKit.Button(card, "About", PopupFrame.BlueButton, "About", new Vector2(-Width / 2 + 110, ButtonsY), new Vector2(150, 70), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
             AboutCard.Open();
         }, 28);
         KeysPage.Build(card, new Vector2(0, 20), new Vector2(Width - 90, Height - 200));
-        UiKit.Button(card, "KeysButton", PopupFrame.BlueButton, "Keys", new Vector2(Width / 2 - 120, -Height / 2 + 62), new Vector2(170, 70), () =>
+        UiKit.Button(card, "KeysButton", PopupFrame.BlueButton, "Keys", new Vector2(Width / 2 - 120, ButtonsY), new Vector2(170, 70), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
             ShowPage(root, keys: !card.Find(KeysPage.Name).GameObject.ActiveSelf);
@@ -123,9 +124,10 @@ public static class HelpCard
         {
             float x = (k - (boosters.Length - 1) / 2f) * BoosterSpacing;
             UiKit.Image(card, "Booster" + k, boosters[k].sprite, new Vector2(x, y - BoosterIcon / 2), new Vector2(BoosterIcon, BoosterIcon));
-            UiKit.Text(card, "Booster" + k + "Text", boosters[k].text, new Vector2(x, y - BoosterIcon - 12), new Vector2(BoosterSpacing, 24), 19, UiKit.Ink, Rgba.Clear);
+            // A name of two words takes two lines.
+            UiKit.Text(card, "Booster" + k + "Text", boosters[k].text.Replace(' ', '\n'), new Vector2(x, y - BoosterIcon - 26), new Vector2(BoosterSpacing, 48), 19, UiKit.Ink, Rgba.Clear);
         }
-        y -= BoosterIcon + 30;
+        y -= BoosterIcon + 54;
     }
 
     static void Entry(Transform card, string name, (Func<string> sprite, string text) entry, ref float y)
@@ -137,10 +139,10 @@ public static class HelpCard
 
     const float ParagraphWidth = Width - 120;
 
-    /// <summary>As many lines as the text needs at about half an em a letter.</summary>
+    /// <summary>As many lines as the text is drawn in.</summary>
     static void Paragraph(Transform card, string name, string text, ref float y)
     {
-        int lines = (int)Math.Ceiling(text.Length * TextSize * 0.5f / ParagraphWidth);
+        int lines = TextMeasure.Current.Lines(text, TextSize, ParagraphWidth).Count;
         float height = lines * LineHeight;
         Line(card, name, text, new Vector2(0, y - height / 2), height, lines, ParagraphWidth);
         y -= height + 6;

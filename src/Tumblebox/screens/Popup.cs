@@ -16,6 +16,8 @@ public sealed class Popup : Component
     public Action action;
     /// <summary>What Enter presses when no button has the keyboard's focus, and what Escape presses; none on cards that go by themselves.</summary>
     public UIButton mainButton, backButton;
+    /// <summary>The title on the card's ribbon, on cards made with one.</summary>
+    public UIText title;
     /// <summary>Set once closing has begun: the card no longer takes keys.</summary>
     public bool closing;
     /// <summary>Raised once, as closing begins, however the card was closed.</summary>

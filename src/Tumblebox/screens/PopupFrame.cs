@@ -29,13 +29,13 @@ public static class PopupFrame
     public static (GameObject root, Transform card) Card(string name, Vector2 size, string title)
     {
         var root = new GameObject(name);
-        root.AddComponent<Popup>();
+        var popup = root.AddComponent<Popup>();
         var card = UiKit.Image(root.Transform, "Card", Panel, Vector2.Zero, size);
         card.RaycastTarget = true;
         if (title != null)
         {
             UiKit.Image(card.Transform, "Ribbon", Ribbon, new Vector2(0, size.Y / 2 - 10), new Vector2(Math.Min(size.X + 60, 680), 120));
-            UiKit.Text(card.Transform, "Title", title, new Vector2(0, size.Y / 2 - 4), new Vector2(size.X, 70), 50);
+            popup.title = UiKit.Text(card.Transform, "Title", title, new Vector2(0, size.Y / 2 - 4), new Vector2(size.X, 70), 50);
         }
         return (root, card.Transform);
     }

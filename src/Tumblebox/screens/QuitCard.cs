@@ -12,15 +12,15 @@ public static class QuitCard
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, () =>
     {
-        var (root, card) = PopupFrame.Card("QuitCard", new Vector2(520, 420), "Leaving?");
+        var (root, card) = PopupFrame.Card("QuitCard", new Vector2(520, 460), "Leaving?");
         var popup = root.GetComponent<Popup>();
-        UiKit.Text(card, "Question", "Quit Tumblebox?", new Vector2(0, 60), new Vector2(460, 60), 40, UiKit.Ink, Rgba.Clear);
-        var quit = UiKit.Button(card, "Quit", PopupFrame.RedButton, "Quit", new Vector2(0, -40), new Vector2(300, 90), () =>
+        UiKit.Text(card, "Question", "Quit Tumblebox?", new Vector2(0, 80), new Vector2(460, 60), 40, UiKit.Ink, Rgba.Clear);
+        var quit = UiKit.Button(card, "Quit", PopupFrame.RedButton, "Quit", new Vector2(0, -25), new Vector2(300, 90), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
             Application.Quit();
         });
-        var stay = UiKit.Button(card, "Stay", PopupFrame.GreenButton, "Stay", new Vector2(0, -145), new Vector2(300, 90), () =>
+        var stay = UiKit.Button(card, "Stay", PopupFrame.GreenButton, "Stay", new Vector2(0, -128), new Vector2(300, 90), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
             popup.Close();

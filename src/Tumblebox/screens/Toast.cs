@@ -51,10 +51,12 @@ public sealed class Toast : Component
     {
         var (msg, time) = queue.Dequeue();
         messageTransform.Text = msg;
-        // The message wraps at the screen's width; the bar grows to the lines it will take.
-        float preferred = TextWidth(msg, messageTransform.FontSize);
-        int lines = Math.Max(1, (int)Math.Ceiling(preferred / MaxTextWidth));
-        backgroundTransform.Size = new Vector2(Math.Min(preferred, MaxTextWidth) + 30, BarHeight + (lines - 1) * messageTransform.FontSize * 1.2f);
+        // The message wraps at the screen's width; the bar fits the lines it is drawn in.
+        var measure = TextMeasure.Current;
+        float em = messageTransform.FontSize;
+        var lines = measure.Lines(msg, em, MaxTextWidth);
+        float widest = lines.Max(l => measure.Width(l, em, msg));
+        backgroundTransform.Size = new Vector2(widest + 2 * SidePadding, BarHeight + (lines.Count - 1) * em * TextMeasure.LineHeightPerEm);
         SetChildrenActive(true);
         // Above any popup opened since, and its dimming.
         Transform.SetAsLastSibling();
@@ -63,10 +65,7 @@ public sealed class Toast : Component
         isShowing = true;
     }
 
-    const float BarHeight = 90, MaxTextWidth = 620;
-
-    // Preferred width of a line at a size, roughly half an em per character.
-    static float TextWidth(string line, float fontSize) => line.Length * fontSize * 0.5f;
+    const float BarHeight = 90, MaxTextWidth = 620, SidePadding = 28;
 
     void Hide()
     {

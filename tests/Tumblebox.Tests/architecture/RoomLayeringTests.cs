@@ -28,9 +28,6 @@ public class RoomLayeringTests
     {
         ["Item -> itemGrid"] = "a piece belongs to the board controller: it asks for the state, the counters and the score",
         ["Node -> itemGrid"] = "a cell belongs to the board controller, which places it and its pieces",
-        ["itemGrid -> Help"] = "the turn loop shows the tutorial's next step and tells it a booster was used",
-        ["Booster -> Help"] = "a booster tapped on the bar moves its tutorial on",
-        ["PlayScene -> Help"] = "the play screen makes the tutorial layer of its level",
         ["UI_Booster -> UI_Level"] = "a begin booster bought ticks its slot on the level popup (\"LevelPopup(Clone)\")",
     };
 
@@ -64,6 +61,12 @@ public class RoomLayeringTests
         // A named arrow that is gone leaves the list too, so the list stays what the code needs.
         Assert.Empty(ArrowsBack.Keys.Except(up));
     }
+
+    [Fact]
+    public void TheConfigurationReadsNoOtherRoomOfTheGame() =>
+        Types().That().ResideInNamespace("Tumblebox.Config").Should()
+            .NotDependOnAny(Types().That().ResideInNamespaceMatching(@"^Tumblebox(\.(?!Config$|Platform).*)?$"))
+            .Check(Game);
 
     [Fact]
     public void TheSoundRoomUsesNoOtherRoomOfTheGame() =>

@@ -55,6 +55,8 @@ public class MapToLevelEndToEndTests
         Assert.Equal("关卡2", GameObject.Find("LevelPopup(Clone)").GetComponent<UI_Level>().levelText.Text);
         Assert.Equal(2, CoreData.instance.GetOpendedLevel());
         Assert.Equal(lives, Lives.instance.life);
+        // Play began a game, and the win counted it won.
+        Assert.Equal((1, 1, 1), (PlayerStatistics.instance.gamesPlayed, PlayerStatistics.instance.gamesWon, PlayerStatistics.instance.bestWinStreak));
         Assert.Equal(MAP_LEVEL_STATUS.CURRENT, GameObject.Find("Level 2").GetComponent<UILevel>().status);
     }
 

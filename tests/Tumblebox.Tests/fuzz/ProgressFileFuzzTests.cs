@@ -50,6 +50,8 @@ public class ProgressFileFuzzTests
 
         FuzzRun.Check(FileDamage.Of(Original, p => p.Text(), ProgressFileFormat.Write), file =>
         {
+            // The inputs run on a thread of their own, which must be told the world.
+            host.World.MakeCurrent();
             foreach (var entry in Directory.GetFileSystemEntries(dir)) File.Delete(entry);
             File.WriteAllBytes(path, file.Bytes);
 

@@ -104,38 +104,57 @@ public class LevelInPlayTests
         Assert.Equal(atStop, third.State());
     }
 
-    [Fact]
-    public void TheMapOffersTheKeptLevelAndContinueOpensItsBoardWhileGiveUpEndsIt()
+    [Theory]
+    [InlineData("Continue", false)]
+    [InlineData("Give up", false)]
+    [InlineData("Give up", true)]
+    public void TheMapOffersTheKeptLevelAndContinueOpensItsBoardWhileGiveUpEndsItAsLeavingDoes(string answer, bool targetsMet)
     {
         var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
         first.Rest();
         first.Tap();
         var atStop = first.State();
-        var kept = Copy(first.Dir);
+        int score = first.Board.score;
+        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        // Stopped in its finishing play: every target met.
+        if (targetsMet) File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
 
-        foreach (var answer in new[] { "Continue", "Give up" })
+        using var next = new Run(first.Dir, new LaunchOptions());
+        var w = next.Host.World;
+        Assert.True(next.Host.StepUntil(() => GameObject.Find(ContinueCard.OpenName) != null, 5));
+        var card = GameObject.Find(ContinueCard.OpenName);
+        Assert.Equal(ContinueCard.Question(999), ScreenWorld.Label(card, "Card/Question"));
+        next.Host.StepSeconds(1);
+        var button = card.Transform.Find("Card/" + answer).GameObject.GetComponent<UIButton>();
+        next.Host.ClickScreen(w.Camera.CanvasToScreen(button.CanvasPosition));
+        next.Host.StepSeconds(2);
+        if (answer == "Continue")
         {
-            using var next = new Run(Copy(kept), new LaunchOptions());
-            var w = next.Host.World;
-            Assert.True(next.Host.StepUntil(() => GameObject.Find(ContinueCard.OpenName) != null, 5));
-            var card = GameObject.Find(ContinueCard.OpenName);
-            Assert.Equal(ContinueCard.Question(999), ScreenWorld.Label(card, "Card/Question"));
-            next.Host.StepSeconds(1);
-            var button = card.Transform.Find("Card/" + answer).GameObject.GetComponent<UIButton>();
-            next.Host.ClickScreen(w.Camera.CanvasToScreen(button.CanvasPosition));
-            next.Host.StepSeconds(2);
-            if (answer == "Continue")
-            {
-                Assert.Equal(Scenes.Play, w.ActiveScene);
-                next.Rest();
-                Assert.Equal(atStop, next.State());
-            }
-            else
-            {
-                Assert.Equal(Scenes.Map, w.ActiveScene);
-                Assert.False(File.Exists(Path.Combine(next.Dir, LevelInPlay.FileName)));
-            }
+            Assert.Equal(Scenes.Play, w.ActiveScene);
+            next.Rest();
+            Assert.Equal(atStop, next.State());
+            return;
         }
+        Assert.Equal(Scenes.Map, w.ActiveScene);
+        Assert.False(File.Exists(record));
+        Assert.Equal(targetsMet ? score : 0, Tumblebox.Progress.CoreData.instance.GetLevelScore(999));
+    }
+
+    [Fact]
+    public void AnArmedBoosterIsArmedAgainOnTheContinuedBoard()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        Boosters.SaveOwned(BOOSTER_TYPE.ROW_BREAKER, 2);
+        Booster.instance.BoosterClick(BOOSTER_TYPE.ROW_BREAKER);
+        Assert.Equal(BOOSTER_TYPE.ROW_BREAKER, first.Board.booster);
+        var left = Copy(first.Dir);
+
+        using var second = new Run(left, Continue);
+        second.Rest();
+        Assert.Equal(BOOSTER_TYPE.ROW_BREAKER, second.Board.booster);
+        Assert.True(Booster.instance.Marker(BOOSTER_TYPE.ROW_BREAKER).ActiveInHierarchy);
+        Assert.Equal(2, Boosters.Owned(BOOSTER_TYPE.ROW_BREAKER));
     }
 
     public static TheoryData<string> UnreadableRecords() => new()
@@ -172,14 +191,23 @@ public class LevelInPlayTests
     }
 
     [Fact]
-    public void ALevelLeftForTheMapLeavesNothingToContinue()
+    public void ALevelLeftForTheMapLeavesNothingToContinueNorASaveStillFailing()
     {
         var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
         first.Rest();
+        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        Assert.True(File.Exists(record));
+        // The disk fills during the move: the record cannot follow it.
+        AtomicFile.AtStep = (path, step) =>
+        {
+            if (path == record && step == WriteStep.MidWrite) throw new IOException("No space left on device");
+        };
         first.Tap();
-        Assert.True(File.Exists(Path.Combine(first.Dir, LevelInPlay.FileName)));
+        Assert.True(first.Host.World.Saves.Failing);
+
         first.Host.World.LoadScene(Scenes.Map);
         first.Host.Step();
-        Assert.False(File.Exists(Path.Combine(first.Dir, LevelInPlay.FileName)));
+        Assert.False(File.Exists(record));
+        Assert.False(first.Host.World.Saves.Failing);
     }
 }

@@ -2,7 +2,7 @@ using Tumblebox.Platform;
 
 namespace Tumblebox.Tests.Platform;
 
-/// <summary>The diagnostic log keeps the last run's lines, stays within its bound, and never throws.</summary>
+/// <summary>The diagnostic log keeps the last run's lines and stays within its bound; it and the files a run writes on the side never throw.</summary>
 public class LogFileTests
 {
     static string NewFolder()
@@ -49,5 +49,29 @@ public class LogFileTests
         }
         finally { Log.WriteTo(null); }
         Assert.Equal(new[] { "(3 log lines could not be written: No space left on device)", "landed" }, File.ReadAllLines(path));
+    }
+
+    sealed class FullDisk : Stream
+    {
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+        public override void Flush() { }
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => 0;
+        public override long Position { get => 0; set { } }
+        public override int Read(byte[] buffer, int offset, int count) => 0;
+        public override long Seek(long offset, SeekOrigin origin) => 0;
+        public override void SetLength(long value) { }
+    }
+
+    [Fact]
+    public void ARecordingOnAFullDiskSaysSoOnceAndTheRunGoesOn()
+    {
+        Log.Clear();
+        var recording = new Tumblebox.Platform.Hosts.BestEffortWriter(new StreamWriter(new FullDisk()) { AutoFlush = true }, "recording bug.txt");
+        using (var recorder = new Tumblebox.Platform.Hosts.InputRecorder(recording, seed: 1, level: 3))
+            recorder.Capture(0.5, new Pointer(), new Keyboard(), focus: false);
+        Assert.Single(Log.Recent, l => l.Contains("recording bug.txt cannot be written further") && l.Contains("No space left on device"));
     }
 }

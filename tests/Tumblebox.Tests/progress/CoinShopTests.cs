@@ -109,10 +109,51 @@ public class CoinShopTests
     }
 
     [Fact]
-    public void ABoosterCardUnderTheShopShowsTheCoinsBoughtInIt()
+    public void AKeyboardPlayerBuysFromTheMapsShopAndEscapeCancelsTheStoreThenClosesTheShop()
+    {
+        using var f = new Tumblebox.Tests.Screens.MapFixture().Open();
+        f.Host.StepSeconds(1.5);
+        var host = f.Host;
+        void Key(Tumblebox.Platform.Key key, double then = 0.5) { host.PressKey(key); host.StepSeconds(then); }
+        void TabTo(string name)
+        {
+            for (int k = 0; k < 20 && KeyboardNavigation.Focused?.GameObject.Name != name; k++) Key(Tumblebox.Platform.Key.Tab, 0.05);
+            Assert.Equal(name, KeyboardNavigation.Focused?.GameObject.Name);
+        }
+        int before = Coins;
+        TabTo("Shop");
+        Key(Tumblebox.Platform.Key.Enter);
+        var shop = GameObject.Find("ShopPopupMap(Clone)");
+        Assert.NotNull(shop);
+
+        TabTo("Buy");
+        Key(Tumblebox.Platform.Key.Enter);
+        Assert.NotNull(GameObject.Find(StoreDialog.Opened));
+        // Enter alone buys nothing: nothing is picked on the store's dialog yet.
+        Key(Tumblebox.Platform.Key.Enter);
+        Assert.NotNull(GameObject.Find(StoreDialog.Opened));
+        Key(Tumblebox.Platform.Key.Escape, 0.8);
+        Assert.Null(GameObject.Find(StoreDialog.Opened));
+        Assert.Equal(ShopPopup.Cancelled, ToastMessage.Instance.toastString);
+
+        TabTo("Buy");
+        Key(Tumblebox.Platform.Key.Enter);
+        TabTo("Buy");
+        Key(Tumblebox.Platform.Key.Enter, 2);
+        Assert.Equal(before + 60, Coins);
+        Assert.Equal((before + 60).ToString(), f.Map.coinText.Text);
+        Key(Tumblebox.Platform.Key.Escape, 1);
+        Assert.Null(GameObject.Find("ShopPopupMap(Clone)"));
+        Assert.Equal(Scenes.Map, host.World.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData("booster card")]
+    [InlineData("lose card")]
+    public void ACardUnderTheShopShowsTheCoinsBoughtInIt(string under)
     {
         using var w = new ScreenWorld();
-        var card = w.Open(Boosters.PopupTemplate(BOOSTER_TYPE.SINGLE_BREAKER));
+        var card = w.Open(under == "lose card" ? UILosePopup.Template : Boosters.PopupTemplate(BOOSTER_TYPE.SINGLE_BREAKER));
         int before = Coins;
         Assert.Equal(before.ToString(), ScreenWorld.Label(card, "Card/Coins"));
         var shop = w.Open(UIShopPopupPlay.Template);

@@ -1,5 +1,6 @@
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Progress.Billing;
 
 namespace Tumblebox.Tests.Progress;
 
@@ -46,5 +47,28 @@ public class InterruptedSaveTests
         var temps = Directory.GetFiles(dir, name + ".*" + AtomicFile.TempSuffix);
         if (stop && step == WriteStep.MidWrite) Assert.True(new FileInfo(Assert.Single(temps)).Length > 0);
         else if (!stop) Assert.Empty(temps);
+    }
+
+    public static TheoryData<string> Files() => new(StoredFiles.All.Select(f => f.Name));
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void AFileFarLargerThanTheGameWritesIsKeptAsideUnreadAndTheGameGoesOn(string name)
+    {
+        var file = StoredFiles.Named(name);
+        int fresh;
+        using (HeadlessHost.ForTests()) fresh = file.Read();
+        var dir = StoredFiles.NewFolder();
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, name);
+        // Whole JSON of nothing, after more blanks than the bound: only the bound refuses it.
+        var empty = name is StoreLedger.FileName or StoreLedger.ConsumedFileName ? "[]" : "{}";
+        File.WriteAllText(path, new string(' ', DamagedFile.MaxBytes + 1 - empty.Length) + empty);
+
+        using var host = HeadlessHost.ForTests(dataDirectory: dir);
+        Assert.Equal(fresh, file.Read());
+        // Gone, or written anew (a new player's progress is written at once).
+        Assert.True(!File.Exists(path) || new FileInfo(path).Length < DamagedFile.MaxBytes);
+        Assert.Equal(DamagedFile.MaxBytes + 1, new FileInfo(Assert.Single(Directory.GetFiles(dir, name + ".damaged-*"))).Length);
     }
 }

@@ -37,6 +37,8 @@ public static class StoredFiles
         };
     }
 
+    static PlayerStatistics Statistics() => PlayerStatistics.instance ?? new GameObject("PlayerStatistics").AddComponent<PlayerStatistics>();
+
     static CoreData Progress() => CoreData.instance ?? new GameObject("CoreData").AddComponent<CoreData>();
 
     public static readonly StoredFile[] All =
@@ -69,6 +71,9 @@ public static class StoredFiles
         new(LevelInPlay.FileName,
             () => { int n = 0; return () => LevelOneInPlay(++n).Save(); },
             () => { Loader(); return LevelInPlay.Load()?.score ?? 0; }),
+        new(PlayerStatistics.FileName,
+            () => { var stats = Statistics(); return stats.GameStarted; },
+            () => Statistics().gamesPlayed),
         new(WindowSettings.FileName,
             () => { int n = 0; return () => new WindowSettings(++n, 0, 400, 700, false).Save(World.Current.Saves, PathOf(WindowSettings.FileName)); },
             () => WindowSettings.Load(PathOf(WindowSettings.FileName))?.X ?? 0),

@@ -10,7 +10,7 @@ using Tumblebox.Config;
 
 namespace Tumblebox.Tests.Screens;
 
-public class TutorialPlayTests
+public partial class TutorialPlayTests
 {
     /// <summary>A first play of a shipped level, up to the moment its first step is shown.</summary>
     static (HeadlessHost host, itemGrid board) FirstPlay(int level)
@@ -255,8 +255,10 @@ public class TutorialPlayTests
             if (step == null) break;
             shown.Add(step.GameObject.Name);
             var data = TutorialStep.Read(level, HelpSteps.Split(step.GameObject.Name.Replace(" ", "")).name);
-            bool pointsAtSomething = data.cells != null || data.group != null || data.target != null;
+            bool pointsAtSomething = data.cells != null || data.group != null || data.breakers || data.target != null;
             Assert.True(!pointsAtSomething || step.holes.Count > 0, $"{step.GameObject.Name} found nothing to point at");
+            StepShowsWhatItSays(step, data, board);
+            LayoutCheck.AssertFits(step.GameObject, step.GameObject.Name);
             if (step.cellsTakePress)
             {
                 int moves = board.moveLeft;
@@ -276,6 +278,58 @@ public class TutorialPlayTests
             .RootElement.EnumerateObject().Select(p => $"Level {level} " + HelpSteps.DisplayName(p.Name));
         Assert.Equal(written, shown);
     }
+}
+
+public partial class TutorialPlayTests
+{
+    static readonly string[] ThingWords = { "waffle", "cushion", "toy", "cage" };
+
+    /// <summary>
+    /// What a step frames is on its board and is what its text names: a colour named is the colour of
+    /// every framed box, a breaker asked for is a breaker, a blocker named lies in or beside the frame;
+    /// its hand keeps off the moves counter, and it speaks of clicks.
+    /// </summary>
+    static void StepShowsWhatItSays(HelpPopup step, TutorialStep data, itemGrid board)
+    {
+        string name = step.GameObject.Name, text = data.text.ToLowerInvariant();
+        Assert.DoesNotMatch(@"\btap", text);
+        var pieces = step.framedCells.Select(c => board.GetNode(c.i, c.j)).ToList();
+        Assert.All(pieces, n => Assert.True(n?.item != null, $"{name} frames an empty cell"));
+        if (pieces.Count > 0)
+        {
+            var words = TileImageNames.ColorWords;
+            var named = words.Select((w, k) => (w, colour: k + 1)).Where(x => System.Text.RegularExpressions.Regex.IsMatch(text, $@"\b{x.w}\b")).ToList();
+            if (named.Count == 1 && !data.breakers)
+                Assert.All(pieces, n => Assert.True(n.item.color == named[0].colour, $"{name} names {named[0].w} but frames a {words[n.item.color - 1]} piece"));
+            if (data.breakers) Assert.All(pieces, n => Assert.True(Item.IsBreaker(n.item.type), $"{name} frames a piece that is no breaker"));
+            if (data.group?.near is { } near)
+                Assert.True(pieces.Any(n => Has(n, near) || Neighbours(n).Any(m => Has(m, near))), $"{name} frames nothing beside a {near}");
+        }
+        var moves = GameObject.Find("MovesBadge").GetComponent<UIElement>();
+        foreach (var hand in step.GameObject.GetComponentsInChildren<UIImage>().Where(i => i.GameObject.Name.StartsWith("Hand")))
+            Assert.False(Overlap(hand, moves), $"{name}: the hand covers the moves counter");
+    }
+
+    static bool Has(Node n, string what) => what switch
+    {
+        "waffle" => n.waffle != null,
+        "cage" => n.cage != null,
+        "breakable" => n.item != null && n.item.IsMarshmallow(),
+        "toy" => n.item != null && n.item.IsCollectible(),
+        _ => false,
+    };
+
+    static IEnumerable<Node> Neighbours(Node n) =>
+        new[] { n.LeftNeighbor(), n.RightNeighbor(), n.TopNeighbor(), n.BottomNeighbor() }.Where(m => m != null);
+
+    static bool Overlap(UIElement a, UIElement b)
+    {
+        var (ca, cb) = (a.CanvasPosition, b.CanvasPosition);
+        var (ha, hb) = (a.Size * Abs(a.Transform.LossyScale) / 2, b.Size * Abs(b.Transform.LossyScale) / 2);
+        return Math.Abs(ca.X - cb.X) < ha.X + hb.X && Math.Abs(ca.Y - cb.Y) < ha.Y + hb.Y;
+    }
+
+    static Vector2 Abs(System.Numerics.Vector3 v) => new(Math.Abs(v.X), Math.Abs(v.Y));
 }
 
 public class MapTutorialTests

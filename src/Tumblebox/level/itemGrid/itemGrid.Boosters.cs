@@ -4,7 +4,6 @@ using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
 using Tumblebox.Config;
-using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Level;
 
@@ -67,7 +66,7 @@ public sealed partial class itemGrid
             case BOOSTER_TYPE.RAINBOW_BREAKER: StartCoroutine(DestroyRainbowBooster(boosterItem)); break;
         }
         Booster.instance?.BoosterComplete();
-        Help.instance?.BoosterUsed();
+        Tutorial?.BoosterUsed();
     }
 
     public void DestroySingleBooster(Item boosterItem)
@@ -142,7 +141,7 @@ public sealed partial class itemGrid
             yield break;
         }
         lockSwap = true;
-        Help.instance?.BoosterUsed();
+        Tutorial?.BoosterUsed();
         var second = boosterItem;
         Node a = first.node, b = second.node;
         b.AddOvenBoosterActive();

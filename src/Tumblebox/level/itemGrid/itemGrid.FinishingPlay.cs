@@ -75,7 +75,7 @@ public sealed partial class itemGrid
         finishingPlay = false;
         yield return Wait.Seconds(0.5);
         state = GAME_STATE.OPENING_POPUP;
-        SaveLevelInfo();
+        SaveWin();
         SFXManager.instance?.PopupWinAudio();
         winPopup?.OpenPopup();
     }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Tumblebox.Board;
 using Tumblebox.Platform;
-using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Level;
 
@@ -36,12 +35,19 @@ public sealed partial class itemGrid
             score = score,
             targetsLeft = new[] { target1Left, target2Left, target3Left, target4Left },
             skipGingerbreadCount = skipGingerbreadCount,
+            booster = booster,
             random = World.Current.Random.State,
         };
     }
 
-    /// <summary>After a move comes to rest, when the board first takes a tap, and when the game closes while it rests.</summary>
+    /// <summary>After a move comes to rest, and when the board first takes a tap.</summary>
     void KeepInPlay() => Kept().Save();
+
+    /// <summary>When the game closes, and when a booster is armed or put away: only a board at rest is kept.</summary>
+    public void KeepAtRest()
+    {
+        if (AtRest) KeepInPlay();
+    }
 
     /// <summary>Builds the kept board: its cells over the level's floors, its numbers, and the randomness where it stopped.</summary>
     void BuildKept(LevelInPlay kept)
@@ -58,24 +64,22 @@ public sealed partial class itemGrid
         for (int slot = 1; slot <= 4; slot++) SetTargetLeft(slot, kept.targetsLeft[slot - 1]);
         skipGingerbreadCount = kept.skipGingerbreadCount;
         World.Current.Random.State = kept.random;
-        StartCoroutine(ShowKeptNumbers());
+        StartCoroutine(ShowKeptNumbers(kept.booster));
     }
 
     // The bars set themselves up from the level on their first frame, after the board's.
-    IEnumerator ShowKeptNumbers()
+    IEnumerator ShowKeptNumbers(BOOSTER_TYPE armed)
     {
         yield return null;
         UITop?.ShowKept(moveLeft, score);
         UITarget?.ShowKept(this);
+        if (armed != BOOSTER_TYPE.NONE) Booster.instance?.ActiveBooster(armed);
     }
 
     /// <summary>A continued level goes on without its tutorial: its steps were made for the board the level starts with.</summary>
-    static void EndTutorialOfContinued() => Help.instance?.SelfDisactive();
+    void EndTutorialOfContinued() => Tutorial?.End();
 
-    public override void OnApplicationQuit()
-    {
-        if (AtRest) KeepInPlay();
-    }
+    public override void OnApplicationQuit() => KeepAtRest();
 
     // Left through the game's own ways (the map, replay, the next level): the level is over.
     public override void OnDestroy() => LevelInPlay.Clear();

@@ -13,25 +13,47 @@ public sealed partial class itemGrid
     public static int StarsFor(int score, StageLoader level) =>
         score < level.score_Star_1 ? 0 : score < level.score_Star_2 ? 1 : score < level.score_Star_3 ? 2 : 3;
 
-    public void SaveLevelInfo()
+    public void SaveLevelInfo() => star = RecordWin(score);
+
+    /// <summary>
+    /// The loaded level won with this score: its record, the next level opened, the star bonus paid,
+    /// and nothing left in play. The stars it earns.
+    /// </summary>
+    public static int RecordWin(int score)
     {
         var level = StageLoader.instance;
         var store = CoreData.instance;
         var config = Configuration.instance;
-        star = StarsFor(score, level);
+        int star = StarsFor(score, level);
         LevelInPlay.Clear();
-        if (store == null) return;
+        if (store == null) return star;
         store.SaveLevelStatistics(level.Stage, score, star);
         if (store.GetOpendedLevel() == level.Stage && store.GetOpendedLevel() < config.maxLevel) store.SaveOpendedLevel(level.Stage + 1);
         int bonus = star switch { 1 => config.bonus1Star, 2 => config.bonus2Star, 3 => config.bonus3Star, _ => 0 };
         if (bonus > 0) store.SavePlayerCoin(store.GetPlayerCoin() + bonus);
+        return star;
+    }
+
+    /// <summary>The targets met: the level's record, and a game won in the statistics.</summary>
+    public void SaveWin()
+    {
+        SaveLevelInfo();
+        PlayerStatistics.instance?.GameWon();
     }
 
     /// <summary>Leaving once the targets are met keeps the win, with the score reached so far, and its life.</summary>
     public void KeepWin()
     {
         if (!IsLevelCompleted()) return;
-        SaveLevelInfo();
+        SaveWin();
+        GiveBackLife();
+    }
+
+    /// <summary>The same for the loaded level with no board on screen (a kept level given up on the map).</summary>
+    public static void KeepWin(int score)
+    {
+        RecordWin(score);
+        PlayerStatistics.instance?.GameWon();
         GiveBackLife();
     }
 

@@ -4,7 +4,6 @@ using Tumblebox.Board;
 using Tumblebox.Platform;
 using Tumblebox.Screens;
 using Tumblebox.Config;
-using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Level;
 
@@ -121,16 +120,13 @@ public sealed partial class itemGrid
             }
             else
             {
-                SaveLevelInfo();
+                SaveWin();
                 state = GAME_STATE.OPENING_POPUP;
                 if (winPopup != null) winPopup.OpenPopup();
                 SFXManager.instance?.PopupWinAudio();
             }
         }
     }
-
-    /// <summary>A running tutorial shows its next step instead of a hint.</summary>
-    static bool TutorialActive => Help.instance != null && Help.instance.help;
 
     // Passes keep running while the board is idle; a step follows a move, not every pass.
     int movesAtTutorialStep = -1;
@@ -145,6 +141,6 @@ public sealed partial class itemGrid
     IEnumerator ShowTutorialStepWhenPlayable()
     {
         while (lockSwap || state != GAME_STATE.WAITING_USER_SWAP) yield return Wait.Seconds(PollInterval);
-        if (TutorialActive) Help.instance.Show();
+        if (TutorialActive) Tutorial.Show();
     }
 }

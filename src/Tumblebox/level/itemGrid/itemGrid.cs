@@ -123,7 +123,12 @@ public sealed partial class itemGrid : Component
         PopupOpener.CloseByName("Target(Clone)");
         yield return Wait.Seconds(0.5);
         state = GAME_STATE.WAITING_USER_SWAP;
-        if (Continued) EndTutorialOfContinued();
+        // A kept board goes on as it stood: its passes re-scan it, and one whose targets are met finishes.
+        if (Continued)
+        {
+            EndTutorialOfContinued();
+            FindMatches();
+        }
         // From the first tap on, the level survives a quit or a crash.
         KeepInPlay();
         if (TutorialActive) ShowTutorialStep();

@@ -29,7 +29,9 @@ public sealed class StoreDialog : Component
         dialog.product = UiKit.Text(card, "Product", "", new Vector2(0, 170), new Vector2(560, 44), 28, UiKit.Ink, Rgba.Clear);
         dialog.price = UiKit.Text(card, "Price", "", new Vector2(0, 100), new Vector2(400, 80), 64);
         UiKit.Button(card, "Buy", PopupFrame.GreenButton, "Buy", new Vector2(0, -10), new Vector2(360, 90), () => dialog.Answer(Choice.Buy), 38);
-        UiKit.Button(card, "Cancel", PopupFrame.BlueButton, "Cancel", new Vector2(0, -115), new Vector2(360, 90), () => dialog.Answer(Choice.Cancel), 38);
+        var cancel = UiKit.Button(card, "Cancel", PopupFrame.BlueButton, "Cancel", new Vector2(0, -115), new Vector2(360, 90), () => dialog.Answer(Choice.Cancel), 38);
+        // Escape cancels; no key buys without the Buy button picked first.
+        root.GetComponent<Popup>().backButton = cancel.GameObject.GetComponent<UIButton>();
         UiKit.Button(card, "Fail", PopupFrame.RedButton, "Decline payment", new Vector2(0, -220), new Vector2(360, 90), () => dialog.Answer(Choice.Fail), 32);
         return root;
     }

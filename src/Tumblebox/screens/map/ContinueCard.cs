@@ -53,6 +53,13 @@ public static class ContinueCard
         Transition.LoadLevel(Scenes.Play, 1, Rgba.Black);
     }
 
-    // Leaving a level that is not won counts nothing more than the life its start spent.
-    static void GiveUp() => LevelInPlay.Clear();
+    /// <summary>
+    /// As leaving it does: a level not won counts nothing more than the life its start spent; one
+    /// stopped in its finishing play keeps its win, with the score reached, and gives the life back.
+    /// </summary>
+    static void GiveUp()
+    {
+        if (LevelInPlay.Load() is { Won: true } kept) itemGrid.KeepWin(kept.score);
+        LevelInPlay.Clear();
+    }
 }

@@ -19,7 +19,7 @@ public static class LevelPopupLayout
     {
         var (root, card) = PopupFrame.Card("LevelPopup", new Vector2(600, 780), "");
         var ui = root.AddComponent<UI_Level>();
-        ui.levelText = card.Find("Title").GameObject.GetComponent<UIText>();
+        ui.levelText = root.GetComponent<Popup>().title;
         ui.transition = root.AddComponent(new SceneTransition { scene = Scenes.Play, duration = 1, color = Rgba.Black });
         UiKit.Button(card, "Close", PopupFrame.CloseButton, null, new Vector2(262, 342), new Vector2(80, 80), ui.CloseButtonClick);
 
@@ -32,8 +32,8 @@ public static class LevelPopupLayout
         UiKit.Text(card, "BoostersCaption", "Start with a booster", new Vector2(0, 20), new Vector2(520, 40), 28, UiKit.Ink, Rgba.Clear);
 
         for (int k = 1; k <= 3; k++) Slot(root, card, ui, k);
-        ui.bestScoreText = UiKit.Text(card, "BestScore", "", new Vector2(0, -212), new Vector2(520, 40), 28, UiKit.Ink, Rgba.Clear);
-        var play = UiKit.Button(card, "Play", PopupFrame.GreenButton, "Play", new Vector2(0, -290), new Vector2(320, 110), ui.PlayButtonClick, 50);
+        ui.bestScoreText = UiKit.Text(card, "BestScore", "", new Vector2(0, -200), new Vector2(520, 40), 28, UiKit.Ink, Rgba.Clear);
+        var play = UiKit.Button(card, "Play", PopupFrame.GreenButton, "Play", new Vector2(0, -272), new Vector2(300, 100), ui.PlayButtonClick, 48);
         // Enter plays; Escape is the map's own back key, which closes the popup.
         root.GetComponent<Popup>().mainButton = play.GameObject.GetComponent<UIButton>();
         return root;

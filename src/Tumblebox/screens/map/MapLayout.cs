@@ -89,10 +89,12 @@ public static class MapLayout
         life.lifeText = UiKit.Text(lifeBar.Transform, "Lives", "", new Vector2(0, 4), new Vector2(80, 60), 44);
         UiKit.Image(t, "TimerPill", "UI/map_pill", new Vector2(-164, 4), new Vector2(150, 58));
         life.timerText = UiKit.Text(t, "Timer", "", new Vector2(-164, 4), new Vector2(140, 50), 32);
+        life.caption = UiKit.Text(t, "TimerCaption", "Next life", new Vector2(-164, 18), new Vector2(140, 22), 17);
 
         UiKit.Image(t, "StarIcon", Configuration.StarGold(), new Vector2(-38, 4), new Vector2(70, 70));
-        UiKit.Image(t, "StarPill", "UI/map_pill", new Vector2(56, 4), new Vector2(150, 58));
-        map.starText = UiKit.Text(t, "Stars", "", new Vector2(56, 4), new Vector2(140, 50), 32);
+        // The stars open the statistics.
+        var stars = UiKit.Button(t, "StarPill", "UI/map_pill", null, new Vector2(56, 4), new Vector2(150, 58), StatisticsCard.Open);
+        map.starText = UiKit.Text(stars.Transform, "Stars", "", Vector2.Zero, new Vector2(140, 50), 32);
 
         UiKit.Image(t, "CoinIcon", PopupFrame.Coin, new Vector2(160, 4), new Vector2(64, 64));
         UiKit.Image(t, "CoinPill", "UI/map_pill", new Vector2(236, 4), new Vector2(120, 58));

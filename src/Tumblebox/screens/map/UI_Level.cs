@@ -140,6 +140,7 @@ public sealed class UI_Level : Component
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
+        PlayerStatistics.instance?.GameStarted();
         exit.Leave(transition.PerformTransition);
     }
 

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Tumblebox.Platform;
+using Tumblebox.Progress;
 
 namespace Tumblebox.Screens.Menu;
 
 /// <summary>The title screen's two faces and its corner link, with the toys that move on it.</summary>
 public static class MenuFaces
 {
-    public static MenuController Build(Transform canvas, MenuScene scene)
+    public static MenuController Build(Transform canvas, MenuScene scene, GameObject title)
     {
-        var title = canvas.Find("Title")?.GameObject;
-        title?.AddComponent<ShaketweenEffect>();
+        title.AddComponent<ShaketweenEffect>();
         RockingHorse(canvas);
 
         // Both faces keep the Play button: a player back from the map starts from here.
@@ -17,6 +17,7 @@ public static class MenuFaces
         var beat = UiKit.Child(canvas, "PlayBeat", new Vector2(0, -120));
         beat.AddComponent<HeartTween>();
         CaptionLink(canvas, "About", "About Tumblebox", new Vector2(0, -228), AboutCard.Open);
+        CaptionLink(canvas, "Statistics", "Statistics", new Vector2(0, -284), StatisticsCard.Open);
 
         var first = UiKit.Child(canvas, "MenuCanvas", Vector2.Zero);
         UiKit.Text(first.Transform, "Welcome", "A toy box full of puzzles!", new Vector2(0, 40), new Vector2(640, 60), 38, UiKit.Cream);

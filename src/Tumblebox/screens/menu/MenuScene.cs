@@ -47,11 +47,11 @@ public sealed class MenuScene : Component
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         UiKit.Image(canvas.Transform, "Background", "Backgrounds/menu", Vector2.Zero, Display.Canvas, Rgba.Hex(0xffe9c7));
-        UiKit.Text(canvas.Transform, "Title", "Tumblebox", new Vector2(0, 160), new Vector2(680, 160), 110, Rgba.Hex(0xffd84a));
+        var title = UiKit.Text(canvas.Transform, "Title", "Tumblebox", new Vector2(0, 160), new Vector2(680, 160), 110, Rgba.Hex(0xffd84a));
         var menu = new GameObject("MenuScene");
         menu.AddComponent(new SceneTransition { scene = Scenes.Map, duration = 1, color = Rgba.Black });
         var scene = menu.AddComponent<MenuScene>();
         menu.AddComponent(new SceneBack { back = QuitCard.Ask });
-        MenuFaces.Build(canvas.Transform, scene);
+        MenuFaces.Build(canvas.Transform, scene, title.GameObject);
     }
 }

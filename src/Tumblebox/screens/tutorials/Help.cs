@@ -11,7 +11,7 @@ namespace Tumblebox.Screens.Tutorials;
 /// Each step is an overlay template placed under this object; the board asks for the next
 /// step when it comes to rest after a move, and the step's own buttons move on or end it.
 /// </summary>
-public sealed class Help : Component
+public sealed class Help : Component, IBoardTutorial
 {
     static readonly WorldScoped<Help> instanceSlot = new();
     public static Help instance { get => instanceSlot.Value; set => instanceSlot.Value = value; }
@@ -50,6 +50,10 @@ public sealed class Help : Component
         if (Plan is { OnMap: false }) help = true;
         else SelfDisactive();
     }
+
+    bool IBoardTutorial.Running => help;
+
+    void IBoardTutorial.End() => SelfDisactive();
 
     public void SelfDisactive()
     {

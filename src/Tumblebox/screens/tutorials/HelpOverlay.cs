@@ -15,7 +15,7 @@ public static class HelpOverlay
     static readonly Vector2 HandSize = new(110, 130);
     static readonly Rgba MaskColour = new(0.08f, 0.05f, 0.15f, 0.62f);
     static readonly Rgba FrameColour = Rgba.Hex(0xffe27a);
-    const float FrameWidth = 6, CardWidth = 600, Gap = 24, LineHeight = 38;
+    const float FrameWidth = 6, CardWidth = 600, Gap = 24, LineHeight = 38, TextMargin = 34, TextSize = 31, TextWidth = CardWidth - 70;
 
     public static void Register(ResourceCatalogue resources)
     {
@@ -32,21 +32,24 @@ public static class HelpOverlay
         var root = new GameObject(key);
         var popup = root.AddComponent<HelpPopup>();
         popup.holes.AddRange(focus.holes);
+        popup.framedCells.AddRange(focus.cells);
         popup.cellsTakePress = focus.cells.Count > 0;
         popup.targetIsButton = focus.targetIsButton;
         popup.masked = step.mask;
         if (focus.cells.Count > 0 && focus.hands.Count > 0)
             popup.handCell = focus.cells[focus.holes.Take(focus.cells.Count).Select((h, k) => (h, k)).MinBy(x => Vector2.Distance(x.h.Centre, focus.hands[0])).k];
-        popup.lostFocus = focus.IsEmpty && (step.cells != null || step.group != null || step.target != null);
+        popup.lostFocus = focus.IsEmpty && (step.cells != null || step.group != null || step.breakers || step.target != null);
         if (step.mask) Mask(root.Transform, focus.holes, popup);
         if (focus.cells.Count > 0) CellFrame(root.Transform, focus);
         else if (!focus.IsEmpty) Outline(root.Transform, focus.holes[0]);
         CardWithButtons(root.Transform, step, focus, popup);
         for (int k = 0; k < focus.hands.Count; k++)
         {
-            // The fingertip sits near the bottom left of the picture.
-            var at = focus.hands[k] + new Vector2(HandSize.X * 0.22f, HandSize.Y * 0.46f);
+            // The fingertip sits near the bottom left of the picture; turned round, near its top right.
+            var tip = new Vector2(HandSize.X * 0.22f, HandSize.Y * 0.46f);
+            var at = focus.HandPointsUp ? focus.hands[k] - tip : focus.hands[k] + tip;
             var hand = UiKit.Image(root.Transform, k == 0 ? "Hand" : "Hand" + (k + 1), Hand, at, HandSize);
+            if (focus.HandPointsUp) hand.Transform.LocalRotation = 180;
             if (k == 0) popup.arrow = hand;
         }
         return root;
@@ -127,14 +130,14 @@ public static class HelpOverlay
     /// <summary>The card sits beside the focus on the side with room, clear of the hand; with no focus it sits in the middle as a popup.</summary>
     static void CardWithButtons(Transform root, TutorialStep step, TutorialFocus focus, HelpPopup popup)
     {
-        // About thirty characters fit a line of the card; the card grows with the lines and the button row.
-        int lines = Math.Max(1, (int)Math.Ceiling((step.text?.Length ?? 0) / 30f));
+        // The card grows with the lines its text is drawn in and the button row.
+        int lines = Math.Max(1, TextMeasure.Current.Lines(step.text ?? "", TextSize, TextWidth).Count);
         bool buttons = step.next || !string.IsNullOrEmpty(step.skip);
-        float textHeight = lines * LineHeight, height = 44 + textHeight + (buttons ? 96 : 0);
+        float textHeight = lines * LineHeight, height = 2 * TextMargin + textHeight + (buttons ? 96 : 0);
         var at = CardPosition(focus, height, step.mask);
         var card = UiKit.Image(root, "Card", Card, at, new Vector2(CardWidth, height));
         card.RaycastTarget = true;
-        var text = UiKit.Text(card.Transform, "Text", step.text, new Vector2(0, height / 2 - 22 - textHeight / 2), new Vector2(CardWidth - 70, textHeight), 31, UiKit.Ink, Rgba.Clear);
+        var text = UiKit.Text(card.Transform, "Text", step.text, new Vector2(0, height / 2 - TextMargin - textHeight / 2), new Vector2(TextWidth, textHeight), TextSize, UiKit.Ink, Rgba.Clear);
         text.Wrap = true;
         float buttonsY = -height / 2 + 52;
         if (!string.IsNullOrEmpty(step.skip))
@@ -152,7 +155,7 @@ public static class HelpOverlay
         if (focus.IsEmpty) return masked ? Vector2.Zero : new Vector2(0, Display.Canvas.Y / 2 - height / 2 - 20);
         var b = focus.Bounds();
         float screenBottom = -Display.Canvas.Y / 2, screenTop = Display.Canvas.Y / 2;
-        float below = b.Bottom - Gap - height / 2;
+        float below = b.Bottom - Gap - (focus.HandPointsUp ? HandSize.Y : 0) - height / 2;
         if (below - height / 2 > screenBottom + 20) return new Vector2(0, below);
         // Above, over the hand that points down at the focus.
         float above = b.Top + HandSize.Y + Gap + height / 2;

@@ -23,6 +23,8 @@ public sealed class HelpPopup : Component, IInputMask
     public bool lostFocus;
     /// <summary>Everything outside the holes is dimmed and takes no taps, from the mouse or the keys.</summary>
     public bool masked;
+    /// <summary>The board cells the step frames, [row, column].</summary>
+    public readonly List<(int i, int j)> framedCells = new();
     /// <summary>The framed cell under the hand, where the keyboard's cursor starts.</summary>
     public (int i, int j)? handCell;
 
@@ -59,10 +61,10 @@ public sealed class HelpPopup : Component, IInputMask
             Bob(hand.GameObject);
     }
 
-    /// <summary>The hand starts a board unit above its rest and moves down onto it, over and over.</summary>
+    /// <summary>The hand starts a board unit back from its rest and moves onto it, over and over; a hand turned round points up.</summary>
     static void Bob(GameObject hand)
     {
-        float unit = World.Current.Camera.PixelsPerUnit;
+        float unit = World.Current.Camera.PixelsPerUnit * (hand.Transform.LocalRotation == 180 ? -1 : 1);
         hand.Transform.LocalPosition += new System.Numerics.Vector3(0, unit, 0);
         hand.MoveBy(0, -unit, 1.5f).Easing(Ease.EaseOutCubic).Loop(LoopType.Loop);
     }

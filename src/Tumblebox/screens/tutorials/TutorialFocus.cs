@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 
 namespace Tumblebox.Screens.Tutorials;
 
@@ -21,6 +22,9 @@ public sealed class TutorialFocus
 
     public bool IsEmpty => holes.Count == 0;
 
+    /// <summary>Something up in the top bar is pointed at from below, so the hand covers the dimmed board and not the moves counter above it.</summary>
+    public bool HandPointsUp => cells.Count == 0 && holes.Count > 0 && holes[0].Top > Display.Canvas.Y / 4;
+
     public static TutorialFocus Find(TutorialStep step)
     {
         var focus = new TutorialFocus { cellSize = 0.96f * World.Current.Camera.PixelsPerUnit };
@@ -29,6 +33,7 @@ public sealed class TutorialFocus
         {
             if (step.cells != null) focus.AddCells(board, step.cells.Where(c => c.Length == 2).Select(c => (c[0], c[1])));
             else if (step.group != null) focus.AddCells(board, BestGroup(board, step.group));
+            else if (step.breakers) focus.AddCells(board, Breakers(board));
             if (step.hands != null)
                 foreach (var c in step.hands.Where(c => c.Length == 2))
                     if (board.GetNode(c[0], c[1]) is { } node) focus.hands.Add(CanvasOf(node));
@@ -56,6 +61,7 @@ public sealed class TutorialFocus
     /// <summary>The hand rises above what it points at, so it goes on a top framed piece that takes a tap and hides none of the others.</summary>
     Vector2 HandSpot()
     {
+        if (HandPointsUp) return new Vector2(holes[0].Centre.X, holes[0].Bottom + 12);
         var spots = holes.Where((h, k) => k >= tappable.Count || tappable[k]).DefaultIfEmpty(holes[0]).ToList();
         float middle = spots.Average(h => h.Centre.X);
         return spots.Select(h => h.Centre).OrderByDescending(c => MathF.Round(c.Y)).ThenBy(c => Math.Abs(c.X - middle)).First();
@@ -82,6 +88,9 @@ public sealed class TutorialFocus
         }
         return best?.Where(p => p.node != null).Select(p => (p.node.i, p.node.j)) ?? Enumerable.Empty<(int, int)>();
     }
+
+    static IEnumerable<(int i, int j)> Breakers(itemGrid board) =>
+        board.nodes.Where(n => n?.item != null && Item.IsBreaker(n.item.type) && n.item.Movable()).Select(n => (n.i, n.j));
 
     static bool Near(Node node, string what)
     {

@@ -20,6 +20,8 @@ public sealed partial class TutorialStep
     public int[][] cells;
     /// <summary>Frame the biggest group on the board at the time the step shows, narrowed by colour and neighbour.</summary>
     public GroupChoice group;
+    /// <summary>Frame every breaker standing when the step shows.</summary>
+    public bool breakers;
     /// <summary>A scene object to cut out of the mask and point at: "TargetPanel", "singleBooster", "LevelPopup(Clone)/booster1".</summary>
     public string target;
     /// <summary>Cells that get a pointing hand each; by default one hand on the focus.</summary>

@@ -1,11 +1,17 @@
 using System.Numerics;
 using Tumblebox.Board;
-using Tumblebox.Platform;
 using Tumblebox.Config;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+using Tumblebox.Screens.Tutorials;
 
-namespace Tumblebox.Level;
+namespace Tumblebox;
 
-/// <summary>The play screen: background, the "Board" with its controller, and the "Canvas" for the bars and popups.</summary>
+/// <summary>
+/// The play screen: background, the "Board" with its controller, and the "Canvas" for the bars,
+/// the tutorial and the popups. It puts together parts of several rooms, so it stands with the
+/// game's starting point above them all.
+/// </summary>
 public static class PlayScene
 {
     public const string Name = Screens.Scenes.Play;
@@ -39,7 +45,8 @@ public static class PlayScene
         BoardHover.Attach(grid, canvas.Transform);
         BoosterBar.Build(canvas.Transform, grid);
         UISettings.Build(canvas.Transform);
-        Screens.Tutorials.Help.Create(canvas.Transform, onMap: false);
+        Help.Create(canvas.Transform, onMap: false);
+        grid.findTutorial = () => Help.instance;
         Screens.Toast.Create(canvas.Transform);
         // The banner belongs to the menu: a level played from the command line comes here first.
         Ads.coresSetting.instance?.hidebanner();

@@ -1,12 +1,12 @@
 using System.Buffers.Binary;
 
-namespace Tumblebox.Desktop;
+namespace Tumblebox.Platform;
 
 /// <summary>
 /// The few facts of a TrueType/OpenType file the text layout needs: the em, the line
-/// metrics raylib scales by, the cap height for centring, and which characters it has.
+/// metrics raylib scales by, the cap height for centring, which characters it has and how far each advances.
 /// </summary>
-sealed class FontFile
+public sealed class FontFile
 {
     public int UnitsPerEm { get; private init; }
     /// <summary>hhea ascender and descender: raylib maps (ascender − descender) to its font size.</summary>
@@ -14,6 +14,10 @@ sealed class FontFile
     public int Descender { get; private init; }
     public int CapHeight { get; private init; }
     public int[] Codepoints { get; private init; }
+    readonly Dictionary<int, int> advances = new();
+
+    /// <summary>How far a character moves the pen, in ems; 0 for one the font does not have.</summary>
+    public float AdvanceEm(int codepoint) => advances.TryGetValue(codepoint, out var units) ? (float)units / UnitsPerEm : 0;
 
     /// <summary>Null when the file is missing or not a font we can read.</summary>
     public static FontFile Read(string path)
@@ -32,14 +36,23 @@ sealed class FontFile
             int upm = U16(data, head + 18);
             int cap = (int)(upm * 0.7f);
             if (tables.TryGetValue("OS/2", out var os2) && U16(data, os2) >= 2) cap = I16(data, os2 + 88);
-            return new FontFile
+            var glyphs = tables.TryGetValue("cmap", out var cmap) ? ReadCmap(data, cmap) : new SortedDictionary<int, int>();
+            var font = new FontFile
             {
                 UnitsPerEm = upm,
                 Ascender = I16(data, hhea + 4),
                 Descender = I16(data, hhea + 6),
                 CapHeight = cap,
-                Codepoints = tables.TryGetValue("cmap", out var cmap) ? ReadCmap(data, cmap) : Array.Empty<int>(),
+                Codepoints = glyphs.Keys.ToArray(),
             };
+            if (tables.TryGetValue("hmtx", out var hmtx))
+            {
+                // Glyphs past the last full metric share its advance.
+                int metrics = U16(data, hhea + 34);
+                foreach (var (c, g) in glyphs)
+                    font.advances[c] = U16(data, hmtx + 4 * Math.Min(g, metrics - 1));
+            }
+            return font;
         }
         catch (Exception e) when (e is IOException or KeyNotFoundException or IndexOutOfRangeException or ArgumentException or UnauthorizedAccessException)
         {
@@ -47,7 +60,8 @@ sealed class FontFile
         }
     }
 
-    static int[] ReadCmap(byte[] data, int cmap)
+    /// <summary>Each character the best character map has, with its glyph.</summary>
+    static SortedDictionary<int, int> ReadCmap(byte[] data, int cmap)
     {
         int best = -1, bestRank = 0;
         int n = U16(data, cmap + 2);
@@ -66,16 +80,16 @@ sealed class FontFile
             };
             if (rank > bestRank) { best = sub; bestRank = rank; }
         }
-        if (best < 0) return Array.Empty<int>();
-        var set = new SortedSet<int>();
+        var set = new SortedDictionary<int, int>();
+        if (best < 0) return set;
         if (U16(data, best) == 12)
         {
             long groups = U32(data, best + 12);
             for (int g = 0; g < groups; g++)
             {
                 int at = best + 16 + g * 12;
-                long first = U32(data, at), last = U32(data, at + 4);
-                for (long c = first; c <= last && c <= 0x10FFFF; c++) set.Add((int)c);
+                long first = U32(data, at), last = U32(data, at + 4), glyph = U32(data, at + 8);
+                for (long c = first; c <= last && c <= 0x10FFFF; c++) set[(int)c] = (int)(glyph + c - first);
             }
         }
         else
@@ -95,11 +109,11 @@ sealed class FontFile
                         glyph = U16(data, ranges + s * 2 + range + (c - start) * 2);
                         if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                     }
-                    if (glyph != 0) set.Add(c);
+                    if (glyph != 0) set[c] = glyph;
                 }
             }
         }
-        return set.ToArray();
+        return set;
     }
 
     static int U16(byte[] d, int at) => BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(at));

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Tumblebox.Platform;
+
+namespace Tumblebox.Tests.Screens;
+
+/// <summary>
+/// Whether what a screen shows fits where it is drawn: every text, measured as the window draws it,
+/// inside its own box and inside the picture it sits on (its button, card or bar) with a margin;
+/// every button inside its card.
+/// </summary>
+public static class LayoutCheck
+{
+    /// <summary>Room a text keeps from the edges of what it sits on.</summary>
+    public const float Margin = 4;
+
+    public static void AssertFits(GameObject root, string where)
+    {
+        var problems = Problems(root);
+        Assert.True(problems.Count == 0, $"{where}:\n" + string.Join("\n", problems));
+    }
+
+    public static List<string> Problems(GameObject root)
+    {
+        var problems = new List<string>();
+        var measure = TextMeasure.Current;
+        foreach (var text in root.GetComponentsInChildren<UIText>())
+        {
+            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Text) || text.Color.A <= 0) continue;
+            var drawn = Drawn(text, measure);
+            var box = Rect(text);
+            string name = $"\"{text.Text.Replace("\n", "\\n")}\" ({Path(text.Transform)})";
+            if (drawn.Left < box.Left - 1 || drawn.Right > box.Right + 1)
+                problems.Add($"{name} is {drawn.Right - drawn.Left:0} wide in a box of {box.Right - box.Left:0}");
+            if (drawn.Top - drawn.Bottom > box.Top - box.Bottom + 0.5f)
+                problems.Add($"{name} is {drawn.Top - drawn.Bottom:0} high in a box of {box.Top - box.Bottom:0}");
+            if (Frame(text) is { } frame)
+            {
+                var f = Face(frame);
+                if (drawn.Left < f.Left + Margin || drawn.Right > f.Right - Margin || drawn.Bottom < f.Bottom + Margin || drawn.Top > f.Top - Margin)
+                    problems.Add($"{name} reaches past {frame.GameObject.Name}: text {drawn}, frame {f}");
+            }
+        }
+        var buttons = root.GetComponentsInChildren<UIButton>().Where(b => b.IsActiveAndEnabled && b.GameObject.GetComponent<UIImage>() is { Sprite: not null }).ToList();
+        foreach (var text in root.GetComponentsInChildren<UIText>())
+        {
+            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Text) || text.Color.A <= 0) continue;
+            var drawn = Drawn(text, measure);
+            foreach (var b in buttons)
+                if (!Under(text.Transform, b.Transform) && Card(text.Transform) == Card(b.Transform) && Rect(b) is var r && drawn.Left < r.Right && drawn.Right > r.Left && drawn.Bottom < r.Top && drawn.Top > r.Bottom)
+                    problems.Add($"\"{text.Text}\" ({Path(text.Transform)}) runs under the button {Path(b.Transform)}");
+        }
+        foreach (var button in root.GetComponentsInChildren<UIButton>())
+        {
+            if (!button.IsActiveAndEnabled || button.GameObject.GetComponent<UIImage>() is not { Sprite: not null } art) continue;
+            // A card's round close button sits on its corner by design.
+            if (art.Sprite == Tumblebox.Screens.PopupFrame.CloseButton) continue;
+            if (Card(button.Transform) is not { } card) continue;
+            var (b, c) = (Rect(art), Face(card));
+            if (b.Left < c.Left || b.Right > c.Right || b.Bottom < c.Bottom || b.Top > c.Top)
+                problems.Add($"button {Path(button.Transform)} sticks out of its card: {b}, card {c}");
+        }
+        return problems;
+    }
+
+    public readonly record struct Box(float Left, float Bottom, float Right, float Top)
+    {
+        public override string ToString() => $"[{Left:0}..{Right:0} x {Bottom:0}..{Top:0}]";
+    }
+
+    // The panel's frame down each side, as a share of its width.
+    const float PanelSide = 0.04f;
+
+    /// <summary>What of a picture may be drawn on: a card's panel has a frame down its sides and a lip along its bottom.</summary>
+    static Box Face(UIImage image)
+    {
+        var r = Rect(image);
+        if (image.Sprite != Tumblebox.Screens.PopupFrame.Panel) return r;
+        float height = r.Top - r.Bottom, side = (r.Right - r.Left) * PanelSide;
+        return new(r.Left + side, (r.Top + r.Bottom) / 2 + Tumblebox.Screens.PopupFrame.FaceBottomY(height), r.Right - side, r.Top);
+    }
+
+    static Box Rect(UIElement e)
+    {
+        var c = e.CanvasPosition;
+        var half = e.Size * new Vector2(Math.Abs(e.Transform.LossyScale.X), Math.Abs(e.Transform.LossyScale.Y)) / 2;
+        return new(c.X - half.X, c.Y - half.Y, c.X + half.X, c.Y + half.Y);
+    }
+
+    /// <summary>Where the lines are drawn: centred in the box's height, placed across as aligned; a line's glyphs stand about an em high.</summary>
+    static Box Drawn(UIText text, TextMeasure measure)
+    {
+        var lines = measure.Lines(text);
+        float scale = Math.Abs(text.Transform.LossyScale.X), em = text.FontSize * scale;
+        float widest = lines.Max(l => measure.Width(l, text.FontSize, text.Text)) * scale;
+        float height = ((lines.Count - 1) * TextMeasure.LineHeightPerEm + 1) * em;
+        var box = Rect(text);
+        float left = text.Alignment switch
+        {
+            TextAlign.Left => box.Left,
+            TextAlign.Right => box.Right - widest,
+            _ => (box.Left + box.Right - widest) / 2,
+        };
+        float middle = (box.Bottom + box.Top) / 2;
+        return new(left, middle - height / 2, left + widest, middle + height / 2);
+    }
+
+    /// <summary>
+    /// The picture the text sits on: the smallest one drawn before it beside it that holds its box (a
+    /// title's ribbon, a pill under a count), else the nearest one it belongs to (a button's art, a card, a bar).
+    /// </summary>
+    static UIImage Frame(UIText text)
+    {
+        var t = text.Transform;
+        var parent = t.Parent;
+        if (parent == null) return null;
+        var own = Rect(text);
+        UIImage best = null;
+        foreach (var sibling in parent.Children)
+        {
+            if (sibling == t) break;
+            if (sibling.GameObject.GetComponent<UIImage>() is { Sprite: not null } image && image.IsActiveAndEnabled
+                && Rect(image) is var r && own.Left >= r.Left && own.Right <= r.Right && own.Bottom >= r.Bottom && own.Top <= r.Top
+                && (best == null || image.Size.X * image.Size.Y < best.Size.X * best.Size.Y))
+                best = image;
+        }
+        if (best != null) return best;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p.GameObject.GetComponent<UIImage>() is { Sprite: not null } image && image.IsActiveAndEnabled) return image;
+        return null;
+    }
+
+    /// <summary>The card a button is on: the nearest picture above it that is not itself a button.</summary>
+    static UIImage Card(Transform t)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+            if (p.GameObject.GetComponent<UIImage>() is { Sprite: not null } image && p.GameObject.GetComponent<UIButton>() == null) return image;
+        return null;
+    }
+
+    static bool Under(Transform t, Transform root)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
+
+    static string Path(Transform t) => t.Parent == null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
+}

@@ -1,0 +1,151 @@
+using Tumblebox.Ads;
+using Tumblebox.Board;
+using Tumblebox.Level;
+using Tumblebox.Platform;
+using Tumblebox.Progress;
+using Tumblebox.Progress.Billing;
+using Tumblebox.Screens;
+using Tumblebox.Screens.Map;
+
+namespace Tumblebox.Tests.Screens;
+
+/// <summary>Every card, screen and toast, opened as a player meets them, shows its texts whole inside their frames.</summary>
+public class LayoutCheckTests
+{
+    public static TheoryData<string> MapCards() => new()
+    {
+        HelpCard.Template, QuitCard.Template, LifePopup.Template, UI_MapShop.Template, PopupTemplates.Folder + "ShopPopup",
+        Boosters.PopupTemplate(BOOSTER_TYPE.SINGLE_BREAKER), Boosters.PopupTemplate(BOOSTER_TYPE.ROW_BREAKER),
+        Boosters.PopupTemplate(BOOSTER_TYPE.COLUMN_BREAKER), Boosters.PopupTemplate(BOOSTER_TYPE.RAINBOW_BREAKER),
+        Boosters.PopupTemplate(BOOSTER_TYPE.OVEN_BREAKER), Boosters.PopupTemplate(BOOSTER_TYPE.BEGIN_FIVE_MOVES),
+        Boosters.PopupTemplate(BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER), Boosters.PopupTemplate(BOOSTER_TYPE.BEGIN_BOMB_BREAKER),
+    };
+
+    [Theory]
+    [MemberData(nameof(MapCards))]
+    public void EveryCardOverTheMapFits(string template)
+    {
+        using var w = new ScreenWorld(scene: Scenes.Map);
+        var card = w.Open(template);
+        LayoutCheck.AssertFits(card, template);
+    }
+
+    [Theory]
+    [InlineData(Scenes.Menu)]
+    [InlineData(Scenes.Map)]
+    public void TheScreensFit(string scene)
+    {
+        using var w = new ScreenWorld(scene: scene);
+        LayoutCheck.AssertFits(w.Canvas, scene);
+    }
+
+    [Fact]
+    public void TheLifePopupFitsWhileALifeIsOnItsWayAndTheMapsPillSaysWhatItCounts()
+    {
+        using var w = new ScreenWorld(scene: Scenes.Map);
+        Lives.instance.ReduceLife();
+        w.Host.StepSeconds(1.2);
+        Assert.Equal("Next life", ScreenWorld.Label(GameObject.Find("TopBar"), "TimerCaption"));
+        LayoutCheck.AssertFits(w.Canvas, "the map counting");
+        LayoutCheck.AssertFits(w.Open(LifePopup.Template), "the life popup counting");
+    }
+
+    [Fact]
+    public void TheLevelPopupFits()
+    {
+        using var map = new MapFixture((_, store) => store.SaveOpendedLevel(30)).Open();
+        map.Host.StepSeconds(1);
+        map.Tap(map.Level(23).GameObject.GetComponent<UIImage>());
+        map.Host.StepSeconds(0.6);
+        LayoutCheck.AssertFits(GameObject.Find("LevelPopup(Clone)"), "level 24's popup");
+    }
+
+    [Fact]
+    public void TheStoreDialogFits()
+    {
+        using var w = new ScreenWorld(scene: Scenes.Map);
+        StoreDialog.Open("600 coins", "$ 99.99", _ => { });
+        w.Host.StepSeconds(0.6);
+        LayoutCheck.AssertFits(GameObject.Find(StoreDialog.Opened), "the store dialog");
+    }
+
+    [Fact]
+    public void TheStatisticsCardFitsWithItsLongestNumbers()
+    {
+        using var w = new ScreenWorld(scene: Scenes.Map);
+        var store = CoreData.instance;
+        for (int n = 93; n <= 100; n++) store.SaveLevelStatistics(n, 9_999_999, 3);
+        store.SaveOpendedLevel(100);
+        var stats = PlayerStatistics.instance;
+        for (int k = 0; k < 1000; k++) { stats.GameStarted(); stats.GameWon(); }
+        LayoutCheck.AssertFits(w.Open(StatisticsCard.Template), "the statistics card");
+    }
+
+    [Fact]
+    public void TheHelpCardsPageOfKeysFits()
+    {
+        using var w = new ScreenWorld(scene: Scenes.Map);
+        HelpCard.ToggleKeys();
+        w.Host.StepSeconds(0.6);
+        LayoutCheck.AssertFits(GameObject.Find(HelpCard.OpenName), "the page of keys");
+    }
+
+    public static TheoryData<string> Toasts() => new()
+    {
+        coresSetting.NoVideoMessage, LevelNotOpened.Message(150), ShopPopup.AnswerText(SimulatedStore.ITEM_ALREADY_OWNED),
+        ShopPopup.AnswerText(SimulatedStore.BILLING_UNAVAILABLE), ShopPopup.AnswerText(SimulatedStore.USER_CANCELLED), LifePopup.NotEnoughCoins,
+    };
+
+    [Theory]
+    [MemberData(nameof(Toasts))]
+    public void EveryToastHoldsItsText(string message)
+    {
+        using var w = new ScreenWorld();
+        ToastMessage.Instance.showToastOnUiThread(message);
+        w.Host.StepSeconds(0.5);
+        LayoutCheck.AssertFits(w.Canvas, message);
+    }
+
+    static TestBoard PlayScreen(int stage)
+    {
+        var b = new TestBoard();
+        b.Load(Enumerable.Repeat("? ? ? ? ? ? ? ?", 9).ToArray()).Target(1, TARGET_TYPE.ITEM, 50, 1).Target(2, TARGET_TYPE.LOCK, 12).Target(3, TARGET_TYPE.WAFFLE, 30).Build();
+        b.Level.Stage = stage;
+        b.WaitForPlay();
+        return b;
+    }
+
+    [Theory]
+    [InlineData("win")]
+    [InlineData("lose")]
+    [InlineData("no moves")]
+    [InlineData("pause")]
+    [InlineData("play")]
+    public void ThePlayScreenAndItsCardsFit(string card)
+    {
+        using var b = PlayScreen(30);
+        CoreData.instance.SavePlayerCoin(123456);
+        var opener = card switch
+        {
+            "win" => b.Grid.winPopup,
+            "lose" => b.Grid.losePopup,
+            "no moves" => b.Grid.noMatchesPopup,
+            _ => null,
+        };
+        if (opener != null) opener.OpenPopup();
+        if (card == "pause") b.Host.PressKey(Key.Escape);
+        b.Host.StepSeconds(4);
+        LayoutCheck.AssertFits(GameObject.Find("Canvas"), card);
+    }
+
+    [Fact]
+    public void TheInterstitialFits()
+    {
+        using var b = PlayScreen(30);
+        b.Host.StepSeconds(2);
+        coresSetting.instance.showinterstitial();
+        b.Host.StepSeconds(6);
+        Assert.NotNull(GameObject.Find(HouseAdPopup.Opened));
+        LayoutCheck.AssertFits(GameObject.Find(HouseAdPopup.Opened), "the interstitial");
+    }
+}
