@@ -269,9 +269,10 @@ def report(results, rounds):
 
     print(f"\nmedians over {rounds} rounds; ratio = game / empty window, median of the rounds' ratios;"
           " counts (wake-ups of the window thread, drawn frames, bytes allocated per frame) as they stand")
-    floor = results["empty"]["CPU rest %"]
-    print(f"the floor, the empty window at rest: {min(floor):.3g}-{max(floor):.3g} % of a core over the rounds"
-          f" ({', '.join(f'{v:.3g}' for v in floor)})")
+    floor = results["empty"].get("CPU rest %")
+    if floor:
+        print(f"the floor, the empty window at rest: {min(floor):.3g}-{max(floor):.3g} % of a core over the rounds"
+              f" ({', '.join(f'{v:.3g}' for v in floor)})")
     metrics = list(dict.fromkeys(m for figures in results.values() for m in figures))
     names = list(results)
     print(f"{'':28}" + "".join(f"{n:>14}" for n in names) + "".join(f"{n + ' ratio':>16}" for n in names[1:]))

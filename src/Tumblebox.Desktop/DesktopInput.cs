@@ -115,21 +115,24 @@ sealed class DesktopInput : IDisposable
         {
             double left = time - Now;
             if (left <= 0) return;
-            WaitForEvents(left, 0.001);
-            Raylib.PollInputEvents();
-            Collect();
+            WaitAndCollect(left, 0.001);
         }
     }
 
     /// <summary>
-    /// Sleeps until the window system sends something or the seconds are up; the caller then polls.
-    /// Call it only after a poll, so nothing already read waits unseen in the window library's queue.
+    /// Sleeps until the window system sends something or the seconds are up, then polls and collects
+    /// the events. Call it only after a poll, so nothing already read waits unseen in the window library's queue.
     /// </summary>
     /// <param name="step">Where the window system's connection cannot be waited on, the longest sleep between polls.</param>
-    public void WaitForEvents(double seconds, double step)
+    public void WaitAndCollect(double seconds, double step)
     {
         windowSystem ??= WindowSystemWait.Find(raw?.Descriptor ?? -1);
-        windowSystem.Wait(seconds, step);
+        int before = queued.Count;
+        bool moved = mouseMoved;
+        bool woke = windowSystem.Wait(seconds, step);
+        Raylib.PollInputEvents();
+        Collect();
+        windowSystem.Noticed(seconds, woke, queued.Count > before || mouseMoved != moved);
     }
 
     /// <summary>Sleeps to the time whatever comes: a scripted run ignores the desk's input.</summary>

@@ -47,9 +47,7 @@ sealed class FramePacer
         while (input.Now < until)
         {
             // Our own wait: raylib's spins through the end of every interval.
-            input.WaitForEvents(Math.Min(until - input.Now, whileWaitingEvery), PollInterval);
-            Raylib.PollInputEvents();
-            input.Collect();
+            input.WaitAndCollect(Math.Min(until - input.Now, whileWaitingEvery), PollInterval);
             whileWaiting();
             if (input.HasPending || Raylib.WindowShouldClose() || WindowSize() != size || InView() != inView) break;
         }

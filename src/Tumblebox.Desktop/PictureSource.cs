@@ -13,6 +13,10 @@ sealed class PictureSource
     static readonly string[] BoardFolders = { "Prefabs/items", "Effects/Particles" };
     const string BoardSheet = "sheet:board";
     const int LargestOnSheet = 128;
+    // The screens' backgrounds fill the canvas, so they are drawn at half their size (the smallest window)
+    // or larger, and from two thirds up the sampler, biased to the finer level, takes the full picture anyway:
+    // a chain of smaller levels would mostly add a third to their memory.
+    const string Backgrounds = "Backgrounds/", MapBackgrounds = "Backgrounds/Map/";
 
     readonly Lazy<SpriteSheet> board;
 
@@ -38,5 +42,9 @@ sealed class PictureSource
 
     /// <summary>The picture behind a key, or null when there is no readable file; no GL call, so any thread may decode.</summary>
     public Image? Decode(string key) =>
-        key == BoardSheet && board.Value is SpriteSheet sheet ? sheet.Decode(Root) : SpriteImages.Decode(Root, key);
+        key == BoardSheet && board.Value is SpriteSheet sheet ? sheet.Decode(Root) : SpriteImages.Decode(Root, key, mipmaps: !FillsTheCanvas(key));
+
+    static bool FillsTheCanvas(string path) =>
+        path.StartsWith(MapBackgrounds, StringComparison.Ordinal)
+        || (path.StartsWith(Backgrounds, StringComparison.Ordinal) && path.IndexOf('/', Backgrounds.Length) < 0);
 }

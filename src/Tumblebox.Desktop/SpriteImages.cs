@@ -5,8 +5,9 @@ namespace Tumblebox.Desktop;
 /// <summary>Sprite files decoded into images ready to upload; no GL call, so any thread may decode.</summary>
 static class SpriteImages
 {
-    /// <summary>The picture of a sprite path with its mip levels, or null when there is no readable file.</summary>
-    public static Image? Decode(string resourceRoot, string path) => Pixels(resourceRoot, path) is Image image ? WithMipmaps(image) : null;
+    /// <summary>The picture of a sprite path, with its mip levels unless told otherwise, or null when there is no readable file.</summary>
+    public static Image? Decode(string resourceRoot, string path, bool mipmaps = true) =>
+        Pixels(resourceRoot, path) is Image image ? mipmaps ? WithMipmaps(image) : image : null;
 
     /// <summary>The picture of a sprite path as RGBA, transparent texels coloured from their neighbours; null when there is no readable file.</summary>
     public static Image? Pixels(string resourceRoot, string path)

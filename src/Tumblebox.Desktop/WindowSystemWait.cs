@@ -7,13 +7,19 @@ namespace Tumblebox.Desktop;
 /// window library's own X connection: a resting window wakes on input, not every millisecond.
 /// The connection is found as the process's socket to the X server that is not the raw button
 /// counter's; where there is none (no X server), the wait is a plain sleep of a short step at a
-/// time, after which the caller polls for events.
+/// time, after which the caller polls for events. No wait blocks longer than a second, and long waits
+/// that sleep through input again and again (the socket found was not the window's) give the connection up for good.
 /// </summary>
 sealed partial class WindowSystemWait
 {
     const short PollIn = 1;
     const int UnixFamily = 1;
-    readonly int descriptor;
+    // Were the socket not the window library's, input would wait this long once, then the short sleeps take over.
+    const double LongestBlock = 1;
+    // An event can land between a poll's end and the look that follows it, but only on a short wait, and not three times running.
+    const double LongWait = 0.1;
+    const int MissesToGiveUp = 3;
+    int descriptor, missesRunning;
 
     WindowSystemWait(int descriptor) => this.descriptor = descriptor;
 
@@ -51,18 +57,29 @@ sealed partial class WindowSystemWait
 
     /// <summary>Returns when the connection has something to read, or after the seconds, whichever is first.</summary>
     /// <param name="step">Without a connection, the longest sleep before the caller looks for input again.</param>
-    public unsafe void Wait(double seconds, double step)
+    /// <returns>False when it slept on the connection to the end and nothing came.</returns>
+    public unsafe bool Wait(double seconds, double step)
     {
-        if (seconds <= 0) return;
+        if (seconds <= 0) return true;
         if (descriptor < 0)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(seconds, step)));
-            return;
+            return true;
         }
         // Rounded up: a poll that ends a little early only costs another turn of the caller's loop.
-        int ms = (int)Math.Min(int.MaxValue, Math.Ceiling(seconds * 1000));
+        int ms = (int)Math.Ceiling(Math.Min(seconds, LongestBlock) * 1000);
         var request = new PollRequest { Descriptor = descriptor, Events = PollIn };
-        poll(&request, 1, ms);
+        return poll(&request, 1, ms) != 0;
+    }
+
+    /// <summary>After a wait: whether input came. Input a long wait slept through, again and again, means the socket is not the window's.</summary>
+    public void Noticed(double asked, bool woke, bool input)
+    {
+        if (descriptor < 0 || !input) return;
+        missesRunning = !woke && asked >= LongWait ? missesRunning + 1 : 0;
+        if (missesRunning < MissesToGiveUp) return;
+        Log.Write("input came without a word on the window system's connection: waiting in short sleeps from now on");
+        descriptor = -1;
     }
 
     [StructLayout(LayoutKind.Sequential)]

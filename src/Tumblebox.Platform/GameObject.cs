@@ -9,12 +9,15 @@ public sealed class GameObject : SceneObject
     public Transform Transform { get; }
     public bool KeptAcrossScenes { get; internal set; }
     internal long CreationIndex { get; }
+    /// <summary>The world this object was made in; what it does goes there, whichever world this thread runs.</summary>
+    public World World { get; }
 
     public GameObject(string name = "GameObject")
     {
         Name = name;
         Transform = new Transform(this);
-        CreationIndex = World.Current.Register(this);
+        World = World.Current;
+        CreationIndex = World.Register(this);
     }
 
     Clock ownClock;
@@ -29,7 +32,7 @@ public sealed class GameObject : SceneObject
         {
             for (var t = Transform; t != null; t = t.Parent)
                 if (t.GameObject.ownClock != null) return t.GameObject.ownClock;
-            return World.Current.RootClock;
+            return World.RootClock;
         }
         set => ownClock = value;
     }
@@ -57,7 +60,7 @@ public sealed class GameObject : SceneObject
 
     void StopCoroutinesInHierarchy()
     {
-        foreach (var c in components) World.Current.Scheduler.StopAll(c);
+        foreach (var c in components) World.Scheduler.StopAll(c);
         foreach (var child in Transform.Children) child.GameObject.StopCoroutinesInHierarchy();
     }
 
@@ -67,7 +70,7 @@ public sealed class GameObject : SceneObject
     {
         component.Attach(this);
         components.Add(component);
-        World.Current.OnComponentAdded(component);
+        World.OnComponentAdded(component);
         return component;
     }
 

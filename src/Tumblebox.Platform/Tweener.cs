@@ -153,7 +153,7 @@ public sealed class Tweener
 public static class TweenExtensions
 {
     static Tween Add(GameObject go, TweenKind kind, Vector3 amount, float time, Vector3[] path = null) =>
-        World.Current.Tweens.Add(new Tween(go, kind, amount, time, path));
+        go.World.Tweens.Add(new Tween(go, kind, amount, time, path));
 
     public static Tween MoveTo(this GameObject go, Vector3 position, float time) => Add(go, TweenKind.MoveTo, position, time);
     public static Tween MoveBy(this GameObject go, float x, float y, float time) => Add(go, TweenKind.MoveBy, new Vector3(x, y, 0), time);
@@ -179,7 +179,7 @@ public static class TweenExtensions
     static Tween Colour(GameObject go, TweenKind kind, Rgba color, float time)
     {
         var t = new Tween(go, kind, Vector3.Zero, time) { TargetColor = color };
-        return World.Current.Tweens.Add(t);
+        return go.World.Tweens.Add(t);
     }
 
     /// <summary>Any value at all, animated on the object's clock: a counting label, a fill, a volume.</summary>
@@ -195,7 +195,7 @@ public static class TweenExtensions
     static Tween Value(GameObject go, float time, Action<float> step)
     {
         var t = new Tween(go, TweenKind.Value, Vector3.Zero, time) { ValueStep = step };
-        return World.Current.Tweens.Add(t);
+        return go.World.Tweens.Add(t);
     }
-    public static void StopTweens(this GameObject go, string name) => World.Current.Tweens.Stop(go, name);
+    public static void StopTweens(this GameObject go, string name) => go.World.Tweens.Stop(go, name);
 }

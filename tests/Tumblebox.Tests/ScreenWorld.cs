@@ -54,6 +54,9 @@ public sealed class ScreenWorld : IDisposable
         Host.StepSeconds(0.2);
     }
 
+    /// <summary>The object of the card of this kind that is up, or null.</summary>
+    public static GameObject Up<T>() where T : Component => World.Current.FindFirst<T>()?.GameObject;
+
     public static string Label(GameObject root, string path) => root.Transform.Find(path).GameObject.GetComponent<UIText>().Text;
 
     public void Dispose() => Host.Dispose();

@@ -15,7 +15,9 @@ public static class LevelPlay
         var levels = Enumerable.Range(options.FirstLevel, options.LastLevel - options.FirstLevel + 1).ToList();
         foreach (var level in levels) tallies[level] = new LevelTally();
         var gate = new object();
-        Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = options.Workers }, level =>
+        // One level at a time to whichever worker is free: levels take very different times, and fixed shares would leave workers idle.
+        var queue = System.Collections.Concurrent.Partitioner.Create(levels, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = options.Workers }, level =>
         {
             // Each level keeps its own progress, so whether a tutorial shows never depends on which level ran first.
             foreach (var game in Games(level, options, Path.Combine(options.DataDirectory, "level-" + level)))

@@ -68,10 +68,14 @@ public sealed class BoardHover : Component
     {
         if (!board.AcceptsPointer() || Popups.AnyOpen() || Popups.SceneChanging()) return null;
         var cursor = BoardCursor.OnScreen();
-        if (cursor != null && cursor.visible) return cursor.Cell?.item;
+        if (cursor != null && cursor.visible) return Unmasked(cursor.Cell?.item);
         if (UIEvents.PointerOverUI) return null;
-        return itemGrid.ItemAt(World.Current.Pointer.ScreenPosition);
+        return Unmasked(itemGrid.ItemAt(World.Current.Pointer.ScreenPosition));
     }
+
+    /// <summary>A piece under a tutorial's mask takes no tap, so it shows none.</summary>
+    static Item Unmasked(Item piece) =>
+        piece != null && InputMasks.InFront(null) is { } mask && !mask.LetsThrough(CanvasSpace.FromWorld(piece.Transform.Position)) ? null : piece;
 
     SpriteRenderer Glow(int index)
     {

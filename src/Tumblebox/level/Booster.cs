@@ -19,6 +19,11 @@ public sealed class Booster : Component
     public itemGrid board;
     /// <summary>The panel behind the buttons, sized to the boosters shown.</summary>
     public UIImage panel;
+
+    /// <summary>The parts of a booster's button that change with its count, and its icon.</summary>
+    public readonly record struct ButtonParts(GameObject Icon, GameObject CountBadge, GameObject PlusBadge);
+
+    public readonly Dictionary<BOOSTER_TYPE, ButtonParts> parts = new();
     public GameObject singleBooster, rowBooster, columnBooster, rainbowBooster, ovenBooster;
     public GameObject singleActive, rowActive, columnActive, rainbowActive, ovenActive;
     public UIText singleAmount, rowAmount, columnAmount, rainbowAmount, ovenAmount;
@@ -121,10 +126,10 @@ public sealed class Booster : Component
         var label = Amount(type);
         if (label == null) return;
         label.Text = count.ToString();
-        var button = label.Transform.Parent;
-        button?.Find(BoosterBar.CountBadge)?.GameObject.SetActive(count > 0);
+        bool badged = parts.TryGetValue(type, out var button);
+        if (badged) button.CountBadge.SetActive(count > 0);
         label.GameObject.SetActive(count > 0);
-        button?.Find(BoosterBar.PlusBadge)?.GameObject.SetActive(count <= 0);
+        if (badged) button.PlusBadge.SetActive(count <= 0);
     }
 
     public GameObject Button(BOOSTER_TYPE type) => type switch
@@ -167,5 +172,5 @@ public sealed class Booster : Component
         _ => null,
     };
 
-    GameObject Icon(BOOSTER_TYPE type) => Button(type)?.Transform.Find(BoosterBar.IconName)?.GameObject;
+    GameObject Icon(BOOSTER_TYPE type) => parts.TryGetValue(type, out var button) ? button.Icon : null;
 }

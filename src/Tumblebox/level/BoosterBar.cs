@@ -23,26 +23,28 @@ public static class BoosterBar
         var b = bar.AddComponent<Booster>();
         b.board = grid;
         b.panel = panel;
-        (b.singleBooster, b.singleActive, b.singleAmount, b.singleBoosterPopup) = Slot(bar, BOOSTER_TYPE.SINGLE_BREAKER, "single", b.SingleBoosterClick);
-        (b.rowBooster, b.rowActive, b.rowAmount, b.rowBoosterPopup) = Slot(bar, BOOSTER_TYPE.ROW_BREAKER, "row", b.RowBoosterClick);
-        (b.columnBooster, b.columnActive, b.columnAmount, b.columnBoosterPopup) = Slot(bar, BOOSTER_TYPE.COLUMN_BREAKER, "column", b.ColumnBoosterClick);
-        (b.rainbowBooster, b.rainbowActive, b.rainbowAmount, b.rainbowBoosterPopup) = Slot(bar, BOOSTER_TYPE.RAINBOW_BREAKER, "rainbow", b.RainbowBoosterClick);
-        (b.ovenBooster, b.ovenActive, b.ovenAmount, b.ovenBoosterPopup) = Slot(bar, BOOSTER_TYPE.OVEN_BREAKER, "oven", b.OvenBoosterClick);
+        (b.singleBooster, b.singleActive, b.singleAmount, b.singleBoosterPopup) = Slot(b, BOOSTER_TYPE.SINGLE_BREAKER, "single", b.SingleBoosterClick);
+        (b.rowBooster, b.rowActive, b.rowAmount, b.rowBoosterPopup) = Slot(b, BOOSTER_TYPE.ROW_BREAKER, "row", b.RowBoosterClick);
+        (b.columnBooster, b.columnActive, b.columnAmount, b.columnBoosterPopup) = Slot(b, BOOSTER_TYPE.COLUMN_BREAKER, "column", b.ColumnBoosterClick);
+        (b.rainbowBooster, b.rainbowActive, b.rainbowAmount, b.rainbowBoosterPopup) = Slot(b, BOOSTER_TYPE.RAINBOW_BREAKER, "rainbow", b.RainbowBoosterClick);
+        (b.ovenBooster, b.ovenActive, b.ovenAmount, b.ovenBoosterPopup) = Slot(b, BOOSTER_TYPE.OVEN_BREAKER, "oven", b.OvenBoosterClick);
         return b;
     }
 
     /// <summary>A tray drawn for each number of buttons, so its round ends are never stretched.</summary>
     static string PanelSprite(int buttons) => "UI/booster_panel_" + buttons;
 
-    static (GameObject button, GameObject marker, UIText amount, PopupOpener opener) Slot(GameObject bar, BOOSTER_TYPE type, string name, Action click)
+    static (GameObject button, GameObject marker, UIText amount, PopupOpener opener) Slot(Booster owner, BOOSTER_TYPE type, string name, Action click)
     {
+        var bar = owner.GameObject;
         var button = UiKit.Child(bar.Transform, name + "Booster", Vector2.Zero);
         var marker = UiKit.Image(button.Transform, name + "Active", "UI/booster_armed", Vector2.Zero, new Vector2(ButtonSize + 44, ButtonSize + 44)).GameObject;
         marker.SetActive(false);
-        UiKit.Image(button.Transform, IconName, Boosters.Icon(type), Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
-        UiKit.Image(button.Transform, CountBadge, "UI/booster_badge", new Vector2(38, -38), new Vector2(52, 52));
+        var icon = UiKit.Image(button.Transform, IconName, Boosters.Icon(type), Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
+        var count = UiKit.Image(button.Transform, CountBadge, "UI/booster_badge", new Vector2(38, -38), new Vector2(52, 52));
         var amount = UiKit.Text(button.Transform, name + "Amount", "0", new Vector2(38, -37), new Vector2(52, 40), 30);
-        UiKit.Image(button.Transform, PlusBadge, "UI/booster_plus", new Vector2(38, -38), new Vector2(52, 52));
+        var plus = UiKit.Image(button.Transform, PlusBadge, "UI/booster_plus", new Vector2(38, -38), new Vector2(52, 52));
+        owner.parts[type] = new Booster.ButtonParts(icon.GameObject, count.GameObject, plus.GameObject);
         var hit = button.AddComponent(new UIButton { Size = new Vector2(ButtonSize, ButtonSize) });
         var pressable = button.AddComponent<AnimatedButton>();
         pressable.Bind(hit);

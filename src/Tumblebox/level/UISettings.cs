@@ -42,8 +42,7 @@ public sealed class UISettings : Component
     /// <summary>The pause card, opened unless it is up already.</summary>
     public UISettingsPopup OpenPauseCard()
     {
-        var open = GameObject.Find("SettingsPopup(Clone)");
-        return (open ?? settingsPopup.OpenPopup())?.GetComponent<UISettingsPopup>();
+        return World.Current.FindFirst<UISettingsPopup>() ?? settingsPopup.OpenPopup()?.GetComponent<UISettingsPopup>();
     }
 
     /// <summary>Leaving the window mid-level pauses it; coming back leaves the card up for the player to close.</summary>
@@ -52,7 +51,7 @@ public sealed class UISettings : Component
         if (focused || Popups.SceneChanging()) return;
         var board = itemGrid.OnScreen();
         bool playing = board != null && board.state is GAME_STATE.WAITING_USER_SWAP or GAME_STATE.DESTROYING_ITEMS or GAME_STATE.NO_MATCHES_REGENERATING;
-        if (playing && GameObject.Find("WinPopup(Clone)") == null && GameObject.Find("LosePopup(Clone)") == null) Pause();
+        if (playing && World.Current.FindFirst<UIWinPopup>() == null && GameObject.Find("LosePopup(Clone)") == null) Pause();
     }
 }
 

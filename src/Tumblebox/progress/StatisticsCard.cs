@@ -14,7 +14,6 @@ namespace Tumblebox.Progress;
 public sealed class StatisticsCard : Component
 {
     public const string Template = PopupTemplates.Folder + "StatisticsCard";
-    public const string OpenName = "StatisticsCard(Clone)";
     public const int PerPage = 8;
 
     const float Width = 600, Height = 1100, Left = -250, Right = 250, SummaryRow = 54, ScoreRow = 52;
@@ -33,7 +32,7 @@ public sealed class StatisticsCard : Component
     public static void Open()
     {
         SFXManager.instance?.ButtonClickAudio();
-        if (GameObject.Find(OpenName) == null) PopupOpener.Open(Template);
+        PopupOpener.OpenUnlessUp<StatisticsCard>(Template);
     }
 
     static GameObject Build()

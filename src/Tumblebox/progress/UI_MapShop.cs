@@ -29,7 +29,7 @@ public sealed class UI_MapShop : ShopPopup
         var shop = root.GetComponent<UI_MapShop>();
         shop.topBar = UiKit.Image(root.Transform, "TopBar", "UI/top_panel", Vector2.Zero, new Vector2(Display.Canvas.X, 120));
         shop.coinAmount = Balance(shop.topBar.Transform, new Vector2(0, 0));
-        var free = UiKit.Button(card, "FreeCoins", PopupFrame.OrangeButton, "", new Vector2(0, -330), new Vector2(420, 96), shop.reward, 32);
+        var free = UiKit.Button(card, "FreeCoins", PopupFrame.OrangeButton, "", new Vector2(0, -330), new Vector2(440, 96), shop.reward, 29);
         free.caption.Text = $"Watch a video: +{Configuration.instance?.watchVideoCoin ?? 0} coins";
         shop.freeCoinShade = UiKit.Image(free.Transform, FreeCoinName, PopupFrame.OrangeButton, Vector2.Zero, new Vector2(420, 96), Dimmed);
         return root;

@@ -9,10 +9,9 @@ namespace Tumblebox.Screens;
 /// The About card, from the menu and the help card: the game's name and version, a line on what it
 /// is, and every third-party work it ships with its licence, as the build listed them.
 /// </summary>
-public static class AboutCard
+public sealed class AboutCard : Component
 {
     public const string Template = PopupTemplates.Folder + "AboutCard";
-    public const string OpenName = "AboutCard(Clone)";
 
     /// <summary>The list the build writes from the shipped packages and fonts: a line each, name, version, licence and copyright between tabs.</summary>
     public const string LicenceList = "licences";
@@ -22,24 +21,21 @@ public static class AboutCard
 
     const float Width = 660, Height = 1120, TextWidth = Width - 80, Row = 78;
 
-    public sealed record Component(string Name, string Version, string Licence, string Copyright);
+    public sealed record ThirdPartyWork(string Name, string Version, string Licence, string Copyright);
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
 
-    public static void Open()
-    {
-        if (GameObject.Find(OpenName) == null) PopupOpener.Open(Template);
-    }
+    public static void Open() => PopupOpener.OpenUnlessUp<AboutCard>(Template);
 
     /// <summary>The components the build listed; none when this build has no list (a headless one).</summary>
-    public static IReadOnlyList<Component> ThirdParty()
+    public static IReadOnlyList<ThirdPartyWork> ThirdParty()
     {
         var text = World.Current.Resources.Text(LicenceList);
-        if (text == null) return Array.Empty<Component>();
+        if (text == null) return Array.Empty<ThirdPartyWork>();
         return text.Split('\n')
             .Select(line => line.TrimEnd('\r').Split('\t'))
             .Where(fields => fields.Length == 4)
-            .Select(f => new Component(f[0], f[1], f[2], f[3]))
+            .Select(f => new ThirdPartyWork(f[0], f[1], f[2], f[3]))
             .ToList();
     }
 
@@ -47,10 +43,11 @@ public static class AboutCard
     {
         var (root, card) = PopupFrame.Card("AboutCard", new Vector2(Width, Height), "About");
         var popup = root.GetComponent<Popup>();
+        root.AddComponent<AboutCard>(); // by which the world finds the card while it is up
         float y = Height / 2 - 130;
         UiKit.Text(card, "Name", GameVersion.Name, new Vector2(0, y), new Vector2(TextWidth, 80), 64, UiKit.Ink, Rgba.Clear);
         UiKit.Text(card, "Version", "Version " + GameVersion.Number, new Vector2(0, y - 62), new Vector2(TextWidth, 40), 28, UiKit.Ink, Rgba.Clear);
-        Wrapped(card, "Description", Description, new Vector2(0, y - 125), 66, 22);
+        Wrapped(card, "Description", Description, new Vector2(0, y - 125), 80, 22);
         y -= 190;
 
         var components = ThirdParty();
@@ -68,7 +65,7 @@ public static class AboutCard
         if (components.Count > 0)
             Wrapped(card, "Notices", $"The full licence texts are in {NoticesFile}, beside the game.", new Vector2(0, y - 22), 40, 18);
 
-        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Close", new Vector2(0, -Height / 2 + 62), new Vector2(260, 80), null, 34);
+        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Close", new Vector2(0, PopupFrame.FaceBottomY(Height) + 48), new Vector2(260, 80), null, 34);
         close.m_OnClick.Add(() =>
         {
             SFXManager.instance?.ButtonClickAudio();

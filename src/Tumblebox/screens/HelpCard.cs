@@ -7,10 +7,9 @@ using Tumblebox.Config;
 namespace Tumblebox.Screens;
 
 /// <summary>F1's card: how to play, what the breakers and blockers do (with their pictures), the boosters and the keys.</summary>
-public static class HelpCard
+public sealed class HelpCard : Component
 {
     public const string Template = PopupTemplates.Folder + "HelpCard";
-    public const string OpenName = "HelpCard(Clone)";
 
     const float Width = 680, Height = 1170, IconX = -272, TextX = 35, TextWidth = 520, Row = 45, TextSize = 20, LineHeight = TextSize * 1.2f;
 
@@ -49,37 +48,40 @@ public static class HelpCard
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, Build);
 
-    /// <summary>F1: opens the card over whatever screen is up, or closes it when it is up.</summary>
+    Popup popup;
+    GameObject keysPage;
+    UIText keysCaption;
+
+    /// <summary>F1: opens the card over whatever screen is up, or closes it when it is up (a closing one counts as up).</summary>
     public static void Toggle()
     {
-        var open = GameObject.Find(OpenName);
-        if (open != null) open.GetComponent<Popup>()?.Close();
+        if (World.Current.FindFirst<HelpCard>() is { } open) open.popup.Close();
         else PopupOpener.Open(Template);
     }
 
     /// <summary>Ctrl+?: the card open on its page of keys, or closed when that page is up.</summary>
     public static void ToggleKeys()
     {
-        var open = GameObject.Find(OpenName) ?? PopupOpener.Open(Template);
-        var page = open?.Transform.Find("Card/" + KeysPage.Name)?.GameObject;
-        if (page == null) return;
-        if (page.ActiveSelf) open.GetComponent<Popup>()?.Close();
-        else ShowPage(open, keys: true);
+        var open = PopupOpener.OpenUnlessUp<HelpCard>(Template);
+        if (open == null) return;
+        if (open.keysPage.ActiveSelf) open.popup.Close();
+        else open.ShowPage(keys: true);
     }
 
     const string Title = "How to play";
 
-    static void ShowPage(GameObject open, bool keys)
+    void ShowPage(bool keys)
     {
-        open.Transform.Find("Card/" + KeysPage.Name).GameObject.SetActive(keys);
-        open.Transform.Find("Card/Title").GameObject.GetComponent<UIText>().Text = keys ? KeysPage.Title : Title;
-        open.Transform.Find("Card/KeysButton").GameObject.GetComponent<AnimatedButton>().caption.Text = keys ? "Help" : "Keys";
+        keysPage.SetActive(keys);
+        popup.title.Text = keys ? KeysPage.Title : Title;
+        keysCaption.Text = keys ? "Help" : "Keys";
     }
 
     static GameObject Build()
     {
         var (root, card) = PopupFrame.Card("HelpCard", new Vector2(Width, Height), Title);
         var popup = root.GetComponent<Popup>();
+        var help = root.AddComponent(new HelpCard { popup = popup });
         float y = Height / 2 - 100;
         Paragraph(card, "HowToPlay", HowToPlay, ref y);
         Caption(card, "Breakers", ref y);
@@ -100,12 +102,12 @@ public static class HelpCard
             SFXManager.instance?.ButtonClickAudio();
             AboutCard.Open();
         }, 28);
-        KeysPage.Build(card, new Vector2(0, 20), new Vector2(Width - 90, Height - 200));
-        UiKit.Button(card, "KeysButton", PopupFrame.BlueButton, "Keys", new Vector2(Width / 2 - 120, ButtonsY), new Vector2(170, 70), () =>
+        help.keysPage = KeysPage.Build(card, new Vector2(0, 20), new Vector2(Width - 90, Height - 200));
+        help.keysCaption = UiKit.Button(card, "KeysButton", PopupFrame.BlueButton, "Keys", new Vector2(Width / 2 - 120, ButtonsY), new Vector2(170, 70), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
-            ShowPage(root, keys: !card.Find(KeysPage.Name).GameObject.ActiveSelf);
-        }, 28);
+            help.ShowPage(keys: !help.keysPage.ActiveSelf);
+        }, 28).caption;
         return root;
     }
 

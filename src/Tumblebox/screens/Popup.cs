@@ -119,6 +119,10 @@ public sealed class PopupOpener : Component
         return popup;
     }
 
+    /// <summary>The card of this kind that is up (a closing one counts), else the one opened now from its template.</summary>
+    public static T OpenUnlessUp<T>(string template) where T : Component =>
+        World.Current.FindFirst<T>() ?? Open(template)?.GetComponent<T>();
+
     /// <summary>Closes the open popup of this opener's template, if there is one.</summary>
     public static void CloseByName(string name) => GameObject.Find(name)?.GetComponent<Popup>()?.Close();
 }

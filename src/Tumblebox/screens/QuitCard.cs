@@ -5,15 +5,15 @@ using Tumblebox.Platform;
 namespace Tumblebox.Screens;
 
 /// <summary>Escape on the menu asks before the game closes: Quit ends the run as closing the window does, Stay goes back.</summary>
-public static class QuitCard
+public sealed class QuitCard : Component
 {
     public const string Template = PopupTemplates.Folder + "QuitCard";
-    public const string OpenName = "QuitCard(Clone)";
 
     public static void Register(ResourceCatalogue resources) => resources.RegisterTemplate(Template, () =>
     {
         var (root, card) = PopupFrame.Card("QuitCard", new Vector2(520, 460), "Leaving?");
         var popup = root.GetComponent<Popup>();
+        root.AddComponent<QuitCard>(); // by which the world finds the card while it is up
         UiKit.Text(card, "Question", "Quit Tumblebox?", new Vector2(0, 80), new Vector2(460, 60), 40, UiKit.Ink, Rgba.Clear);
         var quit = UiKit.Button(card, "Quit", PopupFrame.RedButton, "Quit", new Vector2(0, -25), new Vector2(300, 90), () =>
         {
@@ -30,8 +30,5 @@ public static class QuitCard
         return root;
     });
 
-    public static void Ask()
-    {
-        if (GameObject.Find(OpenName) == null) PopupOpener.Open(Template);
-    }
+    public static void Ask() => PopupOpener.OpenUnlessUp<QuitCard>(Template);
 }

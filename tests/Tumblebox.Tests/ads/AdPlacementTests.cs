@@ -134,6 +134,33 @@ public class AdPlacementTests
     }
 
     [Fact]
+    public void TheWindowLosingFocusAsTheLoseCardGivesWayToTheTenMovesOpensNoPauseCardOverIt()
+    {
+        using var b = LosingBoard();
+        var lose = Lose(b);
+        var board = itemGrid.OnScreen();
+        var keep = lose.Transform.Find("Card/Keep Playing/Button").GameObject.GetComponent<UIButton>();
+        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(keep.CanvasPosition));
+        b.Host.StepSeconds(0.3);
+        Assert.True(b.Host.StepUntil(() => CloseButton.ActiveSelf, 10));
+        RewardBasedVideoAd.Instance.Finished();
+        var close = CloseButton.GetComponent<UIButton>();
+        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(close.CanvasPosition));
+        Assert.True(b.Host.StepUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 2));
+        Assert.NotNull(GameObject.Find("LosePopup(Clone)"));
+
+        b.World.RaiseFocus(false);
+        b.Host.Step();
+        Assert.Null(GameObject.Find("SettingsPopup(Clone)"));
+        // Once it has gone, leaving the window pauses as ever, and again leaves the one card up.
+        Assert.True(b.Host.StepUntil(() => GameObject.Find("LosePopup(Clone)") == null, 2));
+        b.World.RaiseFocus(false);
+        b.World.RaiseFocus(false);
+        b.Host.Step();
+        Assert.Single(b.World.Objects, o => o.Name == "SettingsPopup(Clone)" && !o.IsDestroyed);
+    }
+
+    [Fact]
     public void AnInterstitialFollowsEverySecondLostLevelAndTheMusicStepsAsideForIt()
     {
         using var b = LosingBoard();

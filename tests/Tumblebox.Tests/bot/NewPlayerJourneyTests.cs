@@ -107,8 +107,8 @@ public class NewPlayerJourneyTests
         using (var host = Open(data))
         {
             // The game was closed in the middle of level 7: the map offers it, and the player starts it afresh.
-            Assert.True(host.StepUntil(() => GameObject.Find(ContinueCard.OpenName) != null, 2));
-            Tap(host, Button(ContinueCard.OpenName, "Card/Give up"));
+            Assert.True(host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 2));
+            Tap(host, Button("ContinueCard(Clone)", "Card/Give up"));
             host.StepSeconds(1);
             OpenLevelFromMap(host, 7);
             host.StepSeconds(4);

@@ -57,8 +57,11 @@ public class LevelInPlayFuzzTests(ITestOutputHelper output)
     {
         var board = itemGrid.OnScreen();
         bool Ended() => host.World.FindFirst<UIWinPopup>() != null || host.World.FindFirst<UILosePopup>() != null;
+        // With a booster armed, a piece it refuses is no tap: nothing happens and nothing is spent.
         Item Reachable() => board.AcceptsPointer() && !Popups.AnyOpen()
-            ? board.nodes.Select(n => n.item).FirstOrDefault(p => p != null && !p.IsDestroyed && itemGrid.ItemAt(host.World.Camera.WorldToScreen(p.Transform.Position)) == p)
+            ? board.nodes.Select(n => n.item).FirstOrDefault(p => p != null && !p.IsDestroyed
+                && (board.booster == BOOSTER_TYPE.NONE || board.BoosterTakes(p))
+                && itemGrid.ItemAt(host.World.Camera.WorldToScreen(p.Transform.Position)) == p)
             : null;
         for (int tap = 0; tap < Taps; tap++)
         {
@@ -66,9 +69,24 @@ public class LevelInPlayFuzzTests(ITestOutputHelper output)
             if (!host.StepUntil(() => Ended() || (piece = Reachable()) != null, SecondsToSettle))
                 throw new TrialFailed($"after {tap} taps, {SecondsToSettle} s with nothing to tap and no end (state {board.state}, lockSwap {board.lockSwap}, moves {board.moveLeft})");
             if (Ended()) return;
+            if (Vanishing(host.World) is { } vanishing)
+                throw new TrialFailed($"after {tap} taps the board takes taps while a {vanishing.type} still shrinks away");
+            int moves = board.moveLeft;
+            var (armed, picked) = (board.booster, board.ovenTouchItem);
             host.ClickWorld(piece.Transform.Position);
+            // A tap spends a move; a booster's touch spends the booster, or picks the oven's first piece, instead.
+            bool taken = armed == BOOSTER_TYPE.NONE ? board.moveLeft == moves - 1 : board.booster != armed || board.ovenTouchItem != picked;
+            if (!taken && !Ended())
+                throw new TrialFailed($"a tap on {piece.type} was not taken (state {board.state}, lockSwap {board.lockSwap}, passes in flight {board.matching}, moves {board.moveLeft}, booster {armed})");
         }
     }
+
+    /// <summary>
+    /// A piece shrinking away, where a tap would spend a move on nothing; not a toy collected at the exit,
+    /// which may leave between turns.
+    /// </summary>
+    static Item Vanishing(World world) =>
+        world.FindAll<Item>().FirstOrDefault(p => p.destroying && p.Transform.LocalScale.X < 1 && !p.IsCollectible());
 
     [Fact]
     public void NoRecordCrashesHangsOrStrandsThePlayer()

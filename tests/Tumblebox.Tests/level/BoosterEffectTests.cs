@@ -91,6 +91,34 @@ public class BoosterEffectTests
         Assert.Equal(1, Owned(type));
     }
 
+    /// <summary>
+    /// A line's sweep takes 0.8 s and the rescan of the turn before comes to rest every half second or so:
+    /// whenever it does, it must not unlock the board under the sweep's shrinking pieces, where a tap spends a move on nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(BOOSTER_TYPE.COLUMN_BREAKER)]
+    [InlineData(BOOSTER_TYPE.ROW_BREAKER)]
+    public void ALinesSweepKeepsTheBoardLockedUntilItsPiecesHaveGone(BOOSTER_TYPE type)
+    {
+        for (int framesAfterArming = 0; framesAfterArming < 30; framesAfterArming++)
+        {
+            using var b = WithBar("b r g y b r g y/g y b r g y b r/r g y b r g y b/y b r g y b r g/b r g y b r g y/g y b r g y b r/r g y b r g y b/y b r g y b r g");
+            Touch(b, 0, 0);
+            Tumblebox.Tests.Match.MatchBoards.Settle(b);
+            Press(b, type);
+            b.Host.Step(framesAfterArming);
+            Touch(b, 7, 0);
+            string tapTakenOver = null;
+            BoardInvariants.Step(b, 3, () =>
+            {
+                var shrinking = b.World.FindAll<Item>().FirstOrDefault(p => p.destroying && p.Transform.LocalScale.X < 1);
+                if (b.Grid.AcceptsPointer() && shrinking != null) tapTakenOver ??= $"a shrinking {shrinking.type} at {b.World.Time.Elapsed:0.000} s";
+            });
+            Assert.True(tapTakenOver == null, $"{framesAfterArming} frames after arming, the board took taps over {tapTakenOver}");
+            Assert.True(b.Grid.AcceptsPointer(), "the sweep never unlocked the board");
+        }
+    }
+
     [Fact]
     public void TheOvenBoosterSwapsTwoPicksAndTouchingThePickAgainLetsGo()
     {

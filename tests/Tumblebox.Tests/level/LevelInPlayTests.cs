@@ -121,8 +121,8 @@ public class LevelInPlayTests
 
         using var next = new Run(first.Dir, new LaunchOptions());
         var w = next.Host.World;
-        Assert.True(next.Host.StepUntil(() => GameObject.Find(ContinueCard.OpenName) != null, 5));
-        var card = GameObject.Find(ContinueCard.OpenName);
+        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
+        var card = ScreenWorld.Up<ContinueCard>();
         Assert.Equal(ContinueCard.Question(999), ScreenWorld.Label(card, "Card/Question"));
         next.Host.StepSeconds(1);
         var button = card.Transform.Find("Card/" + answer).GameObject.GetComponent<UIButton>();

@@ -124,6 +124,29 @@ public class TurnLoopTests
         Assert.True(b.Grid.AcceptsPointer(), "the turn never unlocked the board");
     }
 
+    /// <summary>
+    /// A cone in a breaker's column clears a colour one piece every 0.1 s; caged pieces of that colour only
+    /// lose their cage, so the turn's passes come to rest long before the clearing ends. The board must not
+    /// take taps until the clearing's own pass has settled: not over its last shrinking piece, where a tap
+    /// spends a move on nothing, nor over the pieces that fall after it.
+    /// </summary>
+    [Fact]
+    public void AColourClearedByAConeInABreakersLineKeepsTheBoardLockedUntilItsPiecesHaveSettled()
+    {
+        using var b = Playable("r| g g g g/C [r [r [r [r/g [r [r [r r/g g g g r", weights: new[] { 0, 0, 0, 0, 1, 0 });
+        Tap(b, 0, 0);
+        string tapTakenOver = null;
+        BoardInvariants.Step(b, 4, () =>
+        {
+            if (!b.Grid.AcceptsPointer()) return;
+            var moving = b.World.FindAll<Item>().FirstOrDefault(p => p.Transform.LocalScale.X < 1 || p.dropping);
+            if (moving != null) tapTakenOver ??= $"a {(moving.dropping ? "falling" : "shrinking")} {moving.type} at {b.World.Time.Elapsed:0.000} s";
+        });
+        Assert.True(tapTakenOver == null, $"the board took taps over {tapTakenOver}");
+        Assert.True(b.Grid.AcceptsPointer(), "the turn never unlocked the board");
+        Assert.Equal(1, b.Grid.matching);
+    }
+
     [Fact]
     public void WhileTheLevelGoesOnExtraPassesFoldBackIntoOneRescan()
     {

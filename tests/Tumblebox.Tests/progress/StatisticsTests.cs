@@ -77,7 +77,7 @@ public class StatisticsTests
         Play("W L W W");
         f.Tap("TopBar/StarPill");
         f.Host.StepSeconds(0.5);
-        var card = GameObject.Find(StatisticsCard.OpenName);
+        var card = ScreenWorld.Up<StatisticsCard>();
         Assert.NotNull(card);
         var values = Enumerable.Range(0, 5).Select(k => ScreenWorld.Label(card, "Card/Value" + k));
         Assert.Equal(new[] { "10", "15 of 33", "4", "75%", "2" }, values);
@@ -100,14 +100,14 @@ public class StatisticsTests
         for (int k = 0; k < 10 && KeyboardNavigation.Focused?.GameObject.Name != "Statistics"; k++) host.PressKey(Key.Tab);
         host.PressKey(Key.Enter);
         host.StepSeconds(0.5);
-        var card = GameObject.Find(StatisticsCard.OpenName);
+        var card = ScreenWorld.Up<StatisticsCard>();
         Assert.NotNull(card);
         Assert.Equal("-", ScreenWorld.Label(card, "Card/Value3"));
         Assert.True(card.Transform.Find("Card/NoneYet").GameObject.ActiveSelf);
         Assert.False(card.Transform.Find("Card/Pager").GameObject.ActiveSelf);
         host.PressKey(Key.Escape);
         host.StepSeconds(0.6);
-        Assert.Null(GameObject.Find(StatisticsCard.OpenName));
+        Assert.Null(ScreenWorld.Up<StatisticsCard>());
         Assert.Equal(Scenes.Menu, host.World.ActiveScene);
     }
 }

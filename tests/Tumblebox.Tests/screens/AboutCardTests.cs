@@ -18,7 +18,7 @@ public class AboutCardTests
         screen.Host.PressKey(Key.Escape);
         screen.Host.StepSeconds(2);
         screen.Click(GameObject.Find("Canvas"), "About");
-        var card = GameObject.Find(AboutCard.OpenName);
+        var card = ScreenWorld.Up<AboutCard>();
         Assert.NotNull(card);
         var texts = Texts(card);
         // The one version of the build properties, as every assembly of the build carries it.
@@ -41,11 +41,11 @@ public class AboutCardTests
         using var screen = new ScreenWorld();
         var help = screen.Open(HelpCard.Template);
         screen.Click(help, "Card/About");
-        var about = GameObject.Find(AboutCard.OpenName);
+        var about = ScreenWorld.Up<AboutCard>();
         Assert.NotNull(about);
         screen.Host.PressKey(Key.Escape);
         screen.Host.StepSeconds(0.6);
-        Assert.Null(GameObject.Find(AboutCard.OpenName));
-        Assert.NotNull(GameObject.Find(HelpCard.OpenName));
+        Assert.Null(ScreenWorld.Up<AboutCard>());
+        Assert.NotNull(ScreenWorld.Up<HelpCard>());
     }
 }

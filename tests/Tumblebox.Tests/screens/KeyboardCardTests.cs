@@ -83,11 +83,11 @@ public class KeyboardCardTests
         Assert.Equal(Scenes.Menu, host.World.ActiveScene);
         host.PressKey(Tumblebox.Platform.Key.Escape);
         host.StepSeconds(0.5);
-        Assert.NotNull(GameObject.Find(QuitCard.OpenName));
+        Assert.NotNull(ScreenWorld.Up<QuitCard>());
         // Escape on the question stays; Enter quits.
         host.PressKey(Tumblebox.Platform.Key.Escape);
         host.StepSeconds(0.7);
-        Assert.Null(GameObject.Find(QuitCard.OpenName));
+        Assert.Null(ScreenWorld.Up<QuitCard>());
         Assert.False(Application.QuitRequested);
         host.PressKey(Tumblebox.Platform.Key.Escape);
         host.StepSeconds(0.5);
@@ -101,34 +101,34 @@ public class KeyboardCardTests
     {
         using var b = Playable("b b r/g y o");
         Press(b, Tumblebox.Platform.Key.F1);
-        Assert.NotNull(GameObject.Find(HelpCard.OpenName));
+        Assert.NotNull(ScreenWorld.Up<HelpCard>());
         Assert.Null(BoardHover.OnScreen().Shown);
         Press(b, Tumblebox.Platform.Key.Escape);
-        Assert.Null(GameObject.Find(HelpCard.OpenName));
+        Assert.Null(ScreenWorld.Up<HelpCard>());
         Press(b, Tumblebox.Platform.Key.F1);
         Press(b, Tumblebox.Platform.Key.F1);
-        Assert.Null(GameObject.Find(HelpCard.OpenName));
+        Assert.Null(ScreenWorld.Up<HelpCard>());
     }
 
     [Fact]
     public void CtrlQuestionOpensTheHelpCardOnItsPageOfKeysAndItsButtonTurnsThePage()
     {
         using var b = Playable("b b r/g y o");
-        GameObject Page() => GameObject.Find(HelpCard.OpenName)?.Transform.Find("Card/" + KeysPage.Name).GameObject;
+        GameObject Page() => ScreenWorld.Up<HelpCard>()?.Transform.Find("Card/" + KeysPage.Name).GameObject;
         Press(b, Tumblebox.Platform.Key.ControlQuestion);
         Assert.True(Page().ActiveSelf);
-        Assert.Equal(KeysPage.Title, ScreenWorld.Label(GameObject.Find(HelpCard.OpenName), "Card/Title"));
+        Assert.Equal(KeysPage.Title, ScreenWorld.Label(ScreenWorld.Up<HelpCard>(), "Card/Title"));
         Assert.Contains(Page().Transform.Children, c => c.GameObject.GetComponent<UIText>()?.Text == "F5, Ctrl+R");
 
         // The card's button turns back to how to play; the keys turn to the page again, and once more close the card.
-        var turn = GameObject.Find(HelpCard.OpenName).Transform.Find("Card/KeysButton").GameObject.GetComponent<UIButton>();
+        var turn = ScreenWorld.Up<HelpCard>().Transform.Find("Card/KeysButton").GameObject.GetComponent<UIButton>();
         b.Host.ClickScreen(b.World.Camera.CanvasToScreen(turn.CanvasPosition));
         b.Host.StepSeconds(0.3);
         Assert.False(Page().ActiveSelf);
         Press(b, Tumblebox.Platform.Key.ControlQuestion);
         Assert.True(Page().ActiveSelf);
         Press(b, Tumblebox.Platform.Key.ControlQuestion);
-        Assert.Null(GameObject.Find(HelpCard.OpenName));
+        Assert.Null(ScreenWorld.Up<HelpCard>());
 
         Press(b, Tumblebox.Platform.Key.F1);
         Assert.False(Page().ActiveSelf);

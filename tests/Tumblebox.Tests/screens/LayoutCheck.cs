@@ -12,6 +12,8 @@ public static class LayoutCheck
 {
     /// <summary>Room a text keeps from the edges of what it sits on.</summary>
     public const float Margin = 4;
+    /// <summary>Room a caption keeps from each round end of a long button, as a share of the button's height.</summary>
+    public const float ButtonEnd = 0.2f;
 
     public static void AssertFits(GameObject root, string where)
     {
@@ -36,7 +38,10 @@ public static class LayoutCheck
             if (Frame(text) is { } frame)
             {
                 var f = Face(frame);
-                if (drawn.Left < f.Left + Margin || drawn.Right > f.Right - Margin || drawn.Bottom < f.Bottom + Margin || drawn.Top > f.Top - Margin)
+                // A long button's art has round ends: a caption keeps clear of them.
+                bool pill = frame.GameObject.GetComponent<UIButton>() != null && f.Right - f.Left > 1.5f * (f.Top - f.Bottom);
+                float side = pill ? Math.Max(Margin, (f.Top - f.Bottom) * ButtonEnd) : Margin;
+                if (drawn.Left < f.Left + side || drawn.Right > f.Right - side || drawn.Bottom < f.Bottom + Margin || drawn.Top > f.Top - Margin)
                     problems.Add($"{name} reaches past {frame.GameObject.Name}: text {drawn}, frame {f}");
             }
         }

@@ -19,6 +19,7 @@ public class LayoutCheckTests
         Boosters.PopupTemplate(BOOSTER_TYPE.COLUMN_BREAKER), Boosters.PopupTemplate(BOOSTER_TYPE.RAINBOW_BREAKER),
         Boosters.PopupTemplate(BOOSTER_TYPE.OVEN_BREAKER), Boosters.PopupTemplate(BOOSTER_TYPE.BEGIN_FIVE_MOVES),
         Boosters.PopupTemplate(BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER), Boosters.PopupTemplate(BOOSTER_TYPE.BEGIN_BOMB_BREAKER),
+        AboutCard.Template, StatisticsCard.Template,
     };
 
     [Theory]
@@ -50,14 +51,22 @@ public class LayoutCheckTests
         LayoutCheck.AssertFits(w.Open(LifePopup.Template), "the life popup counting");
     }
 
-    [Fact]
-    public void TheLevelPopupFits()
+    /// <summary>A level with every begin booster locked, one with some, one with all, and one with a best score.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    [InlineData(24)]
+    public void TheLevelPopupFits(int level)
     {
-        using var map = new MapFixture((_, store) => store.SaveOpendedLevel(30)).Open();
+        using var map = new MapFixture((_, store) =>
+        {
+            store.SaveOpendedLevel(30);
+            store.SaveLevelStatistics(level, 1234567, 2);
+        }).Open();
         map.Host.StepSeconds(1);
-        map.Tap(map.Level(23).GameObject.GetComponent<UIImage>());
+        map.Tap(map.Level(level - 1).GameObject.GetComponent<UIImage>());
         map.Host.StepSeconds(0.6);
-        LayoutCheck.AssertFits(GameObject.Find("LevelPopup(Clone)"), "level 24's popup");
+        LayoutCheck.AssertFits(GameObject.Find("LevelPopup(Clone)"), $"level {level}'s popup");
     }
 
     [Fact]
@@ -87,7 +96,7 @@ public class LayoutCheckTests
         using var w = new ScreenWorld(scene: Scenes.Map);
         HelpCard.ToggleKeys();
         w.Host.StepSeconds(0.6);
-        LayoutCheck.AssertFits(GameObject.Find(HelpCard.OpenName), "the page of keys");
+        LayoutCheck.AssertFits(ScreenWorld.Up<HelpCard>(), "the page of keys");
     }
 
     public static TheoryData<string> Toasts() => new()
@@ -121,6 +130,8 @@ public class LayoutCheckTests
     [InlineData("no moves")]
     [InlineData("pause")]
     [InlineData("play")]
+    [InlineData("targets")]
+    [InlineData("completed")]
     public void ThePlayScreenAndItsCardsFit(string card)
     {
         using var b = PlayScreen(30);
@@ -130,11 +141,14 @@ public class LayoutCheckTests
             "win" => b.Grid.winPopup,
             "lose" => b.Grid.losePopup,
             "no moves" => b.Grid.noMatchesPopup,
+            "targets" => b.Grid.targetPopup,
+            "completed" => b.Grid.completedPopup,
             _ => null,
         };
         if (opener != null) opener.OpenPopup();
         if (card == "pause") b.Host.PressKey(Key.Escape);
-        b.Host.StepSeconds(4);
+        // The banners go by themselves; the cards are looked at once grown and filled.
+        b.Host.StepSeconds(opener == b.Grid.targetPopup || opener == b.Grid.completedPopup ? 0.5 : 4);
         LayoutCheck.AssertFits(GameObject.Find("Canvas"), card);
     }
 

@@ -127,6 +127,64 @@ public partial class TutorialPlayTests
     }
 
     [Fact]
+    public void TheFirstKeyOnANewStepBringsTheCursorToWhereItsHandPoints()
+    {
+        var (host, board) = FirstPlay(2);
+        using var _ = host;
+        var cursor = BoardCursor.OnScreen();
+        host.PressKey(Key.Down);
+        host.Step();
+        Assert.Equal(Shown().handCell, (cursor.row, cursor.column));
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.True(host.StepUntil(() => Shown()?.GameObject.Name == "Level 2 Step 2" && board.state == GAME_STATE.WAITING_USER_SWAP, 8), "no second step");
+        var second = Shown();
+        // The cursor still shows where the last step's tap was; the first key moves it to this step's cell, and Enter taps it.
+        host.PressKey(Key.Left);
+        host.Step();
+        Assert.Equal(second.handCell, (cursor.row, cursor.column));
+        int moves = board.moveLeft;
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal(moves - 1, board.moveLeft);
+    }
+
+    /// <summary>A step that cannot go on ends the tutorial instead of staying up: its breaker is not there, or its booster is put away.</summary>
+    [Theory]
+    [InlineData("no breaker to point at")]
+    [InlineData("booster put away")]
+    public void AStepThatCannotGoOnEndsTheTutorialCleanly(string how)
+    {
+        using var b = new TestBoard { Tutorial = true };
+        b.Load(new[] { "b b r g", "g y y r", "r b g y" });
+        b.Level.Stage = how == "booster put away" ? 12 : 2;
+        b.Build();
+        Assert.True(b.Host.StepUntil(() => Shown() != null, 5), "no first step");
+        if (how == "booster put away")
+        {
+            var row = GameObject.Find("rowBooster").GetComponent<UIButton>();
+            Click(b.Host, row);
+            b.Host.StepSeconds(0.3);
+            Assert.Equal("Level 12 Step 2", Shown().GameObject.Name);
+            Click(b.Host, row);
+            b.Host.StepSeconds(0.3);
+            Assert.Equal(BOOSTER_TYPE.NONE, b.Grid.booster);
+        }
+        else
+        {
+            // Past the two group steps, with no breaker standing for the third to frame.
+            Help.instance.step = 2;
+            Help.instance.current.SetActive(false);
+            Help.instance.Show();
+        }
+        Assert.False(Help.instance.help);
+        Assert.Null(Shown());
+        Assert.False(Configuration.instance.touchIsSwallowed);
+        b.Host.ClickWorld(b.Cell(0, 0).item.Transform.Position);
+        Assert.Equal(19, b.Grid.moveLeft);
+    }
+
+    [Fact]
     public void TabPicksOnlyTheStepsButtonsAndWhatItsHoleLeavesOpen()
     {
         using var b = new TestBoard { Tutorial = true };
@@ -368,6 +426,8 @@ public class MapTutorialTests
         Assert.True(Help.instance.Transform.SiblingIndex > popup.Transform.SiblingIndex, "the step lies under the level popup");
         var slot = popup.GetComponentsInChildren<UIButton>().First(b => b.GameObject.Name == "Booster1");
         Assert.Contains(step.holes, h => h.Contains(slot.CanvasPosition));
+        LayoutCheck.AssertFits(step.GameObject, step.GameObject.Name);
+        LayoutCheck.AssertFits(popup, "level 10's popup under its step");
         Assert.True(Help.instance.help);
 
         host.ClickScreen(host.World.Camera.CanvasToScreen(slot.CanvasPosition));

@@ -78,7 +78,7 @@ public static class MonkeyGame
     /// <summary>The quit card's Quit, and Enter or Space that press it, would end the game: the monkey presses Stay instead.</summary>
     static MonkeyAction Safe(World world, MonkeyAction action)
     {
-        var card = GameObject.Find(QuitCard.OpenName);
+        var card = world.FindFirst<QuitCard>()?.GameObject;
         if (card == null) return action;
         var stay = card.Transform.Find("Card/Stay").GameObject.GetComponent<UIButton>();
         var toStay = new Click(world.Camera.CanvasToScreen(stay.CanvasPosition));

@@ -90,5 +90,5 @@ public sealed class MonkeyHand
     }
 
     /// <summary>The quit card's Quit ends the run, which a replay of the monkey's input could not follow.</summary>
-    public static bool Quits(UIElement e) => e.GameObject.Name == "Quit" && e.Transform.Parent?.Parent?.GameObject.Name == QuitCard.OpenName;
+    public static bool Quits(UIElement e) => e.GameObject.Name == "Quit" && e.Transform.Parent?.Parent?.GameObject.GetComponent<QuitCard>() != null;
 }

@@ -72,7 +72,11 @@ public sealed partial class itemGrid
         DestroyRockCandy(item);
     }
 
-    public void DestroySameColorList() => StartCoroutine(StartDestroySameColorList());
+    /// <summary>
+    /// The clearing counts as a pass in flight: caged pieces leave gaps in it where nothing shrinks,
+    /// and a pass that came to rest in one would unlock the board under its last pieces and their fall.
+    /// </summary>
+    public void DestroySameColorList() => StartCoroutine(AsPassInFlight(StartDestroySameColorList()));
 
     /// <summary>
     /// Clearings can overlap (two colour cones in one column) and share the queue: the first

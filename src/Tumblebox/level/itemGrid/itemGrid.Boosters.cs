@@ -61,8 +61,8 @@ public sealed partial class itemGrid
         switch (booster)
         {
             case BOOSTER_TYPE.SINGLE_BREAKER: DestroySingleBooster(boosterItem); break;
-            case BOOSTER_TYPE.COLUMN_BREAKER: StartCoroutine(DestroyColumnBooster(boosterItem)); break;
-            case BOOSTER_TYPE.ROW_BREAKER: StartCoroutine(DestroyRowBooster(boosterItem)); break;
+            case BOOSTER_TYPE.COLUMN_BREAKER: StartCoroutine(AsPassInFlight(DestroyColumnBooster(boosterItem))); break;
+            case BOOSTER_TYPE.ROW_BREAKER: StartCoroutine(AsPassInFlight(DestroyRowBooster(boosterItem))); break;
             case BOOSTER_TYPE.RAINBOW_BREAKER: StartCoroutine(DestroyRainbowBooster(boosterItem)); break;
         }
         Booster.instance?.BoosterComplete();

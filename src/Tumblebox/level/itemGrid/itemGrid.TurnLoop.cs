@@ -73,6 +73,19 @@ public sealed partial class itemGrid
         if (locks == lockDecided) lockSwap = false;
     }
 
+    /// <summary>
+    /// Work that holds the board for a turn before handing it to a pass of its own (the cone's sweep, a
+    /// colour's clearing, a booster's sweep) counts as a pass in flight: a pass that comes to rest
+    /// meanwhile folds back instead of deciding the turn and unlocking the board under the work still going.
+    /// The work must end by starting that pass, or a pass that folded back would leave none to decide.
+    /// </summary>
+    IEnumerator AsPassInFlight(IEnumerator work)
+    {
+        matching++;
+        yield return work;
+        matching--;
+    }
+
     /// <summary>Waits while the counter is above zero, testing it every 0.1 s, then for the end of the frame.</summary>
     static IEnumerator Poll(Func<int> counter)
     {

@@ -10,16 +10,15 @@ public sealed partial class itemGrid
 {
     const float ClearColumnPause = 0.2f;
 
-    public void DoubleRainbowDestroy() => StartCoroutine(DestroyWholeBoard());
-
     /// <summary>
-    /// Runs beside the turn loop: pieces that fall into a column already swept stay. The sweep counts
-    /// as a pass in flight, so a rescan that runs meanwhile folds back instead of deciding the end of
-    /// the level before the cone's clearing has been counted.
+    /// The sweep counts as a pass in flight, so a rescan that runs meanwhile folds back instead of
+    /// deciding the end of the level before the cone's clearing has been counted.
     /// </summary>
+    public void DoubleRainbowDestroy() => StartCoroutine(AsPassInFlight(DestroyWholeBoard()));
+
+    /// <summary>Runs beside the turn loop: pieces that fall into a column already swept stay.</summary>
     public IEnumerator DestroyWholeBoard()
     {
-        matching++;
         int columns = StageLoader.instance.column;
         for (int c = 0; c < columns; c++)
         {
@@ -31,7 +30,6 @@ public sealed partial class itemGrid
             }
             yield return Wait.Seconds(ClearColumnPause);
         }
-        matching--;
         StartCoroutine(DestroyMatches());
     }
 }

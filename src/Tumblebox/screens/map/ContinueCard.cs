@@ -11,10 +11,11 @@ namespace Tumblebox.Screens.Map;
 /// on its board (the life it cost was spent when it was started), Give up ends it as leaving it
 /// does. Escape closes the card and the offer comes back with the map.
 /// </summary>
-public static class ContinueCard
+public sealed class ContinueCard : Component
 {
     public const string Template = PopupTemplates.Folder + "ContinueCard";
-    public const string OpenName = "ContinueCard(Clone)";
+
+    UIText question;
 
     public static string Question(int level) => $"Continue level {level}?";
 
@@ -22,7 +23,7 @@ public static class ContinueCard
     {
         var (root, card) = PopupFrame.Card("ContinueCard", new Vector2(560, 440), "Level in play");
         var popup = root.GetComponent<Popup>();
-        UiKit.Text(card, "Question", "", new Vector2(0, 60), new Vector2(500, 60), 40, UiKit.Ink, Rgba.Clear);
+        root.AddComponent(new ContinueCard { question = UiKit.Text(card, "Question", "", new Vector2(0, 60), new Vector2(500, 60), 40, UiKit.Ink, Rgba.Clear) });
         var go = UiKit.Button(card, "Continue", PopupFrame.GreenButton, "Continue", new Vector2(0, -40), new Vector2(300, 90), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
@@ -41,9 +42,9 @@ public static class ContinueCard
     /// <summary>Opens the card when a level is kept (reading the record loads its level); nothing otherwise.</summary>
     public static void OfferKept()
     {
-        if (GameObject.Find(OpenName) != null || LevelInPlay.Load() is not { } kept) return;
-        var card = PopupOpener.Open(Template);
-        card.Transform.Find("Card/Question").GameObject.GetComponent<UIText>().Text = Question(kept.level);
+        if (World.Current.FindFirst<ContinueCard>() != null || LevelInPlay.Load() is not { } kept) return;
+        var card = PopupOpener.Open(Template)?.GetComponent<ContinueCard>();
+        if (card != null) card.question.Text = Question(kept.level);
     }
 
     static void Continue()

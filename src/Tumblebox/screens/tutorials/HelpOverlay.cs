@@ -50,6 +50,7 @@ public static class HelpOverlay
             var at = focus.HandPointsUp ? focus.hands[k] - tip : focus.hands[k] + tip;
             var hand = UiKit.Image(root.Transform, k == 0 ? "Hand" : "Hand" + (k + 1), Hand, at, HandSize);
             if (focus.HandPointsUp) hand.Transform.LocalRotation = 180;
+            popup.hands.Add(hand);
             if (k == 0) popup.arrow = hand;
         }
         return root;

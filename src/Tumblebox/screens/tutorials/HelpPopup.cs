@@ -12,6 +12,8 @@ namespace Tumblebox.Screens.Tutorials;
 public sealed class HelpPopup : Component, IInputMask
 {
     public UIImage arrow;
+    /// <summary>Every hand the step shows, <see cref="arrow"/> first.</summary>
+    public readonly List<UIImage> hands = new();
     /// <summary>Where the mask is cut open, in canvas units.</summary>
     public readonly List<CanvasRect> holes = new();
     /// <summary>The holes frame board cells: a press there is the step's tap, and the step gives way to it.</summary>
@@ -57,8 +59,7 @@ public sealed class HelpPopup : Component, IInputMask
     {
         movesWhenShown = itemGrid.OnScreen()?.moveLeft ?? -1;
         if (arrow == null || HelpSteps.Of(Stage)?.HandBobs != true) return;
-        foreach (var hand in arrow.Transform.Parent.Children.Where(c => c.GameObject.Name.StartsWith("Hand")).ToList())
-            Bob(hand.GameObject);
+        foreach (var hand in hands) Bob(hand.GameObject);
     }
 
     /// <summary>The hand starts a board unit back from its rest and moves onto it, over and over; a hand turned round points up.</summary>

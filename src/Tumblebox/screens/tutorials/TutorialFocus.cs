@@ -64,7 +64,9 @@ public sealed class TutorialFocus
         if (HandPointsUp) return new Vector2(holes[0].Centre.X, holes[0].Bottom + 12);
         var spots = holes.Where((h, k) => k >= tappable.Count || tappable[k]).DefaultIfEmpty(holes[0]).ToList();
         float middle = spots.Average(h => h.Centre.X);
-        return spots.Select(h => h.Centre).OrderByDescending(c => MathF.Round(c.Y)).ThenBy(c => Math.Abs(c.X - middle)).First();
+        // The hand rises over the cell above its spot: one with no framed cell there hides nothing of the frame.
+        bool FramedAbove(Vector2 c) => holes.Any(h => h.Contains(c + new Vector2(0, cellSize)));
+        return spots.Select(h => h.Centre).OrderBy(FramedAbove).ThenByDescending(c => MathF.Round(c.Y)).ThenBy(c => Math.Abs(c.X - middle)).First();
     }
 
     /// <summary>The biggest group of plain pieces that a tap can take, of the wished colour and beside the wished thing when there is one.</summary>
