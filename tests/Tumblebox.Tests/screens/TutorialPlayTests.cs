@@ -13,9 +13,9 @@ namespace Tumblebox.Tests.Screens;
 public partial class TutorialPlayTests
 {
     /// <summary>A first play of a shipped level, up to the moment its first step is shown.</summary>
-    static (HeadlessHost host, itemGrid board) FirstPlay(int level)
+    static (HeadlessHost host, itemGrid board) FirstPlay(int level, int seed = 5)
     {
-        var host = HeadlessHost.ForTests(seed: 5);
+        var host = HeadlessHost.ForTests(seed: seed);
         Game.Install(host.World);
         Game.Start(host.World, new LaunchOptions { Level = level });
         var board = itemGrid.OnScreen();
@@ -38,6 +38,18 @@ public partial class TutorialPlayTests
     {
         var cell = step.holes.OrderBy(h => Vector2.Distance(h.Centre, step.arrow.CanvasPosition)).First();
         host.ClickScreen(World.Current.Camera.CanvasToScreen(cell.Centre));
+    }
+
+    /// <summary>Clicks pieces (two for the swap) until the step that waits for the armed booster's use goes.</summary>
+    static void UseTheArmedBooster(HeadlessHost host, itemGrid board, HelpPopup step)
+    {
+        foreach (var node in board.nodes.Where(n => n?.item != null && n.item.Movable()).Take(2))
+        {
+            host.ClickWorld(node.item.Transform.Position);
+            host.Step(2);
+            if (!step.GameObject.ActiveInHierarchy) return;
+        }
+        Assert.Fail($"{step.GameObject.Name}: using the booster did not end the step");
     }
 
     [Fact]
@@ -287,22 +299,31 @@ public partial class TutorialPlayTests
         Assert.Null(b.World.FindFirst<HelpPopup>());
     }
 
-    /// <summary>Play levels that ship both a level file and a tutorial file; a tutorial written ahead of its level waits for it.</summary>
-    public static TheoryData<int> ShippedTutorials()
+    /// <summary>
+    /// Play levels that ship both a level file and a tutorial file (a tutorial written ahead of its level waits for it),
+    /// on one seed, and on many when a step picks its group from what fell in.
+    /// </summary>
+    public static TheoryData<int, int> ShippedTutorials()
     {
-        var data = new TheoryData<int>();
+        var data = new TheoryData<int, int>();
         var root = ResourceCatalogue.DefaultRoot;
         foreach (int level in HelpSteps.PlayLevels)
-            if (File.Exists(Path.Combine(root, "Levels", level + ".json")) && File.Exists(Path.Combine(root, "Levels", "Tutorials", level + ".json")))
-                data.Add(level);
+        {
+            var tutorial = Path.Combine(root, "Levels", "Tutorials", level + ".json");
+            if (!File.Exists(Path.Combine(root, "Levels", level + ".json")) || !File.Exists(tutorial)) continue;
+            using var steps = System.Text.Json.JsonDocument.Parse(File.ReadAllText(tutorial),
+                new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+            bool picksAGroup = steps.RootElement.EnumerateObject().Any(s => s.Value.TryGetProperty("group", out _));
+            foreach (int seed in picksAGroup ? Enumerable.Range(1, 12) : new[] { 5 }) data.Add(level, seed);
+        }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(ShippedTutorials))]
-    public void EveryStepOfAShippedTutorialFindsWhatItPointsAtAndLeadsOnToTheEnd(int level)
+    public void EveryStepOfAShippedTutorialFindsWhatItPointsAtAndLeadsOnToTheEnd(int level, int seed)
     {
-        var (host, board) = FirstPlay(level);
+        var (host, board) = FirstPlay(level, seed);
         using var _ = host;
         int coins = CoreData.instance.GetPlayerCoin();
         var shown = new List<string>();
@@ -326,6 +347,7 @@ public partial class TutorialPlayTests
             else if (step.nextButton != null) Click(host, step.nextButton);
             else if (step.targetIsButton) host.ClickScreen(World.Current.Camera.CanvasToScreen(step.holes[0].Centre));
             else if (step.skipButton != null) Click(host, step.skipButton);
+            else if (!step.masked) UseTheArmedBooster(host, board, step);
             else Assert.Fail($"{step.GameObject.Name} has no way on");
             host.Step(2);
         }
@@ -360,13 +382,33 @@ public partial class TutorialPlayTests
             if (named.Count == 1 && !data.breakers)
                 Assert.All(pieces, n => Assert.True(n.item.color == named[0].colour, $"{name} names {named[0].w} but frames a {words[n.item.color - 1]} piece"));
             if (data.breakers) Assert.All(pieces, n => Assert.True(Item.IsBreaker(n.item.type), $"{name} frames a piece that is no breaker"));
-            if (data.group?.near is { } near)
+            // A waffle breaks, and a cage opens, only under a cleared box; a cushion or a toy answers a group beside it.
+            if (data.group?.near is "waffle" or "cage")
+                Assert.True(pieces.Any(n => Has(n, data.group.near)), $"{name} frames no box standing on a {data.group.near}");
+            else if (data.group?.near is { } near)
                 Assert.True(pieces.Any(n => Has(n, near) || Neighbours(n).Any(m => Has(m, near))), $"{name} frames nothing beside a {near}");
         }
         var moves = GameObject.Find("MovesBadge").GetComponent<UIElement>();
         foreach (var hand in step.GameObject.GetComponentsInChildren<UIImage>().Where(i => i.GameObject.Name.StartsWith("Hand")))
             Assert.False(Overlap(hand, moves), $"{name}: the hand covers the moves counter");
+        CardKeepsClear(step);
     }
+
+    /// <summary>The card covers none of what the step frames, nor the top bar's level name, moves and score, nor the target panel.</summary>
+    static void CardKeepsClear(HelpPopup step)
+    {
+        string name = step.GameObject.Name;
+        var card = step.GameObject.GetComponentsInChildren<UIImage>().First(i => i.GameObject.Name == "Card");
+        var c = Rect(card);
+        foreach (var hole in step.holes)
+            Assert.False(Overlap(c, hole), $"{name}: the card covers the framed {hole}");
+        foreach (var counter in new[] { "TopBar", "TargetPanel" })
+            Assert.False(Overlap(c, Rect(GameObject.Find(counter).GetComponent<UIElement>())), $"{name}: the card covers the {counter}");
+    }
+
+    static CanvasRect Rect(UIElement e) => new(e.CanvasPosition, e.Size * Abs(e.Transform.LossyScale));
+
+    static bool Overlap(CanvasRect a, CanvasRect b) => a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
 
     static bool Has(Node n, string what) => what switch
     {
@@ -380,12 +422,7 @@ public partial class TutorialPlayTests
     static IEnumerable<Node> Neighbours(Node n) =>
         new[] { n.LeftNeighbor(), n.RightNeighbor(), n.TopNeighbor(), n.BottomNeighbor() }.Where(m => m != null);
 
-    static bool Overlap(UIElement a, UIElement b)
-    {
-        var (ca, cb) = (a.CanvasPosition, b.CanvasPosition);
-        var (ha, hb) = (a.Size * Abs(a.Transform.LossyScale) / 2, b.Size * Abs(b.Transform.LossyScale) / 2);
-        return Math.Abs(ca.X - cb.X) < ha.X + hb.X && Math.Abs(ca.Y - cb.Y) < ha.Y + hb.Y;
-    }
+    static bool Overlap(UIElement a, UIElement b) => Overlap(Rect(a), Rect(b));
 
     static Vector2 Abs(System.Numerics.Vector3 v) => new(Math.Abs(v.X), Math.Abs(v.Y));
 }

@@ -12,10 +12,11 @@ namespace Tumblebox.Screens.Tutorials;
 public static class HelpOverlay
 {
     const string Card = "UI/help_card", Hand = "UI/help_hand";
-    static readonly Vector2 HandSize = new(110, 130);
+    public static readonly Vector2 HandSize = new(110, 130);
     static readonly Rgba MaskColour = new(0.08f, 0.05f, 0.15f, 0.62f);
     static readonly Rgba FrameColour = Rgba.Hex(0xffe27a);
-    const float FrameWidth = 6, CardWidth = 600, Gap = 24, LineHeight = 38, TextMargin = 34, TextSize = 31, TextWidth = CardWidth - 70;
+    public const float Gap = 24;
+    const float FrameWidth = 6, CardWidth = 600, NoteWidth = 680, LineHeight = 38, TextMargin = 34, NoteMargin = 24, TextSize = 31;
 
     public static void Register(ResourceCatalogue resources)
     {
@@ -45,15 +46,19 @@ public static class HelpOverlay
         CardWithButtons(root.Transform, step, focus, popup);
         for (int k = 0; k < focus.hands.Count; k++)
         {
-            // The fingertip sits near the bottom left of the picture; turned round, near its top right.
-            var tip = new Vector2(HandSize.X * 0.22f, HandSize.Y * 0.46f);
-            var at = focus.HandPointsUp ? focus.hands[k] - tip : focus.hands[k] + tip;
-            var hand = UiKit.Image(root.Transform, k == 0 ? "Hand" : "Hand" + (k + 1), Hand, at, HandSize);
+            var hand = UiKit.Image(root.Transform, k == 0 ? "Hand" : "Hand" + (k + 1), Hand, HandCentre(focus, k), HandSize);
             if (focus.HandPointsUp) hand.Transform.LocalRotation = 180;
             popup.hands.Add(hand);
             if (k == 0) popup.arrow = hand;
         }
         return root;
+    }
+
+    /// <summary>The fingertip sits near the bottom left of the picture; turned round, near its top right.</summary>
+    public static Vector2 HandCentre(TutorialFocus focus, int k)
+    {
+        var tip = new Vector2(HandSize.X * 0.22f, HandSize.Y * 0.46f);
+        return focus.HandPointsUp ? focus.hands[k] - tip : focus.hands[k] + tip;
     }
 
     /// <summary>The dimming layer as the rectangles that cover the canvas outside the holes; each takes presses as the mask.</summary>
@@ -128,17 +133,19 @@ public static class HelpOverlay
     static void Bar(Transform parent, Vector2 at, Vector2 size) =>
         UiKit.Child(parent, "Edge", at).AddComponent(new UIImage { Size = size, Color = FrameColour });
 
-    /// <summary>The card sits beside the focus on the side with room, clear of the hand; with no focus it sits in the middle as a popup.</summary>
+    /// <summary>The card explains the step; its place keeps what the player needs in sight.</summary>
     static void CardWithButtons(Transform root, TutorialStep step, TutorialFocus focus, HelpPopup popup)
     {
-        // The card grows with the lines its text is drawn in and the button row.
-        int lines = Math.Max(1, TextMeasure.Current.Lines(step.text ?? "", TextSize, TextWidth).Count);
         bool buttons = step.next || !string.IsNullOrEmpty(step.skip);
-        float textHeight = lines * LineHeight, height = 2 * TextMargin + textHeight + (buttons ? 96 : 0);
-        var at = CardPosition(focus, height, step.mask);
-        var card = UiKit.Image(root, "Card", Card, at, new Vector2(CardWidth, height));
+        // A card with no buttons is a note beside the play: wider and flatter, so it fits between the counters and the board.
+        float width = buttons ? CardWidth : NoteWidth, margin = buttons ? TextMargin : NoteMargin, textWidth = width - 70;
+        // The card grows with the lines its text is drawn in and the button row.
+        int lines = Math.Max(1, TextMeasure.Current.Lines(step.text ?? "", TextSize, textWidth).Count);
+        float textHeight = lines * LineHeight, height = 2 * margin + textHeight + (buttons ? 96 : 0);
+        var at = TutorialCardPlace.Centre(focus, height, step.mask);
+        var card = UiKit.Image(root, "Card", Card, at, new Vector2(width, height));
         card.RaycastTarget = true;
-        var text = UiKit.Text(card.Transform, "Text", step.text, new Vector2(0, height / 2 - TextMargin - textHeight / 2), new Vector2(TextWidth, textHeight), TextSize, UiKit.Ink, Rgba.Clear);
+        var text = UiKit.Text(card.Transform, "Text", step.text, new Vector2(0, height / 2 - margin - textHeight / 2), new Vector2(textWidth, textHeight), TextSize, UiKit.Ink, Rgba.Clear);
         text.Wrap = true;
         float buttonsY = -height / 2 + 52;
         if (!string.IsNullOrEmpty(step.skip))
@@ -148,19 +155,6 @@ public static class HelpOverlay
         }
         if (step.next)
             popup.nextButton = PressButton(card.Transform, "Next", PopupFrame.GreenButton, "Next", new Vector2(130, buttonsY), popup.NextButtonDown, popup.NextButtonUp);
-    }
-
-    static Vector2 CardPosition(TutorialFocus focus, float height, bool masked)
-    {
-        // Without a mask the board stays in play, so the card waits over the top bar, out of the way.
-        if (focus.IsEmpty) return masked ? Vector2.Zero : new Vector2(0, Display.Canvas.Y / 2 - height / 2 - 20);
-        var b = focus.Bounds();
-        float screenBottom = -Display.Canvas.Y / 2, screenTop = Display.Canvas.Y / 2;
-        float below = b.Bottom - Gap - (focus.HandPointsUp ? HandSize.Y : 0) - height / 2;
-        if (below - height / 2 > screenBottom + 20) return new Vector2(0, below);
-        // Above, over the hand that points down at the focus.
-        float above = b.Top + HandSize.Y + Gap + height / 2;
-        return new Vector2(0, Math.Min(above, screenTop - height / 2 - 20));
     }
 
     /// <summary>A candy button acting on press and on release, as the step's buttons do; it still squashes when pressed.</summary>

@@ -44,7 +44,7 @@ public sealed class TutorialFocus
     }
 
     /// <summary>Where the cell's piece stands: pieces sit at their cell's board position under the cell's object.</summary>
-    static Vector2 CanvasOf(Node node) => CanvasSpace.FromWorld(node.Transform.TransformPoint(node.grid.NodeLocalPosition(node.i, node.j)));
+    public static Vector2 CanvasOf(Node node) => CanvasSpace.FromWorld(node.Transform.TransformPoint(node.grid.NodeLocalPosition(node.i, node.j)));
 
     void AddCells(itemGrid board, IEnumerable<(int i, int j)> wanted)
     {
@@ -69,12 +69,15 @@ public sealed class TutorialFocus
         return spots.Select(h => h.Centre).OrderBy(FramedAbove).ThenByDescending(c => MathF.Round(c.Y)).ThenBy(c => Math.Abs(c.X - middle)).First();
     }
 
-    /// <summary>The biggest group of plain pieces that a tap can take, of the wished colour and beside the wished thing when there is one.</summary>
+    /// <summary>
+    /// The group of plain pieces that a tap can take which best fits the wish: of the wished colour, then
+    /// meeting the wished thing most (the most waffle layers under it), then the biggest.
+    /// </summary>
     static IEnumerable<(int i, int j)> BestGroup(itemGrid board, TutorialStep.GroupChoice wish)
     {
         var seen = new HashSet<Item>();
         List<Item> best = null;
-        int bestScore = -1;
+        var bestScore = (-1, -1, -1);
         foreach (var node in board.nodes)
         {
             var piece = node?.item;
@@ -83,10 +86,10 @@ public sealed class TutorialFocus
             if (group == null || group.Count < 2) continue;
             foreach (var p in group) seen.Add(p);
             bool colourFits = wish.color == 0 || piece.color == wish.color;
-            bool nearFits = wish.near == null || group.Any(p => p.node != null && Near(p.node, wish.near));
+            int meets = wish.near == null ? 0 : group.Sum(p => p.node == null ? 0 : Meets(p.node, wish.near));
             // A group that misses the wish still beats no group, so a step never frames nothing.
-            int score = (colourFits ? 2000 : 0) + (nearFits ? 1000 : 0) + group.Count;
-            if (score > bestScore) { best = group; bestScore = score; }
+            var score = (colourFits ? 1 : 0, meets, group.Count);
+            if (score.CompareTo(bestScore) > 0) { best = group; bestScore = score; }
         }
         return best?.Where(p => p.node != null).Select(p => (p.node.i, p.node.j)) ?? Enumerable.Empty<(int, int)>();
     }
@@ -94,12 +97,18 @@ public sealed class TutorialFocus
     static IEnumerable<(int i, int j)> Breakers(itemGrid board) =>
         board.nodes.Where(n => n?.item != null && Item.IsBreaker(n.item.type) && n.item.Movable()).Select(n => (n.i, n.j));
 
-    static bool Near(Node node, string what)
+    /// <summary>
+    /// How much clearing the piece on this cell does to the wished thing: a waffle breaks (a layer each) and a
+    /// cage opens only under it; a cushion or a toy answers a piece beside it.
+    /// </summary>
+    static int Meets(Node node, string what)
     {
-        if (Has(node, what)) return true;
+        if (what == "waffle") return node.waffle == null ? 0 : Math.Max(1, (int)node.waffle.type);
+        if (Has(node, what)) return 1;
+        if (what == "cage") return 0;
         foreach (var n in new[] { node.LeftNeighbor(), node.RightNeighbor(), node.TopNeighbor(), node.BottomNeighbor() })
-            if (n != null && Has(n, what)) return true;
-        return false;
+            if (n != null && Has(n, what)) return 1;
+        return 0;
     }
 
     static bool Has(Node node, string what) => what switch

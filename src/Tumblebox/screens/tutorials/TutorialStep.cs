@@ -18,7 +18,7 @@ public sealed partial class TutorialStep
     public string text = "";
     /// <summary>Fixed cells to frame, [row, column] from the top left.</summary>
     public int[][] cells;
-    /// <summary>Frame the biggest group on the board at the time the step shows, narrowed by colour and neighbour.</summary>
+    /// <summary>Frame the group on the board that best fits the wish at the time the step shows.</summary>
     public GroupChoice group;
     /// <summary>Frame every breaker standing when the step shows.</summary>
     public bool breakers;
@@ -37,7 +37,7 @@ public sealed partial class TutorialStep
     {
         /// <summary>Colour number 1..6; 0 takes any colour.</summary>
         public int color;
-        /// <summary>"waffle", "breakable", "cage" or "toy": a cell of the group lies on or beside one.</summary>
+        /// <summary>"waffle" or "cage": a piece of the group stands on one; "breakable" or "toy": one lies beside the group.</summary>
         public string near;
     }
 
