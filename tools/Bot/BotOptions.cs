@@ -6,15 +6,16 @@ public enum BotMode { Levels, Soak, Monkey }
 /// <summary>
 /// What the bot is asked to play: which levels, how often, with which seed, where games keep their files,
 /// how many worker processes share the work, where the report goes, and how many of each booster
-/// every game starts with (0: none, so the bot uses none). The soak plays <see cref="Games"/> games
+/// every game starts with (0: none, so the bot uses none); <see cref="CompareBoosters"/> above 0 plays every
+/// level a second time with that many of each booster, for the report to set beside the first. The soak plays <see cref="Games"/> games
 /// per run of the game; the monkey plays <see cref="Runs"/> seeds for <see cref="Minutes"/> simulated
 /// minutes each. <see cref="GamesOnly"/> marks a worker: it does its share itself and prints one line
 /// per result for the process that started it.
 /// </summary>
 public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int Seed, string DataDirectory, int Workers, string Report, bool GamesOnly,
-    int Boosters = 0, BotMode Mode = BotMode.Levels, int Games = 3, double Minutes = 30, bool SeedGiven = true)
+    int Boosters = 0, BotMode Mode = BotMode.Levels, int Games = 3, double Minutes = 30, bool SeedGiven = true, int CompareBoosters = 0)
 {
-    public const string Usage = "usage: Bot [--levels N|A-B] [--runs N] [--seed S] [--data-dir DIR] [--workers N] [--report FILE.md] [--boosters N]\n"
+    public const string Usage = "usage: Bot [--levels N|A-B] [--runs N] [--seed S] [--data-dir DIR] [--workers N] [--report FILE.md] [--boosters N] [--compare-boosters N]\n"
         + "       Bot --soak [--levels N|A-B] [--runs N] [--games N] [--seed S] [--data-dir DIR] [--workers N]\n"
         + "       Bot --monkey [--runs SEEDS] [--minutes M] [--seed FIRST] [--data-dir DIR] [--workers N]";
 
@@ -23,7 +24,7 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
     /// <summary>The options, or an error text for the first argument that is wrong.</summary>
     public static (BotOptions options, string error) Parse(string[] args)
     {
-        int first = 1, last = 5, runs = 20, seed = 1, workers = Environment.ProcessorCount, boosters = 0, games = 3;
+        int first = 1, last = 5, runs = 20, seed = 1, workers = Environment.ProcessorCount, boosters = 0, games = 3, compareBoosters = 0;
         double minutes = 30;
         string dataDir = Path.Combine(Path.GetTempPath(), "tumblebox-bot-" + Environment.ProcessId), report = null;
         bool gamesOnly = false, seedGiven = false, levelsGiven = false, runsGiven = false;
@@ -62,6 +63,9 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
                 case "--boosters":
                     if (!int.TryParse(value, out boosters) || boosters < 0) return (null, $"--boosters wants a count of 0 or more, not \"{value}\"");
                     break;
+                case "--compare-boosters":
+                    if (!int.TryParse(value, out compareBoosters) || compareBoosters < 1) return (null, $"--compare-boosters wants a positive count, not \"{value}\"");
+                    break;
                 case "--data-dir":
                     dataDir = value;
                     break;
@@ -81,7 +85,7 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
         if (mode == BotMode.Monkey && !runsGiven) runs = 20;
         // Soak and monkey runs try new seeds each time unless one is given; the measurements stay repeatable.
         if (mode != BotMode.Levels && !seedGiven) seed = Random.Shared.Next(1, 1_000_000);
-        return (new BotOptions(first, last, runs, seed, dataDir, workers, report, gamesOnly, boosters, mode, games, minutes, seedGiven || mode == BotMode.Levels), null);
+        return (new BotOptions(first, last, runs, seed, dataDir, workers, report, gamesOnly, boosters, mode, games, minutes, seedGiven || mode == BotMode.Levels, compareBoosters), null);
     }
 
     /// <summary>A worker's command line: this run's options for one level and its own data folder.</summary>

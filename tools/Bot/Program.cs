@@ -46,6 +46,14 @@ foreach (var (level, tally) in tallies)
 }
 Console.WriteLine(total.Line("total"));
 if (neverWon.Count > 0) Console.Error.WriteLine("never won: level " + string.Join(", ", neverWon));
-if (options.Report != null) LevelReport.Write(options.Report, options, tallies);
+SortedDictionary<int, LevelTally> withBoosters = null;
+if (options.CompareBoosters > 0)
+{
+    withBoosters = LevelPlay.Play(options with { Boosters = options.CompareBoosters, DataDirectory = Path.Combine(options.DataDirectory, "boosters") }, TellFailure);
+    var boosted = new LevelTally();
+    foreach (var tally in withBoosters.Values) boosted.Add(tally);
+    Console.WriteLine(boosted.Line($"total with {options.CompareBoosters} of each booster"));
+}
+if (options.Report != null) LevelReport.Write(options.Report, options, tallies, withBoosters);
 // A game that hangs or a level nobody can win is a fault of the game, not bad luck.
 return total.Failures > 0 || neverWon.Count > 0 ? 1 : 0;

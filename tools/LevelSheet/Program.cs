@@ -3,8 +3,10 @@ using SkiaSharp;
 
 // Usage (under a display, e.g. xvfb-run -a -s "-screen 0 1280x1024x24"):
 //   LevelSheet GAME FIRST LAST OUT.png [--jobs N]
-// Runs the game once per level (GAME is the built Tumblebox.Desktop), lets it settle on the level's
-// first screen, saves its screenshot, and lays every screenshot out on one numbered sheet.
+// Runs the game once per level (GAME is the built Tumblebox.Desktop) with a script, so every run steps
+// the same frames however busy the machine is: the pointer goes to the corner (its hover would show),
+// the level settles on its first screen (the target card gone), and the screenshot is taken; then
+// every screenshot is laid out on one numbered sheet.
 if (args.Length < 4 || !int.TryParse(args[1], out int first) || !int.TryParse(args[2], out int last) || last < first)
 {
     Console.Error.WriteLine("usage: LevelSheet GAME FIRST LAST OUT.png [--jobs N]");
@@ -21,7 +23,9 @@ Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = jobs }, 
     var data = Path.Combine(shots, "data-" + level);
     Directory.CreateDirectory(data);
     var start = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true };
-    foreach (var a in new[] { "--data-dir", data, "--level", level.ToString(), "--frames", "200", "--screenshot", ShotOf(level) }) start.ArgumentList.Add(a);
+    var script = Path.Combine(data, "first-screen.txt");
+    File.WriteAllLines(script, new[] { "at 0.1 move 2 2", $"at 3.4 screenshot {ShotOf(level)}", "at 3.5 quit" });
+    foreach (var a in new[] { "--data-dir", data, "--level", level.ToString(), "--script", script }) start.ArgumentList.Add(a);
     using var run = Process.Start(start)!;
     run.StandardOutput.ReadToEndAsync();
     run.StandardError.ReadToEndAsync();
@@ -29,7 +33,7 @@ Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = jobs }, 
     Console.WriteLine(File.Exists(ShotOf(level)) ? $"level {level}" : $"level {level}: no screenshot");
 });
 
-const int Columns = 15, Width = 160, Label = 26;
+const int Columns = 15, Width = 128, Label = 22;
 int height = 0;
 var images = levels.Select(l => File.Exists(ShotOf(l)) ? SKBitmap.Decode(ShotOf(l)) : null).ToList();
 foreach (var image in images.Where(i => i != null)) height = Math.Max(height, (int)(image!.Height * (float)Width / image.Width));
@@ -38,13 +42,13 @@ using var sheet = new SKBitmap(Columns * Width, rows * (height + Label));
 using (var canvas = new SKCanvas(sheet))
 {
     canvas.Clear(new SKColor(0x30, 0x2C, 0x40));
-    using var font = new SKFont(SKTypeface.Default, 18);
+    using var font = new SKFont(SKTypeface.Default, 16);
     using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
     var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
     for (int k = 0; k < levels.Count; k++)
     {
         float x = k % Columns * Width, y = k / Columns * (height + Label);
-        canvas.DrawText("Level " + levels[k], x + 6, y + 19, font, ink);
+        canvas.DrawText("Level " + levels[k], x + 5, y + 17, font, ink);
         if (images[k] is not { } image) continue;
         using var picture = SKImage.FromBitmap(image);
         canvas.DrawImage(picture, new SKRect(x, y + Label, x + Width, y + Label + image.Height * (float)Width / image.Width), sampling);

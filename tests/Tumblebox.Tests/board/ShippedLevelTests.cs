@@ -66,6 +66,9 @@ public class ShippedLevelTests
                     Assert.Contains(level.rockettoysWeight.Take(level.rocketToys.Count), w => w > 0);
                     Assert.Contains(level.rocketToysMarkers, PlayableBottom);
                     Assert.True(level.maxRockettoys > 0);
+                    // A rocket toy groups only with pieces of its colour; one whose colour never falls in waits for a breaker.
+                    foreach (var rocket in level.rocketToys)
+                        Assert.True(level.usingColors.Contains(rocket - ITEM_TYPE.ROCKET_1 + 1), $"{rocket} is not a colour in play");
                     break;
             }
         }

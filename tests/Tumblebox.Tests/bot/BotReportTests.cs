@@ -66,6 +66,16 @@ public class BotReportTests
         Assert.Contains($"| 1–1 | {facts.DesignedWinRate} | 50 | 50 (level 1) |", File.ReadAllLines(file));
         Assert.Contains("--report docs/levels.md", File.ReadAllText(file));
         Assert.True(new FileInfo(Path.Combine(folder, "levels.png")).Length > 1000, "the plot was not drawn");
+
+        // Played again with boosters, each table gains the rate beside the first.
+        var boosted = new LevelTally();
+        boosted.Add(new GameResult(true, 3, 9, 2000, 20, null));
+        var compare = BotOptions.Parse(new[] { "--levels", "1", "--runs", "2", "--compare-boosters", "3", "--report", "docs/levels.md" }).options;
+        LevelReport.Write(file, compare, new SortedDictionary<int, LevelTally> { [1] = tally }, new SortedDictionary<int, LevelTally> { [1] = boosted });
+        var lines = File.ReadAllLines(file);
+        Assert.EndsWith("| 600 / 1200 / 1200 | 100 |", lines.Single(l => l.StartsWith("| 1 |")));
+        Assert.Contains($"| 1–1 | {facts.DesignedWinRate} | 50 | 50 (level 1) | 100 |", lines);
+        Assert.Contains("--compare-boosters 3 --report docs/levels.md", File.ReadAllText(file));
         Directory.Delete(folder, true);
     }
 }

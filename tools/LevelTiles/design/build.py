@@ -79,6 +79,10 @@ def check(lv, outlines):
         for j in makers:
             if lv.playable(0, j) and not falls(lv, [(0, j)]) & points:
                 problems.append(f'a toy from column {j} reaches no basket')
+    rocket = props.get('rocket', '')
+    for k, flag in enumerate(rocket.split(',') if rocket else []):
+        if flag == '1' and 'bgopry'[k] not in lv.colours:
+            problems.append(f'rocket toys of a colour not in play ({"bgopry"[k]}) could never be grouped')
     for kind, amount, colour in lv.targets:
         if kind == 'item' and colour not in lv.colours:
             problems.append(f'{colour} is not in play')

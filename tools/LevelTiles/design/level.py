@@ -1,5 +1,7 @@
 """One designed level: a floor, what stands on it, its targets; written as a text map for LevelTiles."""
 
+from shapes import feed
+
 COLOURS = 'bgopry'
 COLOUR_NAMES = ['blue', 'green', 'orange', 'purple', 'red', 'yellow']
 
@@ -11,7 +13,6 @@ MINE_HITS = {'M1': 1, 'M2': 2, 'M3': 3, 'M4': 4}
 class Level:
     def __init__(self, number, idea, floor, colours='bgopr', rate=60, doll=None):
         self.number, self.idea, self.rate = number, idea, rate
-        from shapes import feed
         self.floor = feed([r[:] for r in floor])
         self.h, self.w = len(floor), len(floor[0])
         self.items = [['?' if c == '#' else '.' for c in r] for r in floor]
@@ -96,7 +97,7 @@ class Level:
                 out.append((rows[-1], j))
         return out
 
-    def toys(self, numbers, on_board=2, signs=None, maker=None, nodes=None):
+    def toys(self, on_board=2, signs=None, maker=None, nodes=None):
         """Collectible toys: spawned at the top, collected in the baskets of the bottom row and at every ledge."""
         nodes = (nodes or []) + [c for c in self.ledges() if c not in (nodes or [])]
         self.prop('collectible_signs', ','.join(map(str, signs if signs is not None else self.bottom_columns())))

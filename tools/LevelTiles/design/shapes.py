@@ -30,7 +30,6 @@ def cut_corners(w, h, k=1, top=True, bottom=True):
 def diamond(w, h, flat=1):
     """Rows widen to the middle and narrow again; `flat` rows stay full in the middle."""
     g = grid(w, h)
-    mid = (h - flat) / 2
     for i in range(h):
         d = max(0, int(abs(i - (h - 1) / 2) - flat / 2 + 0.5))
         for j in range(min(d, w // 2 - 1)):
@@ -99,13 +98,9 @@ def ring(w, h, hole_w, hole_h, top):
     return g
 
 
-def frame(w, h, hole_w, hole_h, top, token='~'):
+def frame(w, h, hole_w, hole_h, top):
     """A frame whose middle lets pieces fall through to the floor below."""
-    return ring(w, h, hole_w, hole_h, top) if token == 'x' else _fill(ring(w, h, hole_w, hole_h, top), 'x', token)
-
-
-def _fill(g, old, new):
-    return [[new if c == old else c for c in r] for r in g]
+    return [['~' if c == 'x' else c for c in r] for r in ring(w, h, hole_w, hole_h, top)]
 
 
 def sieve(w, h, rows, step=2, offset=0):
