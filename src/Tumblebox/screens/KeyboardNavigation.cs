@@ -88,8 +88,8 @@ public sealed class KeyboardNavigation : Component
         var step = InputMasks.InFront(front);
         if (Focused != null && !IsCandidate(Focused, front, step)) Focused = null;
         // The buttons are listed only for a key that moves between them.
-        if (keys.Consume(Key.Tab)) Cycle(Candidates(front, step), 1);
-        if (keys.Consume(Key.ShiftTab)) Cycle(Candidates(front, step), -1);
+        if (keys.Consume(Key.Tab)) Cycle(Candidates(front, step), 1, step?.CardButton);
+        if (keys.Consume(Key.ShiftTab)) Cycle(Candidates(front, step), -1, step?.CardButton);
         // On the play screen the arrows move the board's cursor unless a card is up or a button has the focus.
         bool arrowsForButtons = front != null || Focused != null || !BoardScreen();
         if (arrowsForButtons)
@@ -181,9 +181,15 @@ public sealed class KeyboardNavigation : Component
         return false;
     }
 
-    static void Cycle(List<UIButton> buttons, int step)
+    /// <summary>Picks the next button; with none picked yet, <paramref name="first"/> when it is among them.</summary>
+    static void Cycle(List<UIButton> buttons, int step, UIButton first)
     {
         if (buttons.Count == 0) return;
+        if (Focused == null && first != null && buttons.Contains(first))
+        {
+            Focus(first);
+            return;
+        }
         int at = Focused == null ? (step > 0 ? -1 : 0) : buttons.IndexOf(Focused);
         Focus(buttons[((at + step) % buttons.Count + buttons.Count) % buttons.Count]);
     }

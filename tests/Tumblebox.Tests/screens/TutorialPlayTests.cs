@@ -196,27 +196,38 @@ public partial class TutorialPlayTests
         Assert.Equal(19, b.Grid.moveLeft);
     }
 
-    [Fact]
-    public void TabPicksOnlyTheStepsButtonsAndWhatItsHoleLeavesOpen()
+    /// <summary>A step framing a button: Enter presses it, the first Tab picks it, and Tab picks only the step's buttons and what its hole leaves open.</summary>
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Tab)]
+    public void TheKeysGoFirstToTheButtonAStepFrames(Key first)
     {
         using var b = new TestBoard { Tutorial = true };
         b.Load(new[] { "b b r g", "g y y r", "r b g y" });
         b.Level.Stage = 12;
         b.Build();
         Assert.True(b.Host.StepUntil(() => Shown() != null, 5), "no first step");
-        var picked = new HashSet<string>();
-        for (int k = 0; k < 8; k++)
+        var row = GameObject.Find("rowBooster").GetComponent<UIButton>();
+        b.Host.PressKey(first);
+        b.Host.Step();
+        if (first == Key.Tab)
         {
-            b.Host.PressKey(Key.Tab);
-            b.Host.Step();
-            picked.Add(KeyboardNavigation.Focused?.GameObject.Name);
+            Assert.Same(row, KeyboardNavigation.Focused);
+            var picked = new HashSet<string>();
+            for (int k = 0; k < 8; k++)
+            {
+                b.Host.PressKey(Key.Tab);
+                b.Host.Step();
+                picked.Add(KeyboardNavigation.Focused?.GameObject.Name);
+            }
+            Assert.Equal(new[] { "Skip", "rowBooster" }, picked.Order(StringComparer.Ordinal));
+            KeyboardNavigation.Focused = row;
+            b.Host.PressKey(Key.Enter);
         }
-        Assert.Equal(new[] { "Skip", "rowBooster" }, picked.Order(StringComparer.Ordinal));
-        KeyboardNavigation.Focused = GameObject.Find("rowBooster").GetComponent<UIButton>();
-        b.Host.PressKey(Key.Enter);
         b.Host.StepSeconds(0.3);
         Assert.Equal(BOOSTER_TYPE.ROW_BREAKER, b.Grid.booster);
-        Assert.Equal("Level 12 Step 2", Shown().GameObject.Name);
+        Assert.Equal("Level 12 Step 2", Assert.Single(b.World.FindAll<HelpPopup>()).GameObject.Name);
+        Assert.Equal(20, b.Grid.moveLeft);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public static class HelpOverlay
         popup.holes.AddRange(focus.holes);
         popup.framedCells.AddRange(focus.cells);
         popup.cellsTakePress = focus.cells.Count > 0;
-        popup.targetIsButton = focus.targetIsButton;
+        popup.targetButton = focus.targetButton;
         popup.masked = step.mask;
         if (focus.cells.Count > 0 && focus.hands.Count > 0)
             popup.handCell = focus.cells[focus.holes.Take(focus.cells.Count).Select((h, k) => (h, k)).MinBy(x => Vector2.Distance(x.h.Centre, focus.hands[0])).k];

@@ -17,7 +17,8 @@ public sealed class TutorialFocus
     public readonly List<Vector2> hands = new();
     // Per framed cell: whether its piece takes a tap (a caged one does not), so the hand never points at one that does not.
     readonly List<bool> tappable = new();
-    public bool targetIsButton;
+    /// <summary>The button the step points at, when its target is one.</summary>
+    public UIButton targetButton;
     public float cellSize;
 
     public bool IsEmpty => holes.Count == 0;
@@ -159,7 +160,7 @@ public sealed class TutorialFocus
         var scale = element.Transform.LossyScale;
         const float margin = 8;
         holes.Add(new CanvasRect(element.CanvasPosition, new Vector2(Math.Abs(element.Size.X * scale.X), Math.Abs(element.Size.Y * scale.Y)) + new Vector2(margin * 2)));
-        targetIsButton = target.GetComponent<UIButton>() != null;
+        targetButton = target.GetComponent<UIButton>();
     }
 
     /// <summary>The smallest rectangle around every hole.</summary>
