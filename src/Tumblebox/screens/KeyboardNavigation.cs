@@ -14,7 +14,8 @@ public interface IKeyboardFocus
 
 /// <summary>
 /// The keys every screen shares. Escape goes back (the front card's back button, else the
-/// screen's own back); Enter or Space presses the focused button, else the card's main one;
+/// screen's own back); Enter or Space presses the focused button, else the card's main one
+/// (or the screen's first choice);
 /// Tab and, on cards and screens without a board, the arrows move the focus between buttons;
 /// F1 opens and closes the help card; Ctrl+Q quits from anywhere.
 /// It runs before the board's cursor, and takes the keys it uses so the cursor does not act on them too.
@@ -102,6 +103,12 @@ public sealed class KeyboardNavigation : Component
         if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space))
         {
             var target = Focused ?? (step != null ? step.CardButton : front?.mainButton);
+            if (target == null && step == null && front == null && ScreensFirstChoice() is { } first)
+            {
+                // Shown picked as it is pressed, so the keys carry on from it.
+                Focus(first);
+                target = first;
+            }
             if (target == null) return;
             keys.Consume(Key.Enter);
             keys.Consume(Key.Space);
@@ -147,6 +154,10 @@ public sealed class KeyboardNavigation : Component
         ring.Size = focused.Size + new Vector2(RingMargin, RingMargin);
         ring.GameObject.SetActive(true);
     }
+
+    /// <summary>With no card up and nothing picked, Enter presses the button the arrows start on, where a screen marks one (the map's current level).</summary>
+    static UIButton ScreensFirstChoice() =>
+        BoardScreen() ? null : Candidates(null, null).FirstOrDefault(b => b.GameObject.GetComponent<IKeyboardFocus>()?.FocusFirst == true);
 
     static UIButton FirstChoice(Popup front, List<UIButton> buttons)
     {
