@@ -33,11 +33,11 @@ public partial class TutorialPlayTests
 
     static HelpPopup Shown() => World.Current.FindFirst<HelpPopup>();
 
-    /// <summary>Taps where the step's hand points: the framed piece under its fingertip.</summary>
+    /// <summary>Taps where the step's hand points: the framed piece at its fingertip.</summary>
     static void TapTheHand(HeadlessHost host, HelpPopup step)
     {
-        var cell = step.holes.OrderBy(h => Vector2.Distance(h.Centre, step.arrow.CanvasPosition)).First();
-        host.ClickScreen(World.Current.Camera.CanvasToScreen(cell.Centre));
+        var (i, j) = step.handCell.Value;
+        host.ClickScreen(World.Current.Camera.CanvasToScreen(TutorialFocus.CanvasOf(itemGrid.OnScreen().GetNode(i, j))));
     }
 
     /// <summary>Clicks pieces (two for the swap) until the step that waits for the armed booster's use goes.</summary>
@@ -403,8 +403,15 @@ public partial class TutorialPlayTests
                 Assert.True(pieces.Any(n => Has(n, near) || Neighbours(n).Any(m => Has(m, near))), $"{name} frames nothing beside a {near}");
         }
         var moves = GameObject.Find("MovesBadge").GetComponent<UIElement>();
+        // What the step shows: the framed pieces, and the pieces that are no plain box (a toy, a breaker, a cage).
+        var shown = board.nodes.Where(n => n?.item != null && (step.framedCells.Contains((n.i, n.j)) || !n.item.IsCookie() || n.cage != null)).ToList();
         foreach (var hand in step.GameObject.GetComponentsInChildren<UIImage>().Where(i => i.GameObject.Name.StartsWith("Hand")))
+        {
             Assert.False(Overlap(hand, moves), $"{name}: the hand covers the moves counter");
+            if (pieces.Count > 0)
+                foreach (var n in shown)
+                    Assert.False(Rect(hand).Contains(TutorialFocus.CanvasOf(n)), $"{name}: the hand hides the piece at ({n.i}, {n.j})");
+        }
         CardKeepsClear(step);
     }
 
