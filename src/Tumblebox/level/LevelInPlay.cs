@@ -99,6 +99,17 @@ public sealed class LevelInPlay
         if (World.Current.Saves.Save(PathIn(World.Current.DataDirectory), bytes)) lastSavedSlot.Value = bytes;
     }
 
+    /// <summary>
+    /// The kept level is given up, as leaving it does: a level not won counts nothing more than the life its
+    /// start spent; one stopped in its finishing play keeps its win, with the score reached, and gives the life back.
+    /// Reading the record loads its level.
+    /// </summary>
+    public static void GiveUp()
+    {
+        if (Load() is { Won: true } kept) itemGrid.KeepWin(kept.score);
+        Clear();
+    }
+
     /// <summary>The level is over (won, lost, left or given up): nothing is left to continue.</summary>
     public static void Clear()
     {
