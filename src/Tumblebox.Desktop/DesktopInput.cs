@@ -10,7 +10,8 @@ namespace Tumblebox.Desktop;
 /// the events are polled about every millisecond while a frame waits, every transition is
 /// queued, and the queue is handed to the world before the next frame. The waits block on the
 /// window system's connection, so they poll when events come, not on a timer. A press and release
-/// inside one poll still cancel out in raylib; the X server's raw button events count them.
+/// inside one poll still cancel out in raylib; the window system's own button counts (the X server's
+/// raw events, Windows' mouse messages) bring them back.
 /// Keys come from raylib's own key queue, which keeps even a press and release within one poll.
 /// </summary>
 sealed class DesktopInput : IDisposable
@@ -23,9 +24,9 @@ sealed class DesktopInput : IDisposable
     readonly Stopwatch clock = Stopwatch.StartNew();
     Vector2 lastMouse = new(float.NaN);
     bool mouseMoved;
-    RawButtonEvents raw;
+    IRawButtons raw;
     WindowSystemWait windowSystem;
-    // Left presses the X server reported against those raylib showed: more reported means clicks raylib missed.
+    // Left presses the window system reported against those raylib showed: more reported means clicks raylib missed.
     long rawPresses, rawReleases, seenPresses;
 
     static readonly Dictionary<KeyboardKey, Key> keyTable = new()
@@ -51,10 +52,10 @@ sealed class DesktopInput : IDisposable
     public double Now => clock.Elapsed.TotalSeconds;
 
     /// <summary>
-    /// Starts counting the X server's raw button events. Called once the window shows: before, there is
+    /// Starts counting the window system's own button events. Called once the window shows: before, there is
     /// nothing to click, and opening the connection would hold up the first picture.
     /// </summary>
-    public void CountRawButtons() => raw ??= RawButtonEvents.TryOpen();
+    public void CountRawButtons() => raw ??= IRawButtons.Open();
 
     /// <summary>Reads what raylib's last event poll saw; call after every poll (raylib's end of drawing polls too).</summary>
     public void Collect()

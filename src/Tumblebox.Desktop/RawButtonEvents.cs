@@ -8,7 +8,7 @@ namespace Tumblebox.Desktop;
 /// in one poll (a synthetic click, a very fast tap) cancel out; the raw events still count both.
 /// Where there is no X server (Wayland without X, another system) this is simply absent.
 /// </summary>
-sealed class RawButtonEvents : IDisposable
+sealed class RawButtonEvents : IRawButtons
 {
     const string X11 = "libX11.so.6", Xi = "libXi.so.6";
     const int GenericEvent = 35, XIAllMasterDevices = 1, XIRawButtonPress = 15, XIRawButtonRelease = 16, LeftButton = 1;

@@ -55,9 +55,26 @@ public sealed class BoardCursor : Component
             if (keys.Consume(Key.Right)) Move(0, 1);
             if (keys.Consume(Key.Enter) | keys.Consume(Key.Space)) Click();
         }
+        ShowFrame();
+    }
+
+    void ShowFrame()
+    {
         var cell = Cell;
         frame.Enabled = cell != null;
         if (cell != null) frame.Transform.LocalPosition = board.NodeLocalPosition(row, column) + new Vector3(0, 0, -1);
+    }
+
+    /// <summary>
+    /// A new tutorial step is up: a cursor in sight goes at once to the cell its hand points at, so the next
+    /// Enter taps it rather than a cell the step may have covered.
+    /// </summary>
+    public void FollowStep(IInputMask step)
+    {
+        maskSeen = step;
+        if (!visible || step.StartCell is not { } start) return;
+        (row, column) = start;
+        ShowFrame();
     }
 
     static readonly Key[] OurKeys = { Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Space };

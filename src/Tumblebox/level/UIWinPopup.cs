@@ -14,7 +14,7 @@ public sealed class UIWinPopup : Component
     public UIText levelText;
     public UIText scoreText;
     public UIText bonusText;
-    public UIImage doll;
+    public UIImage doll, coin;
     public UIImage star1, star2, star3;
     public UIText buttonText;
     public GameObject replayButton;
@@ -37,8 +37,8 @@ public sealed class UIWinPopup : Component
         win.star2 = PopupFrame.Star(card, "Star2", new Vector2(0, 150), 160);
         win.star3 = PopupFrame.Star(card, "Star3", new Vector2(150, 120), 130);
         win.scoreText = UiKit.Text(card, "Score", "", new Vector2(0, 0), new Vector2(500, 60), 44, UiKit.Ink, Rgba.Clear);
-        UiKit.Image(card, "Coin", PopupFrame.Coin, new Vector2(-60, -90), new Vector2(64, 64));
-        win.bonusText = UiKit.Text(card, "Bonus", "", new Vector2(60, -90), new Vector2(160, 60), 44, UiKit.Ink, Rgba.Clear, TextAlign.Left);
+        win.coin = UiKit.Image(card, "Coin", PopupFrame.Coin, new Vector2(-60, BonusY), new Vector2(CoinSize, CoinSize));
+        win.bonusText = UiKit.Text(card, "Bonus", "", new Vector2(60, BonusY), new Vector2(BonusWidth, 60), 44, UiKit.Ink, Rgba.Clear, TextAlign.Left);
         var button = UiKit.Button(card, "Continue", PopupFrame.GreenButton, "Next", new Vector2(130, -225), new Vector2(240, 100), null, 42);
         button.m_OnClick.Add(win.Continue);
         var replay = UiKit.Button(card, "Replay", PopupFrame.BlueButton, "Replay", new Vector2(-130, -225), new Vector2(240, 100), null, 42);
@@ -64,9 +64,20 @@ public sealed class UIWinPopup : Component
         buttonText.Transform.Parent.GameObject.SetActive(false);
         replayButton.SetActive(false);
         bonusText.Text = (star switch { 3 => config.bonus3Star, 2 => config.bonus2Star, 1 => config.bonus1Star, _ => 0 }).ToString();
+        CentreTheBonus();
         scoreText.Text = "Score: " + score;
         if (stage == config.maxLevel) buttonText.Text = "Close";
         itemGrid.GiveBackLife();
+    }
+
+    const float BonusY = -90, CoinSize = 64, CoinGap = 12, BonusWidth = 160;
+
+    /// <summary>The coin and its amount stand as one line centred under the score, however many digits the amount has.</summary>
+    void CentreTheBonus()
+    {
+        float width = CoinSize + CoinGap + TextMeasure.Current.Width(bonusText.Text, bonusText.FontSize), left = -width / 2;
+        coin.Transform.LocalPosition = new Vector3(left + CoinSize / 2, BonusY, 0);
+        bonusText.Transform.LocalPosition = new Vector3(left + CoinSize + CoinGap + BonusWidth / 2, BonusY, 0);
     }
 
     void Light(UIImage image, Action sound)

@@ -102,7 +102,9 @@ public sealed class HelpCard : Component
             SFXManager.instance?.ButtonClickAudio();
             AboutCard.Open();
         }, 28);
-        help.keysPage = KeysPage.Build(card, new Vector2(0, 20), new Vector2(Width - 90, Height - 200));
+        // The page lies over the card's face from under the title to just above the buttons, which stay in sight.
+        float pageTop = Height / 2 - 80, pageBottom = ButtonsY + 50;
+        help.keysPage = KeysPage.Build(card, new Vector2(0, (pageTop + pageBottom) / 2), new Vector2(Width - 90, pageTop - pageBottom));
         help.keysCaption = UiKit.Button(card, "KeysButton", PopupFrame.BlueButton, "Keys", new Vector2(Width / 2 - 120, ButtonsY), new Vector2(170, 70), () =>
         {
             SFXManager.instance?.ButtonClickAudio();

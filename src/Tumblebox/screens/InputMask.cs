@@ -14,7 +14,7 @@ public interface IInputMask
     /// <summary>The object it lies under with the cards: a card above it takes the keys first.</summary>
     Transform Layer { get; }
     bool LetsThrough(Vector2 canvas);
-    /// <summary>The button Enter and Space press while it is up, or none (then they go to what its holes leave open).</summary>
+    /// <summary>The button Enter and Space press while it is up, and the first Tab picks, or none (then they go to what its holes leave open).</summary>
     UIButton CardButton { get; }
     bool KeyboardMayPick(UIButton button);
     /// <summary>Where the board's cursor shows first, when the mask frames cells.</summary>

@@ -14,7 +14,8 @@ public interface IKeyboardFocus
 
 /// <summary>
 /// The keys every screen shares. Escape goes back (the front card's back button, else the
-/// screen's own back); Enter or Space presses the focused button, else the card's main one;
+/// screen's own back); Enter or Space presses the focused button, else the card's main one
+/// (or the screen's first choice);
 /// Tab and, on cards and screens without a board, the arrows move the focus between buttons;
 /// F1 opens and closes the help card; Ctrl+Q quits from anywhere.
 /// It runs before the board's cursor, and takes the keys it uses so the cursor does not act on them too.
@@ -88,8 +89,8 @@ public sealed class KeyboardNavigation : Component
         var step = InputMasks.InFront(front);
         if (Focused != null && !IsCandidate(Focused, front, step)) Focused = null;
         // The buttons are listed only for a key that moves between them.
-        if (keys.Consume(Key.Tab)) Cycle(Candidates(front, step), 1);
-        if (keys.Consume(Key.ShiftTab)) Cycle(Candidates(front, step), -1);
+        if (keys.Consume(Key.Tab)) Cycle(Candidates(front, step), 1, step?.CardButton);
+        if (keys.Consume(Key.ShiftTab)) Cycle(Candidates(front, step), -1, step?.CardButton);
         // On the play screen the arrows move the board's cursor unless a card is up or a button has the focus.
         bool arrowsForButtons = front != null || Focused != null || !BoardScreen();
         if (arrowsForButtons)
@@ -102,6 +103,12 @@ public sealed class KeyboardNavigation : Component
         if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space))
         {
             var target = Focused ?? (step != null ? step.CardButton : front?.mainButton);
+            if (target == null && step == null && front == null && ScreensFirstChoice() is { } first)
+            {
+                // Shown picked as it is pressed, so the keys carry on from it.
+                Focus(first);
+                target = first;
+            }
             if (target == null) return;
             keys.Consume(Key.Enter);
             keys.Consume(Key.Space);
@@ -148,6 +155,10 @@ public sealed class KeyboardNavigation : Component
         ring.GameObject.SetActive(true);
     }
 
+    /// <summary>With no card up and nothing picked, Enter presses the button the arrows start on, where a screen marks one (the map's current level).</summary>
+    static UIButton ScreensFirstChoice() =>
+        BoardScreen() ? null : Candidates(null, null).FirstOrDefault(b => b.GameObject.GetComponent<IKeyboardFocus>()?.FocusFirst == true);
+
     static UIButton FirstChoice(Popup front, List<UIButton> buttons)
     {
         if (front?.mainButton != null && buttons.Contains(front.mainButton)) return front.mainButton;
@@ -181,9 +192,15 @@ public sealed class KeyboardNavigation : Component
         return false;
     }
 
-    static void Cycle(List<UIButton> buttons, int step)
+    /// <summary>Picks the next button; with none picked yet, <paramref name="first"/> when it is among them.</summary>
+    static void Cycle(List<UIButton> buttons, int step, UIButton first)
     {
         if (buttons.Count == 0) return;
+        if (Focused == null && first != null && buttons.Contains(first))
+        {
+            Focus(first);
+            return;
+        }
         int at = Focused == null ? (step > 0 ? -1 : 0) : buttons.IndexOf(Focused);
         Focus(buttons[((at + step) % buttons.Count + buttons.Count) % buttons.Count]);
     }

@@ -67,6 +67,10 @@ public class LevelEndTests
         Assert.True(button.ActiveSelf);
         Assert.Equal("Score: " + b.Grid.score, win.scoreText.Text);
         Assert.Equal(Configuration.instance.bonus2Star.ToString(), win.bonusText.Text);
+        // The coin and its amount are centred on the card as one line.
+        float left = win.coin.CanvasPosition.X - win.coin.Size.X / 2;
+        float right = win.bonusText.CanvasPosition.X - win.bonusText.Size.X / 2 + TextMeasure.Current.Width(win.bonusText.Text, win.bonusText.FontSize);
+        Assert.InRange((left + right) / 2 - win.scoreText.CanvasPosition.X, -2, 2);
     }
 
     [Fact]

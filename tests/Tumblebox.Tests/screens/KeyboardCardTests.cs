@@ -135,6 +135,21 @@ public class KeyboardCardTests
     }
 
     [Fact]
+    public void OnTheMapEnterWithNothingPickedOpensTheCurrentLevel()
+    {
+        using var host = HeadlessHost.ForTests();
+        Game.Install(host.World);
+        Game.CreateSingletons();
+        Tumblebox.Progress.CoreData.instance.SaveOpendedLevel(3);
+        host.World.LoadSceneNow(Scenes.Map);
+        host.StepSeconds(1);
+        Assert.Null(KeyboardNavigation.Focused);
+        host.PressKey(Tumblebox.Platform.Key.Enter);
+        Assert.True(host.StepUntil(() => GameObject.Find("LevelPopup(Clone)") != null, 2), "Enter opened no level");
+        Assert.Equal(3, StageLoader.instance.Stage);
+    }
+
+    [Fact]
     public void OnTheMapTheArrowsWalkTheOpenedLevelsFromTheCurrentOne()
     {
         using var host = HeadlessHost.ForTests();

@@ -6,7 +6,7 @@ namespace Tumblebox.Tests.Screens;
 /// <summary>
 /// Whether what a screen shows fits where it is drawn: every text, measured as the window draws it,
 /// inside its own box and inside the picture it sits on (its button, card or bar) with a margin;
-/// every button inside its card.
+/// every button inside its card, and none hidden under a picture of its card drawn after it.
 /// </summary>
 public static class LayoutCheck
 {
@@ -64,7 +64,27 @@ public static class LayoutCheck
             if (b.Left < c.Left || b.Right > c.Right || b.Bottom < c.Bottom || b.Top > c.Top)
                 problems.Add($"button {Path(button.Transform)} sticks out of its card: {b}, card {c}");
         }
+        problems.AddRange(ButtonsCovered(root, buttons));
         return problems;
+    }
+
+    /// <summary>A picture drawn after a button of a card and over it hides the button (a page laid over the card's buttons).</summary>
+    static IEnumerable<string> ButtonsCovered(GameObject root, List<UIButton> buttons)
+    {
+        var drawOrder = root.GetComponentsInChildren<UIImage>().ToList();
+        foreach (var b in buttons)
+        {
+            if (Card(b.Transform) is not { Sprite: Tumblebox.Screens.PopupFrame.Panel }) continue;
+            var art = b.GameObject.GetComponent<UIImage>();
+            var r = Rect(art);
+            foreach (var over in drawOrder.Skip(drawOrder.IndexOf(art) + 1))
+                if (over.IsActiveAndEnabled && over.Color.A > 0.5f && !Under(over.Transform, b.Transform) && !Under(b.Transform, over.Transform)
+                    && Card(over.Transform) == Card(b.Transform) && Rect(over) is var o && o.Left < r.Right && o.Right > r.Left && o.Bottom < r.Top && o.Top > r.Bottom)
+                {
+                    yield return $"{Path(over.Transform)} is drawn over the button {Path(b.Transform)}";
+                    break;
+                }
+        }
     }
 
     public readonly record struct Box(float Left, float Bottom, float Right, float Top)

@@ -33,11 +33,11 @@ public partial class TutorialPlayTests
 
     static HelpPopup Shown() => World.Current.FindFirst<HelpPopup>();
 
-    /// <summary>Taps where the step's hand points: the framed piece under its fingertip.</summary>
+    /// <summary>Taps where the step's hand points: the framed piece at its fingertip.</summary>
     static void TapTheHand(HeadlessHost host, HelpPopup step)
     {
-        var cell = step.holes.OrderBy(h => Vector2.Distance(h.Centre, step.arrow.CanvasPosition)).First();
-        host.ClickScreen(World.Current.Camera.CanvasToScreen(cell.Centre));
+        var (i, j) = step.handCell.Value;
+        host.ClickScreen(World.Current.Camera.CanvasToScreen(TutorialFocus.CanvasOf(itemGrid.OnScreen().GetNode(i, j))));
     }
 
     /// <summary>Clicks pieces (two for the swap) until the step that waits for the armed booster's use goes.</summary>
@@ -139,7 +139,7 @@ public partial class TutorialPlayTests
     }
 
     [Fact]
-    public void TheFirstKeyOnANewStepBringsTheCursorToWhereItsHandPoints()
+    public void TheCursorFollowsEachNewStepToWhereItsHandPoints()
     {
         var (host, board) = FirstPlay(2);
         using var _ = host;
@@ -151,9 +151,9 @@ public partial class TutorialPlayTests
         host.Step();
         Assert.True(host.StepUntil(() => Shown()?.GameObject.Name == "Level 2 Step 2" && board.state == GAME_STATE.WAITING_USER_SWAP, 8), "no second step");
         var second = Shown();
-        // The cursor still shows where the last step's tap was; the first key moves it to this step's cell, and Enter taps it.
-        host.PressKey(Key.Left);
         host.Step();
+        // The cursor in sight goes to this step's cell as the step shows, not to stay on the last tap under the card; Enter taps it.
+        Assert.True(cursor.visible);
         Assert.Equal(second.handCell, (cursor.row, cursor.column));
         int moves = board.moveLeft;
         host.PressKey(Key.Enter);
@@ -196,27 +196,38 @@ public partial class TutorialPlayTests
         Assert.Equal(19, b.Grid.moveLeft);
     }
 
-    [Fact]
-    public void TabPicksOnlyTheStepsButtonsAndWhatItsHoleLeavesOpen()
+    /// <summary>A step framing a button: Enter presses it, the first Tab picks it, and Tab picks only the step's buttons and what its hole leaves open.</summary>
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Tab)]
+    public void TheKeysGoFirstToTheButtonAStepFrames(Key first)
     {
         using var b = new TestBoard { Tutorial = true };
         b.Load(new[] { "b b r g", "g y y r", "r b g y" });
         b.Level.Stage = 12;
         b.Build();
         Assert.True(b.Host.StepUntil(() => Shown() != null, 5), "no first step");
-        var picked = new HashSet<string>();
-        for (int k = 0; k < 8; k++)
+        var row = GameObject.Find("rowBooster").GetComponent<UIButton>();
+        b.Host.PressKey(first);
+        b.Host.Step();
+        if (first == Key.Tab)
         {
-            b.Host.PressKey(Key.Tab);
-            b.Host.Step();
-            picked.Add(KeyboardNavigation.Focused?.GameObject.Name);
+            Assert.Same(row, KeyboardNavigation.Focused);
+            var picked = new HashSet<string>();
+            for (int k = 0; k < 8; k++)
+            {
+                b.Host.PressKey(Key.Tab);
+                b.Host.Step();
+                picked.Add(KeyboardNavigation.Focused?.GameObject.Name);
+            }
+            Assert.Equal(new[] { "Skip", "rowBooster" }, picked.Order(StringComparer.Ordinal));
+            KeyboardNavigation.Focused = row;
+            b.Host.PressKey(Key.Enter);
         }
-        Assert.Equal(new[] { "Skip", "rowBooster" }, picked.Order(StringComparer.Ordinal));
-        KeyboardNavigation.Focused = GameObject.Find("rowBooster").GetComponent<UIButton>();
-        b.Host.PressKey(Key.Enter);
         b.Host.StepSeconds(0.3);
         Assert.Equal(BOOSTER_TYPE.ROW_BREAKER, b.Grid.booster);
-        Assert.Equal("Level 12 Step 2", Shown().GameObject.Name);
+        Assert.Equal("Level 12 Step 2", Assert.Single(b.World.FindAll<HelpPopup>()).GameObject.Name);
+        Assert.Equal(20, b.Grid.moveLeft);
     }
 
     [Fact]
@@ -382,15 +393,25 @@ public partial class TutorialPlayTests
             if (named.Count == 1 && !data.breakers)
                 Assert.All(pieces, n => Assert.True(n.item.color == named[0].colour, $"{name} names {named[0].w} but frames a {words[n.item.color - 1]} piece"));
             if (data.breakers) Assert.All(pieces, n => Assert.True(Item.IsBreaker(n.item.type), $"{name} frames a piece that is no breaker"));
-            // A waffle breaks, and a cage opens, only under a cleared box; a cushion or a toy answers a group beside it.
+            // A waffle breaks, and a cage opens, only under a cleared box; a toy comes down only when a box under it goes;
+            // a cushion answers a group beside it.
             if (data.group?.near is "waffle" or "cage")
                 Assert.True(pieces.Any(n => Has(n, data.group.near)), $"{name} frames no box standing on a {data.group.near}");
+            else if (data.group?.near is "toy")
+                Assert.True(pieces.Any(n => Above(n).Any(m => Has(m, "toy"))), $"{name} frames no box under a toy");
             else if (data.group?.near is { } near)
                 Assert.True(pieces.Any(n => Has(n, near) || Neighbours(n).Any(m => Has(m, near))), $"{name} frames nothing beside a {near}");
         }
         var moves = GameObject.Find("MovesBadge").GetComponent<UIElement>();
+        // What the step shows: the framed pieces, and the pieces that are no plain box (a toy, a breaker, a cage).
+        var shown = board.nodes.Where(n => n?.item != null && (step.framedCells.Contains((n.i, n.j)) || !n.item.IsCookie() || n.cage != null)).ToList();
         foreach (var hand in step.GameObject.GetComponentsInChildren<UIImage>().Where(i => i.GameObject.Name.StartsWith("Hand")))
+        {
             Assert.False(Overlap(hand, moves), $"{name}: the hand covers the moves counter");
+            if (pieces.Count > 0)
+                foreach (var n in shown)
+                    Assert.False(Rect(hand).Contains(TutorialFocus.CanvasOf(n)), $"{name}: the hand hides the piece at ({n.i}, {n.j})");
+        }
         CardKeepsClear(step);
     }
 
@@ -418,6 +439,11 @@ public partial class TutorialPlayTests
         "toy" => n.item != null && n.item.IsCollectible(),
         _ => false,
     };
+
+    static IEnumerable<Node> Above(Node n)
+    {
+        for (var up = n.TopNeighbor(); up != null; up = up.TopNeighbor()) yield return up;
+    }
 
     static IEnumerable<Node> Neighbours(Node n) =>
         new[] { n.LeftNeighbor(), n.RightNeighbor(), n.TopNeighbor(), n.BottomNeighbor() }.Where(m => m != null);

@@ -12,7 +12,6 @@ namespace Tumblebox.Screens.Tutorials;
 public static class HelpOverlay
 {
     const string Card = "UI/help_card", Hand = "UI/help_hand";
-    public static readonly Vector2 HandSize = new(110, 130);
     static readonly Rgba MaskColour = new(0.08f, 0.05f, 0.15f, 0.62f);
     static readonly Rgba FrameColour = Rgba.Hex(0xffe27a);
     public const float Gap = 24;
@@ -35,7 +34,7 @@ public static class HelpOverlay
         popup.holes.AddRange(focus.holes);
         popup.framedCells.AddRange(focus.cells);
         popup.cellsTakePress = focus.cells.Count > 0;
-        popup.targetIsButton = focus.targetIsButton;
+        popup.targetButton = focus.targetButton;
         popup.masked = step.mask;
         if (focus.cells.Count > 0 && focus.hands.Count > 0)
             popup.handCell = focus.cells[focus.holes.Take(focus.cells.Count).Select((h, k) => (h, k)).MinBy(x => Vector2.Distance(x.h.Centre, focus.hands[0])).k];
@@ -46,19 +45,12 @@ public static class HelpOverlay
         CardWithButtons(root.Transform, step, focus, popup);
         for (int k = 0; k < focus.hands.Count; k++)
         {
-            var hand = UiKit.Image(root.Transform, k == 0 ? "Hand" : "Hand" + (k + 1), Hand, HandCentre(focus, k), HandSize);
+            var hand = UiKit.Image(root.Transform, k == 0 ? "Hand" : "Hand" + (k + 1), Hand, focus.HandCentre(k), TutorialFocus.HandSize);
             if (focus.HandPointsUp) hand.Transform.LocalRotation = 180;
             popup.hands.Add(hand);
             if (k == 0) popup.arrow = hand;
         }
         return root;
-    }
-
-    /// <summary>The fingertip sits near the bottom left of the picture; turned round, near its top right.</summary>
-    public static Vector2 HandCentre(TutorialFocus focus, int k)
-    {
-        var tip = new Vector2(HandSize.X * 0.22f, HandSize.Y * 0.46f);
-        return focus.HandPointsUp ? focus.hands[k] - tip : focus.hands[k] + tip;
     }
 
     /// <summary>The dimming layer as the rectangles that cover the canvas outside the holes; each takes presses as the mask.</summary>

@@ -18,8 +18,9 @@ public sealed class HelpPopup : Component, IInputMask
     public readonly List<CanvasRect> holes = new();
     /// <summary>The holes frame board cells: a press there is the step's tap, and the step gives way to it.</summary>
     public bool cellsTakePress;
-    /// <summary>The hole is a button's: pressing it uses the button and the step gives way.</summary>
-    public bool targetIsButton;
+    /// <summary>The hole is this button's: pressing it uses the button and the step gives way.</summary>
+    public UIButton targetButton;
+    public bool targetIsButton => targetButton != null;
     public UIButton nextButton, skipButton;
     /// <summary>The step points at something that is not on the screen, so it cannot be followed.</summary>
     public bool lostFocus;
@@ -37,8 +38,8 @@ public sealed class HelpPopup : Component, IInputMask
     /// <summary>Whether a tap at this canvas point reaches what is under the step, as a mouse press through the mask would.</summary>
     public bool LetsThrough(System.Numerics.Vector2 canvas) => !masked || holes.Any(h => h.Contains(canvas));
 
-    /// <summary>The button Enter and Space press on this step: Next, or the closing button of a step that asks for no tap.</summary>
-    public UIButton CardButton => nextButton ?? (cellsTakePress || targetIsButton ? null : skipButton);
+    /// <summary>The button Enter and Space press on this step, and the first Tab picks: Next, the button it points at, or the closing button of a step that asks for no tap.</summary>
+    public UIButton CardButton => nextButton ?? targetButton ?? (cellsTakePress ? null : skipButton);
 
     /// <summary>The buttons the keyboard may pick while this step is up: its own, and those its holes leave open.</summary>
     public bool KeyboardMayPick(UIButton b) =>
@@ -58,6 +59,7 @@ public sealed class HelpPopup : Component, IInputMask
     public override void Start()
     {
         movesWhenShown = itemGrid.OnScreen()?.moveLeft ?? -1;
+        if (masked) BoardCursor.OnScreen()?.FollowStep(this);
         if (arrow == null || HelpSteps.Of(Stage)?.HandBobs != true) return;
         foreach (var hand in hands) Bob(hand.GameObject);
     }

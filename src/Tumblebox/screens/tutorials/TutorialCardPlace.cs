@@ -22,9 +22,9 @@ public static class TutorialCardPlace
         // Without a mask the board stays in play, so the card waits over the top bar, out of the way.
         if (focus.IsEmpty) return masked ? Vector2.Zero : new Vector2(0, screenTop - height / 2);
         var b = focus.Bounds();
-        float below = b.Bottom - HelpOverlay.Gap - (focus.HandPointsUp ? HelpOverlay.HandSize.Y : 0) - height / 2;
+        float below = b.Bottom - HelpOverlay.Gap - (focus.HandPointsUp ? TutorialFocus.HandSize.Y : 0) - height / 2;
         if (below - height / 2 > screenBottom) return new Vector2(0, below);
-        float above = b.Top + HelpOverlay.HandSize.Y + HelpOverlay.Gap + height / 2;
+        float above = b.Top + TutorialFocus.HandSize.Y + HelpOverlay.Gap + height / 2;
         return new Vector2(0, Math.Min(above, screenTop - height / 2));
     }
 
@@ -38,7 +38,7 @@ public static class TutorialCardPlace
         foreach (var counters in new[] { "TopBar", "TargetPanel" })
             if (GameObject.Find(counters)?.GetComponent<UIElement>() is { } e) Keep(RectOf(e));
         foreach (var hole in focus.holes) Keep(hole);
-        for (int k = 0; k < focus.hands.Count; k++) Keep(new CanvasRect(HelpOverlay.HandCentre(focus, k), HelpOverlay.HandSize));
+        for (int k = 0; k < focus.hands.Count; k++) Keep(focus.HandRect(k));
         if (!masked)
         {
             if (itemGrid.OnScreen()?.nodes.Where(n => n != null).Select(TutorialFocus.CanvasOf).ToList() is { Count: > 0 } cells)

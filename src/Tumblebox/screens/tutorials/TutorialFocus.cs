@@ -17,13 +17,33 @@ public sealed class TutorialFocus
     public readonly List<Vector2> hands = new();
     // Per framed cell: whether its piece takes a tap (a caged one does not), so the hand never points at one that does not.
     readonly List<bool> tappable = new();
-    public bool targetIsButton;
+    /// <summary>The button the step points at, when its target is one.</summary>
+    public UIButton targetButton;
     public float cellSize;
 
     public bool IsEmpty => holes.Count == 0;
 
-    /// <summary>Something up in the top bar is pointed at from below, so the hand covers the dimmed board and not the moves counter above it.</summary>
-    public bool HandPointsUp => cells.Count == 0 && holes.Count > 0 && holes[0].Top > Display.Canvas.Y / 4;
+    public static readonly Vector2 HandSize = new(110, 130);
+    // The fingertip sits near the bottom left of the picture; turned round, near its top right.
+    static readonly Vector2 FingerTip = new(HandSize.X * 0.22f, HandSize.Y * 0.46f);
+    // How far from a piece's centre the fingertip stays, in cells: on its edge, so the piece shows.
+    const float TipReach = 0.42f;
+
+    /// <summary>A framed piece is pointed at from below, so the hand hides nothing the step shows.</summary>
+    bool handFromBelow;
+
+    /// <summary>
+    /// The hand is turned round and points up: at something in the top bar (so it covers the dimmed board and
+    /// not the moves counter), or at a framed piece from below.
+    /// </summary>
+    public bool HandPointsUp => handFromBelow || (cells.Count == 0 && holes.Count > 0 && holes[0].Top > Display.Canvas.Y / 4);
+
+    /// <summary>The centre of the picture of hand <paramref name="k"/>.</summary>
+    public Vector2 HandCentre(int k) => HandCentre(hands[k], HandPointsUp);
+
+    static Vector2 HandCentre(Vector2 tip, bool up) => up ? tip - FingerTip : tip + FingerTip;
+
+    public CanvasRect HandRect(int k) => new(HandCentre(k), HandSize);
 
     public static TutorialFocus Find(TutorialStep step)
     {
@@ -36,10 +56,10 @@ public sealed class TutorialFocus
             else if (step.breakers) focus.AddCells(board, Breakers(board));
             if (step.hands != null)
                 foreach (var c in step.hands.Where(c => c.Length == 2))
-                    if (board.GetNode(c[0], c[1]) is { } node) focus.hands.Add(CanvasOf(node));
+                    if (board.GetNode(c[0], c[1]) is { } node) focus.hands.Add(CanvasOf(node) + new Vector2(0, TipReach * focus.cellSize));
         }
         if (step.target != null) focus.AddTarget(step.target);
-        if (focus.hands.Count == 0 && focus.holes.Count > 0) focus.hands.Add(focus.HandSpot());
+        if (focus.hands.Count == 0 && focus.holes.Count > 0) focus.hands.Add(focus.HandSpot(board));
         return focus;
     }
 
@@ -58,15 +78,25 @@ public sealed class TutorialFocus
         }
     }
 
-    /// <summary>The hand rises above what it points at, so it goes on a top framed piece that takes a tap and hides none of the others.</summary>
-    Vector2 HandSpot()
+    /// <summary>
+    /// The fingertip goes on the edge of a framed piece that takes a tap, the hand rising above it or, turned round,
+    /// hanging below it, where its picture hides the fewest framed pieces and pieces that are no plain box (a toy,
+    /// a breaker, a caged piece): from above first, on the topmost piece, near the middle.
+    /// </summary>
+    Vector2 HandSpot(itemGrid board)
     {
         if (HandPointsUp) return new Vector2(holes[0].Centre.X, holes[0].Bottom + 12);
         var spots = holes.Where((h, k) => k >= tappable.Count || tappable[k]).DefaultIfEmpty(holes[0]).ToList();
-        float middle = spots.Average(h => h.Centre.X);
-        // The hand rises over the cell above its spot: one with no framed cell there hides nothing of the frame.
-        bool FramedAbove(Vector2 c) => holes.Any(h => h.Contains(c + new Vector2(0, cellSize)));
-        return spots.Select(h => h.Centre).OrderBy(FramedAbove).ThenByDescending(c => MathF.Round(c.Y)).ThenBy(c => Math.Abs(c.X - middle)).First();
+        float middle = spots.Average(h => h.Centre.X), reach = TipReach * cellSize;
+        var shown = holes.Select(h => h.Centre).ToList();
+        if (board != null)
+            shown.AddRange(board.nodes.Where(n => n?.item != null && (!n.item.IsCookie() || n.cage != null)).Select(CanvasOf));
+        int Hidden(Vector2 tip, bool up) => shown.Count(new CanvasRect(HandCentre(tip, up), HandSize).Contains);
+        var best = spots.SelectMany(h => new[] { (tip: h.Centre + new Vector2(0, reach), up: false), (tip: h.Centre - new Vector2(0, reach), up: true) })
+            .OrderBy(c => Hidden(c.tip, c.up)).ThenBy(c => c.up).ThenByDescending(c => MathF.Round(c.up ? -c.tip.Y : c.tip.Y)).ThenBy(c => Math.Abs(c.tip.X - middle))
+            .First();
+        handFromBelow = best.up;
+        return best.tip;
     }
 
     /// <summary>
@@ -99,11 +129,18 @@ public sealed class TutorialFocus
 
     /// <summary>
     /// How much clearing the piece on this cell does to the wished thing: a waffle breaks (a layer each) and a
-    /// cage opens only under it; a cushion or a toy answers a piece beside it.
+    /// cage opens only under it, a toy comes down only when a piece under it in its column goes, and a
+    /// cushion answers a piece beside it.
     /// </summary>
     static int Meets(Node node, string what)
     {
         if (what == "waffle") return node.waffle == null ? 0 : Math.Max(1, (int)node.waffle.type);
+        if (what == "toy")
+        {
+            for (var up = node.TopNeighbor(); up != null; up = up.TopNeighbor())
+                if (Has(up, what)) return 1;
+            return 0;
+        }
         if (Has(node, what)) return 1;
         if (what == "cage") return 0;
         foreach (var n in new[] { node.LeftNeighbor(), node.RightNeighbor(), node.TopNeighbor(), node.BottomNeighbor() })
@@ -152,7 +189,7 @@ public sealed class TutorialFocus
         var scale = element.Transform.LossyScale;
         const float margin = 8;
         holes.Add(new CanvasRect(element.CanvasPosition, new Vector2(Math.Abs(element.Size.X * scale.X), Math.Abs(element.Size.Y * scale.Y)) + new Vector2(margin * 2)));
-        targetIsButton = target.GetComponent<UIButton>() != null;
+        targetButton = target.GetComponent<UIButton>();
     }
 
     /// <summary>The smallest rectangle around every hole.</summary>

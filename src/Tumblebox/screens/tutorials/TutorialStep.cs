@@ -37,7 +37,7 @@ public sealed partial class TutorialStep
     {
         /// <summary>Colour number 1..6; 0 takes any colour.</summary>
         public int color;
-        /// <summary>"waffle" or "cage": a piece of the group stands on one; "breakable" or "toy": one lies beside the group.</summary>
+        /// <summary>"waffle" or "cage": a piece of the group stands on one; "toy": one stands above a piece of the group in its column; "breakable": one lies beside the group.</summary>
         public string near;
     }
 
