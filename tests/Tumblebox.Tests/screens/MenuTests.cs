@@ -31,7 +31,7 @@ public class MenuTests
     {
         using var host = Menu();
         var calls = new List<string>();
-        PolicyLink.Opener = a => { calls.Add(a); return true; };
+        PolicyLink.Opener = calls.Add;
         var scene = host.World.FindFirst<MenuScene>();
         scene.policyAddress = address;
         scene.Policy();
@@ -43,22 +43,11 @@ public class MenuTests
     {
         using var host = Menu();
         var calls = new List<string>();
-        PolicyLink.Opener = a => { calls.Add(a); return true; };
+        PolicyLink.Opener = calls.Add;
         var link = host.World.Find("Policy").GetComponent<UIButton>();
         host.ClickScreen(host.World.Camera.CanvasToScreen(link.CanvasPosition));
         host.StepSeconds(0.2);
         Assert.Equal(new[] { "https://tumblebox.example/privacy" }, calls);
-    }
-
-    [Fact]
-    public void APageNoBrowserOpensSaysSoInAToastWithItsAddress()
-    {
-        using var host = Menu();
-        PolicyLink.Opener = _ => false;
-        host.World.FindFirst<MenuScene>().Policy();
-        host.Step();
-        Assert.Equal(PolicyLink.CouldNotOpen("https://tumblebox.example/privacy"), ToastMessage.Instance.toastString);
-        Assert.True(host.World.FindFirst<Toast>().GameObject.ActiveInHierarchy);
     }
 
     [Theory]

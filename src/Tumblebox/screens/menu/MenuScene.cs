@@ -53,6 +53,5 @@ public sealed class MenuScene : Component
         var scene = menu.AddComponent<MenuScene>();
         menu.AddComponent(new SceneBack { back = QuitCard.Ask });
         MenuFaces.Build(canvas.Transform, scene, title.GameObject);
-        Toast.Create(canvas.Transform);
     }
 }

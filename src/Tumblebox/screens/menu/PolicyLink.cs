@@ -10,14 +10,10 @@ namespace Tumblebox.Screens.Menu;
 /// </summary>
 public static class PolicyLink
 {
-    static readonly WorldScoped<Func<string, bool>> openerSlot = new();
+    static readonly WorldScoped<Action<string>> openerSlot = new();
 
-    /// <summary>Hands an address to the browser, saying whether it could; tests put their own here so nothing is launched.</summary>
-    public static Func<string, bool> Opener { get => openerSlot.Value ?? OpenWithDesktop; set => openerSlot.Value = value; }
-
-    /// <summary>What the toast says when no browser could be started, with the address to type in by hand.</summary>
-    public static string CouldNotOpen(string address) =>
-        "No browser opened. The page: " + (Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Host + uri.PathAndQuery : address);
+    /// <summary>Hands an address to the browser; tests put their own here so nothing is launched.</summary>
+    public static Action<string> Opener { get => openerSlot.Value ?? OpenWithDesktop; set => openerSlot.Value = value; }
 
     /// <returns>Whether the address was handed on.</returns>
     public static bool Open(string address)
@@ -27,23 +23,18 @@ public static class PolicyLink
             Log.Write($"not a web address, not opened: \"{address}\"");
             return false;
         }
-        if (!Opener(uri.AbsoluteUri)) ToastMessage.Instance?.showToastOnUiThread(CouldNotOpen(uri.AbsoluteUri));
+        Opener(uri.AbsoluteUri);
         return true;
     }
 
-    static bool OpenWithDesktop(string address)
+    static void OpenWithDesktop(string address)
     {
         var start = new ProcessStartInfo(OpenerProgram()) { UseShellExecute = false };
         start.ArgumentList.Add(address);
-        try
-        {
-            Process.Start(start)?.Dispose();
-            return true;
-        }
+        try { Process.Start(start)?.Dispose(); }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Write($"could not open {address}: {e.Message}");
-            return false;
         }
     }
 
