@@ -89,6 +89,7 @@ public static class Game
         if (options.Level is int level)
         {
             CreateSingletons();
+            LevelInPlay.GiveUp();
             StageLoader.instance.Stage = level;
             StageLoader.instance.LoadLevel(false);
             error = StageLoader.instance.LastLoadError;

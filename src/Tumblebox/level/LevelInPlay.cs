@@ -99,6 +99,25 @@ public sealed class LevelInPlay
         if (World.Current.Saves.Save(PathIn(World.Current.DataDirectory), bytes)) lastSavedSlot.Value = bytes;
     }
 
+    /// <summary>
+    /// Give up on the map, or a fresh game started while one is kept: the kept game ends as leaving
+    /// it does. One not won counts nothing more than the life its start spent; one stopped in its
+    /// finishing play keeps its win, with the score reached, and gives the life back.
+    /// </summary>
+    public static void GiveUp()
+    {
+        var loader = StageLoader.instance;
+        int about = loader?.Stage ?? 0;
+        if (Load() is { Won: true } kept) itemGrid.KeepWin(kept.score);
+        Clear();
+        // Reading the record loaded its level; the level about to be played must not become it.
+        if (loader != null && about != 0 && loader.Stage != about)
+        {
+            loader.Stage = about;
+            loader.LoadLevel(false);
+        }
+    }
+
     /// <summary>The level is over (won, lost, left or given up): nothing is left to continue.</summary>
     public static void Clear()
     {

@@ -32,7 +32,7 @@ public sealed class ContinueCard : Component
         UiKit.Button(card, "Give up", PopupFrame.RedButton, "Give up", new Vector2(0, -145), new Vector2(300, 90), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
-            GiveUp();
+            LevelInPlay.GiveUp();
             popup.Close();
         });
         popup.mainButton = go.GameObject.GetComponent<UIButton>();
@@ -52,15 +52,5 @@ public sealed class ContinueCard : Component
         if (Popups.SceneChanging() || LevelInPlay.Load() is not { } kept) return;
         LevelInPlay.Continuing = kept;
         Transition.LoadLevel(Scenes.Play, 1, Rgba.Black);
-    }
-
-    /// <summary>
-    /// As leaving it does: a level not won counts nothing more than the life its start spent; one
-    /// stopped in its finishing play keeps its win, with the score reached, and gives the life back.
-    /// </summary>
-    static void GiveUp()
-    {
-        if (LevelInPlay.Load() is { Won: true } kept) itemGrid.KeepWin(kept.score);
-        LevelInPlay.Clear();
     }
 }

@@ -140,6 +140,8 @@ public sealed class UI_Level : Component
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
+        // A level kept from an earlier run ends before the new game begins, so nothing of it carries over.
+        LevelInPlay.GiveUp();
         PlayerStatistics.instance?.GameStarted();
         exit.Leave(transition.PerformTransition);
     }
