@@ -107,13 +107,13 @@ public sealed class LevelInPlay
     public static void GiveUp()
     {
         var loader = StageLoader.instance;
-        int about = loader?.Stage ?? 0;
+        int playing = loader?.Stage ?? 0;
         if (Load() is { Won: true } kept) itemGrid.KeepWin(kept.score);
         Clear();
         // Reading the record loaded its level; the level about to be played must not become it.
-        if (loader != null && about != 0 && loader.Stage != about)
+        if (loader != null && playing != 0 && loader.Stage != playing)
         {
-            loader.Stage = about;
+            loader.Stage = playing;
             loader.LoadLevel(false);
         }
     }
