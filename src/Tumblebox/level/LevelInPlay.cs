@@ -100,22 +100,14 @@ public sealed class LevelInPlay
     }
 
     /// <summary>
-    /// Give up on the map, or a fresh game started while one is kept: the kept game ends as leaving
-    /// it does. One not won counts nothing more than the life its start spent; one stopped in its
-    /// finishing play keeps its win, with the score reached, and gives the life back.
+    /// The kept level is given up, as leaving it does: a level not won counts nothing more than the life its
+    /// start spent; one stopped in its finishing play keeps its win, with the score reached, and gives the life back.
+    /// Reading the record loads its level.
     /// </summary>
     public static void GiveUp()
     {
-        var loader = StageLoader.instance;
-        int playing = loader?.Stage ?? 0;
         if (Load() is { Won: true } kept) itemGrid.KeepWin(kept.score);
         Clear();
-        // Reading the record loaded its level; the level about to be played must not become it.
-        if (loader != null && playing != 0 && loader.Stage != playing)
-        {
-            loader.Stage = playing;
-            loader.LoadLevel(false);
-        }
     }
 
     /// <summary>The level is over (won, lost, left or given up): nothing is left to continue.</summary>

@@ -214,6 +214,37 @@ public class LevelInPlayTests
         Assert.Equal((keptScore, 1), (CoreData.instance.GetLevelScore(40), PlayerStatistics.instance.gamesWon));
     }
 
+    /// <summary>The offer closed with Escape, another level played from its popup: the kept one is given up and the chosen one starts fresh.</summary>
+    [Fact]
+    public void PlayFromALevelPopupGivesUpTheKeptLevelAndStartsTheChosenOneFresh()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        Assert.True(File.Exists(record));
+
+        using var next = new Run(first.Dir, new LaunchOptions());
+        var w = next.Host.World;
+        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
+        next.Host.StepSeconds(1);
+        next.Host.PressKey(Key.Escape);
+        next.Host.StepSeconds(1);
+        Assert.Null(ScreenWorld.Up<ContinueCard>());
+        var one = w.FindAll<Tumblebox.Screens.Map.UILevel>().First(l => l.level == 1).GameObject.GetComponent<UIButton>();
+        next.Host.ClickScreen(w.Camera.CanvasToScreen(one.CanvasPosition));
+        Assert.True(next.Host.StepUntil(() => GameObject.Find("LevelPopup(Clone)") != null, 2), "no level popup");
+        next.Host.StepSeconds(1);
+        var play = GameObject.Find("LevelPopup(Clone)").GetComponentsInChildren<UIButton>().First(b => b.GameObject.Name == "Play");
+        next.Host.ClickScreen(w.Camera.CanvasToScreen(play.CanvasPosition));
+        Assert.True(next.Host.StepUntil(() => w.ActiveScene == Scenes.Play && next.Board != null, 5), "no play screen");
+        next.Host.StepSeconds(1);
+        Assert.False(File.Exists(record));
+        Assert.Equal(1, StageLoader.instance.Stage);
+        Assert.False(next.Board.Continued);
+        Assert.Equal(StageLoader.instance.moves, next.Board.moveLeft);
+    }
+
     [Fact]
     public void AnArmedBoosterIsArmedAgainOnTheContinuedBoard()
     {
