@@ -89,6 +89,8 @@ public static class Game
         if (options.Level is int level)
         {
             CreateSingletons();
+            // A level named here is a fresh game: one kept from an earlier run ends first, as Give up ends it.
+            LevelInPlay.GiveUp();
             StageLoader.instance.Stage = level;
             StageLoader.instance.LoadLevel(false);
             error = StageLoader.instance.LastLoadError;

@@ -3,6 +3,7 @@ using Tumblebox.Board;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
+using Tumblebox.Progress;
 using Tumblebox.Screens;
 using Tumblebox.Screens.Map;
 using Tumblebox.Tests.Progress;
@@ -137,7 +138,80 @@ public class LevelInPlayTests
         }
         Assert.Equal(Scenes.Map, w.ActiveScene);
         Assert.False(File.Exists(record));
-        Assert.Equal(targetsMet ? score : 0, Tumblebox.Progress.CoreData.instance.GetLevelScore(999));
+        Assert.Equal(targetsMet ? score : 0, CoreData.instance.GetLevelScore(999));
+    }
+
+    /// <summary>A level opened from its button on the map and started with Play, as a player does.</summary>
+    static void PlayFromMap(Run run, int level)
+    {
+        var w = run.Host.World;
+        Assert.True(run.Host.StepUntil(() => w.ActiveScene == Scenes.Map && Transition.m_canvas == null, 5));
+        GameObject.Find("Level " + level).GetComponent<UILevel>().LevelClick();
+        Assert.True(run.Host.StepUntil(() => GameObject.Find("LevelPopup(Clone)") != null, 2));
+        run.Host.StepSeconds(0.5);
+        var play = GameObject.Find("LevelPopup(Clone)").Transform.Find("Card/Play").GameObject.GetComponent<UIButton>();
+        run.Host.ClickScreen(w.Camera.CanvasToScreen(play.CanvasPosition));
+        Assert.True(run.Host.StepUntil(() => w.ActiveScene == Scenes.Play && itemGrid.OnScreen() != null, 4));
+        run.Rest();
+    }
+
+    [Theory]
+    [InlineData(40, false)]
+    [InlineData(40, true)]
+    [InlineData(41, true)]
+    public void PlayOnTheMapWhileALevelIsKeptStartsAFreshGameAndSettlesTheKeptOneAsGiveUpDoes(int level, bool targetsMet)
+    {
+        const int keptLevel = 40;
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions());
+        CoreData.instance.SaveOpendedLevel(41);
+        PlayFromMap(first, keptLevel);
+        for (int n = 0; n < 3; n++) first.Tap();
+        int keptScore = first.Board.score;
+        Assert.NotEqual(StageLoader.instance.moves, first.Board.moveLeft);
+        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        if (targetsMet) File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
+
+        // The first run is dropped as a kill leaves it; the next one closes the offer with Escape.
+        using var next = new Run(first.Dir, new LaunchOptions());
+        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
+        next.Host.StepSeconds(1);
+        next.Host.PressKey(Key.Escape);
+        next.Host.StepSeconds(1);
+        Assert.Null(ScreenWorld.Up<ContinueCard>());
+        Assert.True(File.Exists(record));
+        var stats = PlayerStatistics.instance;
+        var (played, won, lives) = (stats.gamesPlayed, stats.gamesWon, Lives.instance.life);
+        Assert.Equal(1, played);
+
+        PlayFromMap(next, level);
+        var board = next.Board;
+        var loaded = StageLoader.instance;
+        Assert.False(board.Continued);
+        Assert.Equal((level, loaded.moves, 0), (loaded.Stage, board.moveLeft, board.score));
+        Assert.Equal(Enumerable.Range(1, 4).Select(loaded.TargetAmount), Enumerable.Range(1, 4).Select(board.TargetLeft));
+        Assert.Equal(board.moveLeft.ToString(), board.UITop.movesText.Text);
+        // The kept game was counted when it began and ends as Give up ends it; the fresh one counts once.
+        Assert.Equal((played + 1, won + (targetsMet ? 1 : 0), lives - 1 + (targetsMet ? 1 : 0)), (stats.gamesPlayed, stats.gamesWon, Lives.instance.life));
+        Assert.Equal(targetsMet ? keptScore : 0, CoreData.instance.GetLevelScore(keptLevel));
+        // What is kept now is the fresh board.
+        Assert.Equal(board.moveLeft, JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(record)).GetProperty("moveLeft").GetInt32());
+    }
+
+    [Fact]
+    public void ALevelOpenedFromTheCommandLineWhileOneIsKeptStartsFreshAndTheKeptWinIsKeptOnce()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 40 });
+        first.Rest();
+        first.Tap();
+        int keptScore = first.Board.score;
+        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
+
+        using var next = new Run(first.Dir, new LaunchOptions { Level = 41 });
+        next.Rest();
+        Assert.False(next.Board.Continued);
+        Assert.Equal((41, StageLoader.instance.moves, 0), (StageLoader.instance.Stage, next.Board.moveLeft, next.Board.score));
+        Assert.Equal((keptScore, 1), (CoreData.instance.GetLevelScore(40), PlayerStatistics.instance.gamesWon));
     }
 
     /// <summary>The offer closed with Escape, another level played from its popup: the kept one is given up and the chosen one starts fresh.</summary>

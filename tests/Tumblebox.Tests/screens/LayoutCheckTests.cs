@@ -101,7 +101,7 @@ public class LayoutCheckTests
 
     public static TheoryData<string> Toasts() => new()
     {
-        coresSetting.NoVideoMessage, LevelNotOpened.Message(150), ShopPopup.AnswerText(SimulatedStore.ITEM_ALREADY_OWNED),
+        coresSetting.NoVideoMessage, LevelNotOpened.Message(150), Tumblebox.Screens.Menu.PolicyLink.CouldNotOpen("https://tumblebox.example/privacy"), ShopPopup.AnswerText(SimulatedStore.ITEM_ALREADY_OWNED),
         ShopPopup.AnswerText(SimulatedStore.BILLING_UNAVAILABLE), ShopPopup.AnswerText(SimulatedStore.USER_CANCELLED), LifePopup.NotEnoughCoins,
     };
 

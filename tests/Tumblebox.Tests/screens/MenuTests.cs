@@ -31,7 +31,7 @@ public class MenuTests
     {
         using var host = Menu();
         var calls = new List<string>();
-        PolicyLink.Opener = calls.Add;
+        PolicyLink.Opener = a => { calls.Add(a); return true; };
         var scene = host.World.FindFirst<MenuScene>();
         scene.policyAddress = address;
         scene.Policy();
@@ -43,11 +43,23 @@ public class MenuTests
     {
         using var host = Menu();
         var calls = new List<string>();
-        PolicyLink.Opener = calls.Add;
+        PolicyLink.Opener = a => { calls.Add(a); return true; };
         var link = host.World.Find("Policy").GetComponent<UIButton>();
         host.ClickScreen(host.World.Camera.CanvasToScreen(link.CanvasPosition));
         host.StepSeconds(0.2);
         Assert.Equal(new[] { "https://tumblebox.example/privacy" }, calls);
+    }
+
+    [Fact]
+    public void APageNoBrowserOpensSaysSoInAToastWithItsAddress()
+    {
+        using var host = Menu();
+        PolicyLink.Opener = _ => false;
+        host.World.FindFirst<MenuScene>().Policy();
+        host.Step();
+        var toast = host.World.FindFirst<Toast>();
+        Assert.True(toast.isShowing);
+        Assert.Equal(PolicyLink.CouldNotOpen("https://tumblebox.example/privacy"), toast.messageTransform.Text);
     }
 
     [Theory]

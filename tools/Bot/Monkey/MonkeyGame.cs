@@ -38,7 +38,7 @@ public static class MonkeyGame
         });
         world = host.World;
         Game.Install(world);
-        PolicyLink.Opener = _ => { };
+        PolicyLink.Opener = _ => true;
         var script = new StreamWriter(scriptFile) { AutoFlush = true };
         var recorder = new InputRecorder(script, seed, level: null);
         if (startFrom != null)

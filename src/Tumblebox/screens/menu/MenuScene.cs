@@ -32,7 +32,13 @@ public sealed class MenuScene : Component
 
     public void PlayButtonClick() => GameObject.GetComponent<SceneTransition>()?.PerformTransition();
 
-    public void Policy() => PolicyLink.Open(policyAddress);
+    public void Policy()
+    {
+        if (PolicyLink.Open(policyAddress) || !Uri.IsWellFormedUriString(policyAddress?.Trim(), UriKind.Absolute)) return;
+        // The title screen keeps no toast bar, since a new player passes it at once; one comes up to say so.
+        var toast = Toast.instance is { IsDestroyed: false } shown && shown.GameObject.ActiveInHierarchy ? shown : Toast.Create(GameObject.Find("Canvas").Transform);
+        toast.ShowMessage(PolicyLink.CouldNotOpen(policyAddress.Trim()), 5);
+    }
 
     /// <summary>Back from the map: the menu opens and waits for the player.</summary>
     public static void GoBack()

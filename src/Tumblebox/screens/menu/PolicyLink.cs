@@ -10,12 +10,16 @@ namespace Tumblebox.Screens.Menu;
 /// </summary>
 public static class PolicyLink
 {
-    static readonly WorldScoped<Action<string>> openerSlot = new();
+    static readonly WorldScoped<Func<string, bool>> openerSlot = new();
 
-    /// <summary>Hands an address to the browser; tests put their own here so nothing is launched.</summary>
-    public static Action<string> Opener { get => openerSlot.Value ?? OpenWithDesktop; set => openerSlot.Value = value; }
+    /// <summary>Hands an address to the browser, saying whether it could; tests put their own here so nothing is launched.</summary>
+    public static Func<string, bool> Opener { get => openerSlot.Value ?? OpenWithDesktop; set => openerSlot.Value = value; }
 
-    /// <returns>Whether the address was handed on.</returns>
+    /// <summary>What the player is told when no browser could be started, with the page to type in by hand.</summary>
+    public static string CouldNotOpen(string address) =>
+        "No browser opened. The page: " + (Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Host + uri.PathAndQuery : address);
+
+    /// <returns>Whether the address was handed to a browser that could be started.</returns>
     public static bool Open(string address)
     {
         if (!Uri.TryCreate(address?.Trim(), UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -23,18 +27,22 @@ public static class PolicyLink
             Log.Write($"not a web address, not opened: \"{address}\"");
             return false;
         }
-        Opener(uri.AbsoluteUri);
-        return true;
+        return Opener(uri.AbsoluteUri);
     }
 
-    static void OpenWithDesktop(string address)
+    static bool OpenWithDesktop(string address)
     {
         var start = new ProcessStartInfo(OpenerProgram()) { UseShellExecute = false };
         start.ArgumentList.Add(address);
-        try { Process.Start(start)?.Dispose(); }
+        try
+        {
+            Process.Start(start)?.Dispose();
+            return true;
+        }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Write($"could not open {address}: {e.Message}");
+            return false;
         }
     }
 
