@@ -18,6 +18,8 @@ public class AtomicFileTests
         var file = Path.Combine(dir, "prefs.json");
         // What an older copy of the game, or one stopped mid-write, leaves where it wrote.
         Directory.CreateDirectory(file + AtomicFile.TempSuffix);
+        // The write-step seam belongs to a world: without one of its own the test leaned on whatever world an earlier test left on its thread.
+        using var host = Tumblebox.Platform.Hosts.HeadlessHost.ForTests();
         var temps = new HashSet<string>();
         AtomicFile.AtStep = (_, step) =>
         {
