@@ -23,9 +23,6 @@ sealed partial class WindowSystemWait
 
     WindowSystemWait(int descriptor) => this.descriptor = descriptor;
 
-    /// <summary>Whether the wait blocks on the window system's connection (false: it sleeps in short steps).</summary>
-    public bool OnConnection => descriptor >= 0;
-
     /// <param name="notThis">The raw button counter's own connection, or -1.</param>
     public static WindowSystemWait Find(int notThis)
     {

@@ -71,12 +71,4 @@ public sealed class TextMeasure
         }
         return lines;
     }
-
-    /// <summary>The size the text's lines take: the widest line, and a line height each.</summary>
-    public System.Numerics.Vector2 Extent(UIText text)
-    {
-        var lines = Lines(text);
-        float widest = lines.Count == 0 ? 0 : lines.Max(l => Width(l, text.FontSize, text.Text));
-        return new(widest, lines.Count * text.FontSize * LineHeightPerEm);
-    }
 }

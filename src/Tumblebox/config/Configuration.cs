@@ -73,4 +73,7 @@ public sealed partial class Configuration : Component
         else GameObject.Destroy(GameObject);
         GameObject.DontDestroyOnLoad(GameObject);
     }
+
+    /// <summary>The coins a win with this many stars pays.</summary>
+    public int StarBonus(int star) => star switch { 1 => bonus1Star, 2 => bonus2Star, 3 => bonus3Star, _ => 0 };
 }

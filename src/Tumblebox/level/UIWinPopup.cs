@@ -63,7 +63,7 @@ public sealed class UIWinPopup : Component
         StartCoroutine(ShowStars());
         buttonText.Transform.Parent.GameObject.SetActive(false);
         replayButton.SetActive(false);
-        bonusText.Text = (star switch { 3 => config.bonus3Star, 2 => config.bonus2Star, 1 => config.bonus1Star, _ => 0 }).ToString();
+        bonusText.Text = config.StarBonus(star).ToString();
         CentreTheBonus();
         scoreText.Text = "Score: " + score;
         if (stage == config.maxLevel) buttonText.Text = "Close";

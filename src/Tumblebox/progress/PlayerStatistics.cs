@@ -110,6 +110,6 @@ public sealed partial class PlayerStatistics : Component
         return best;
     }
 
-    /// <summary>The stars of every level won, summed.</summary>
-    public static int Stars() => BestScores().Sum(b => Math.Clamp(b.stars, 0, 3));
+    /// <summary>The stars of these levels won (<see cref="BestScores"/>), summed.</summary>
+    public static int Stars(List<LevelBest> best) => best.Sum(b => Math.Clamp(b.stars, 0, 3));
 }

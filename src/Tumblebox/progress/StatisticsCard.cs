@@ -89,7 +89,7 @@ public sealed class StatisticsCard : Component
         int opened = CoreData.instance?.GetOpendedLevel() ?? 1;
         values[0].Text = best.Count.ToString(CultureInfo.InvariantCulture);
         // Over every level opened, as the map counts them.
-        values[1].Text = PlayerStatistics.Stars() + " of " + 3 * opened;
+        values[1].Text = PlayerStatistics.Stars(best) + " of " + 3 * opened;
         values[2].Text = (stats?.gamesPlayed ?? 0).ToString(CultureInfo.InvariantCulture);
         values[3].Text = stats?.WinRate is int rate ? rate + "%" : "-";
         values[4].Text = (stats?.bestWinStreak ?? 0).ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tumblebox.Audio;
 using Tumblebox.Config;
 using Tumblebox.Platform;
 
@@ -65,13 +64,7 @@ public sealed class AboutCard : Component
         if (components.Count > 0)
             Wrapped(card, "Notices", $"The full licence texts are in {NoticesFile}, beside the game.", new Vector2(0, y - 22), 40, 18);
 
-        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Close", new Vector2(0, PopupFrame.FaceBottomY(Height) + 48), new Vector2(260, 80), null, 34);
-        close.m_OnClick.Add(() =>
-        {
-            SFXManager.instance?.ButtonClickAudio();
-            popup.Close();
-        });
-        popup.mainButton = popup.backButton = close.GameObject.GetComponent<UIButton>();
+        PopupFrame.CloseButtonAtFoot(card, popup, "Close", Height, new Vector2(260, 80), 34);
         return root;
     }
 

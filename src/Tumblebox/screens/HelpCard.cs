@@ -90,13 +90,7 @@ public sealed class HelpCard : Component
         for (int k = 0; k < blockers.Length; k++) Entry(card, "Blocker" + k, blockers[k], ref y);
         Caption(card, "Boosters", ref y);
         BoosterRow(card, ref y);
-        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Got it", new Vector2(0, ButtonsY), new Vector2(260, 80), null, 34);
-        close.m_OnClick.Add(() =>
-        {
-            SFXManager.instance?.ButtonClickAudio();
-            popup.Close();
-        });
-        popup.mainButton = popup.backButton = close.GameObject.GetComponent<UIButton>();
+        PopupFrame.CloseButtonAtFoot(card, popup, "Got it", Height, new Vector2(260, 80), 34);
         UiKit.Button(card, "About", PopupFrame.BlueButton, "About", new Vector2(-Width / 2 + 110, ButtonsY), new Vector2(150, 70), () =>
         {
             SFXManager.instance?.ButtonClickAudio();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblebox.Audio;
 using Tumblebox.Platform;
 using Tumblebox.Config;
 
@@ -45,6 +46,17 @@ public static class PopupFrame
 
     /// <summary>Where content may go no lower than, on a card of this height, to stay clear of its frame.</summary>
     public static float FaceBottomY(float height) => -height / 2 + height * FaceBottom;
+
+    /// <summary>The green button on a card's foot that closes it; Enter and Escape press it too.</summary>
+    public static void CloseButtonAtFoot(Transform card, Popup popup, string caption, float cardHeight, Vector2 size, float fontSize)
+    {
+        var close = UiKit.Button(card, "Close", GreenButton, caption, new Vector2(0, FaceBottomY(cardHeight) + 48), size, () =>
+        {
+            SFXManager.instance?.ButtonClickAudio();
+            popup.Close();
+        }, fontSize);
+        popup.mainButton = popup.backButton = close.GameObject.GetComponent<UIButton>();
+    }
 
     // The board's centre sits one world unit below the canvas centre; the tallest board has ten rows.
     static readonly float BoardCentreY = -Display.Canvas.X / Display.UnitsAcross;

@@ -108,15 +108,22 @@ public class AdPlacementTests
         return GameObject.Find("LosePopup(Clone)");
     }
 
-    [Fact]
-    public void KeepPlayingAfterAWatchedVideoGivesTenMovesOnceAndTheBoardWaitsMeanwhile()
+    /// <summary>Loses the board's one move and presses Keep Playing on the lose card; the board on screen.</summary>
+    static itemGrid LoseThenKeepPlaying(TestBoard b)
     {
-        using var b = LosingBoard();
         var lose = Lose(b);
         var board = itemGrid.OnScreen();
         var keep = lose.Transform.Find("Card/Keep Playing/Button").GameObject.GetComponent<UIButton>();
         b.Host.ClickScreen(b.World.Camera.CanvasToScreen(keep.CanvasPosition));
         b.Host.StepSeconds(0.3);
+        return board;
+    }
+
+    [Fact]
+    public void KeepPlayingAfterAWatchedVideoGivesTenMovesOnceAndTheBoardWaitsMeanwhile()
+    {
+        using var b = LosingBoard();
+        var board = LoseThenKeepPlaying(b);
         Assert.NotNull(Ad);
         Assert.False(PlayClock.Current.IsRunning);
 
@@ -137,11 +144,7 @@ public class AdPlacementTests
     public void TheWindowLosingFocusAsTheLoseCardGivesWayToTheTenMovesOpensNoPauseCardOverIt()
     {
         using var b = LosingBoard();
-        var lose = Lose(b);
-        var board = itemGrid.OnScreen();
-        var keep = lose.Transform.Find("Card/Keep Playing/Button").GameObject.GetComponent<UIButton>();
-        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(keep.CanvasPosition));
-        b.Host.StepSeconds(0.3);
+        var board = LoseThenKeepPlaying(b);
         Assert.True(b.Host.StepUntil(() => CloseButton.ActiveSelf, 10));
         RewardBasedVideoAd.Instance.Finished();
         var close = CloseButton.GetComponent<UIButton>();

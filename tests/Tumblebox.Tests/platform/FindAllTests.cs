@@ -36,7 +36,7 @@ public class FindAllTests
         foreach (var m in world.FindAll<IMarked>())
         {
             seen.Add(m);
-            if (m == first) new GameObject("waker").AddComponent<WakesAnother>();
+            if (ReferenceEquals(m, first)) new GameObject("waker").AddComponent<WakesAnother>();
         }
         Assert.Equal(new IMarked[] { first, second }, seen);
         host.Step();

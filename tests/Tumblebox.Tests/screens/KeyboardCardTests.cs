@@ -134,15 +134,18 @@ public class KeyboardCardTests
         Assert.False(Page().ActiveSelf);
     }
 
+    static MapFixture MapAtLevelThree()
+    {
+        var map = new MapFixture((_, data) => data.SaveOpendedLevel(3)).Open();
+        map.Host.StepSeconds(1);
+        return map;
+    }
+
     [Fact]
     public void OnTheMapEnterWithNothingPickedOpensTheCurrentLevel()
     {
-        using var host = HeadlessHost.ForTests();
-        Game.Install(host.World);
-        Game.CreateSingletons();
-        Tumblebox.Progress.CoreData.instance.SaveOpendedLevel(3);
-        host.World.LoadSceneNow(Scenes.Map);
-        host.StepSeconds(1);
+        using var map = MapAtLevelThree();
+        var host = map.Host;
         Assert.Null(KeyboardNavigation.Focused);
         host.PressKey(Tumblebox.Platform.Key.Enter);
         Assert.True(host.StepUntil(() => GameObject.Find("LevelPopup(Clone)") != null, 2), "Enter opened no level");
@@ -152,12 +155,8 @@ public class KeyboardCardTests
     [Fact]
     public void OnTheMapTheArrowsWalkTheOpenedLevelsFromTheCurrentOne()
     {
-        using var host = HeadlessHost.ForTests();
-        Game.Install(host.World);
-        Game.CreateSingletons();
-        Tumblebox.Progress.CoreData.instance.SaveOpendedLevel(3);
-        host.World.LoadSceneNow(Scenes.Map);
-        host.StepSeconds(1);
+        using var map = MapAtLevelThree();
+        var host = map.Host;
         UILevel Focused() => KeyboardNavigation.Focused?.GameObject.GetComponent<UILevel>();
         // Up past the current level: the locked ones are passed over.
         host.PressKey(Tumblebox.Platform.Key.Up);

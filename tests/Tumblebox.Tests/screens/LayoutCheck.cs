@@ -25,10 +25,11 @@ public static class LayoutCheck
     {
         var problems = new List<string>();
         var measure = TextMeasure.Current;
-        foreach (var text in root.GetComponentsInChildren<UIText>())
+        var shown = root.GetComponentsInChildren<UIText>()
+            .Where(t => t.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(t.Text) && t.Color.A > 0)
+            .Select(t => (text: t, drawn: Drawn(t, measure))).ToList();
+        foreach (var (text, drawn) in shown)
         {
-            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Text) || text.Color.A <= 0) continue;
-            var drawn = Drawn(text, measure);
             var box = Rect(text);
             string name = $"\"{text.Text.Replace("\n", "\\n")}\" ({Path(text.Transform)})";
             if (drawn.Left < box.Left - 1 || drawn.Right > box.Right + 1)
@@ -46,10 +47,8 @@ public static class LayoutCheck
             }
         }
         var buttons = root.GetComponentsInChildren<UIButton>().Where(b => b.IsActiveAndEnabled && b.GameObject.GetComponent<UIImage>() is { Sprite: not null }).ToList();
-        foreach (var text in root.GetComponentsInChildren<UIText>())
+        foreach (var (text, drawn) in shown)
         {
-            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Text) || text.Color.A <= 0) continue;
-            var drawn = Drawn(text, measure);
             foreach (var b in buttons)
                 if (!Under(text.Transform, b.Transform) && Card(text.Transform) == Card(b.Transform) && Rect(b) is var r && drawn.Left < r.Right && drawn.Right > r.Left && drawn.Bottom < r.Top && drawn.Top > r.Bottom)
                     problems.Add($"\"{text.Text}\" ({Path(text.Transform)}) runs under the button {Path(b.Transform)}");

@@ -29,7 +29,7 @@ public sealed partial class itemGrid
         if (store == null) return star;
         store.SaveLevelStatistics(level.Stage, score, star);
         if (store.GetOpendedLevel() == level.Stage && store.GetOpendedLevel() < config.maxLevel) store.SaveOpendedLevel(level.Stage + 1);
-        int bonus = star switch { 1 => config.bonus1Star, 2 => config.bonus2Star, 3 => config.bonus3Star, _ => 0 };
+        int bonus = config.StarBonus(star);
         if (bonus > 0) store.SavePlayerCoin(store.GetPlayerCoin() + bonus);
         return star;
     }

@@ -132,30 +132,22 @@ public sealed class TutorialFocus
     /// cage opens only under it, a toy comes down only when a piece under it in its column goes, and a
     /// cushion answers a piece beside it.
     /// </summary>
-    static int Meets(Node node, string what)
+    static int Meets(Node node, string what) => what switch
     {
-        if (what == "waffle") return node.waffle == null ? 0 : Math.Max(1, (int)node.waffle.type);
-        if (what == "toy")
-        {
-            for (var up = node.TopNeighbor(); up != null; up = up.TopNeighbor())
-                if (Has(up, what)) return 1;
-            return 0;
-        }
-        if (Has(node, what)) return 1;
-        if (what == "cage") return 0;
-        foreach (var n in new[] { node.LeftNeighbor(), node.RightNeighbor(), node.TopNeighbor(), node.BottomNeighbor() })
-            if (n != null && Has(n, what)) return 1;
-        return 0;
-    }
-
-    static bool Has(Node node, string what) => what switch
-    {
-        "waffle" => node.waffle != null,
-        "cage" => node.cage != null,
-        "breakable" => node.item != null && node.item.IsMarshmallow(),
-        "toy" => node.item != null && node.item.IsCollectible(),
-        _ => false,
+        "waffle" => node.waffle == null ? 0 : Math.Max(1, (int)node.waffle.type),
+        "cage" => node.cage != null ? 1 : 0,
+        "toy" => ToyAbove(node) ? 1 : 0,
+        "breakable" => new[] { node, node.LeftNeighbor(), node.RightNeighbor(), node.TopNeighbor(), node.BottomNeighbor() }
+            .Any(n => n != null && n.item != null && n.item.IsMarshmallow()) ? 1 : 0,
+        _ => 0,
     };
+
+    static bool ToyAbove(Node node)
+    {
+        for (var up = node.TopNeighbor(); up != null; up = up.TopNeighbor())
+            if (up.item != null && up.item.IsCollectible()) return true;
+        return false;
+    }
 
     /// <summary>"Name" or "Name/Descendant": the first active object of that name, then any object below it by name.</summary>
     static GameObject FindObject(string path)
