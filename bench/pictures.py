@@ -12,6 +12,7 @@ import sys
 import tempfile
 
 sys.path.insert(0, os.path.dirname(__file__))
+from pngdiff import differing  # noqa: E402
 from window import CASCADE  # noqa: E402
 
 SEED = 7
@@ -43,14 +44,6 @@ def shoot(binary, out, work):
         subprocess.run(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", binary, "--data-dir", tempfile.mkdtemp(dir=work),
                         "--seed", str(SEED), "--script", script] + args,
                        cwd=os.path.dirname(binary), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, check=True)
-
-
-def differing(a, b):
-    """Pixels that differ, and the largest difference of a channel in 255ths."""
-    count = subprocess.run(["compare", "-metric", "AE", a, b, "null:"], capture_output=True, text=True).stderr.strip()
-    largest = subprocess.run(["convert", a, b, "-compose", "difference", "-composite", "-format", "%[fx:round(maxima*255)]", "info:"],
-                             capture_output=True, text=True).stdout.strip()
-    return count, largest
 
 
 def main():
