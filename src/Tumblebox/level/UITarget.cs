@@ -91,10 +91,7 @@ public sealed class UITarget : Component
             var label = Amount(slot);
             if (label == null || !label.GameObject.ActiveInHierarchy) continue;
             shownAmounts[slot] = board.TargetLeft(slot);
-            label.Text = shownAmounts[slot].ToString();
-            if (shownAmounts[slot] > 0) continue;
-            label.GameObject.SetActive(false);
-            Tick(slot)?.GameObject.SetActive(true);
+            Show(label, slot);
         }
     }
 
@@ -102,10 +99,16 @@ public sealed class UITarget : Component
     {
         var label = Amount(target);
         if (label == null) return;
-        int value = --shownAmounts[target];
-        label.Text = value.ToString();
-        if (value > 0) return;
+        --shownAmounts[target];
+        Show(label, target);
+    }
+
+    /// <summary>The slot's label shows what is left of it; a slot met shows its tick instead.</summary>
+    void Show(UIText label, int slot)
+    {
+        label.Text = shownAmounts[slot].ToString();
+        if (shownAmounts[slot] > 0) return;
         label.GameObject.SetActive(false);
-        Tick(target)?.GameObject.SetActive(true);
+        Tick(slot)?.GameObject.SetActive(true);
     }
 }

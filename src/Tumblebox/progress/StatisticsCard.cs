@@ -64,13 +64,7 @@ public sealed class StatisticsCard : Component
         stats.pageText = UiKit.Text(stats.pager.Transform, "Page", "", Vector2.Zero, new Vector2(180, 44), 26, UiKit.Ink, Rgba.Clear);
         UiKit.Button(stats.pager.Transform, "Next", PopupFrame.BlueButton, ">", new Vector2(150, 0), new Vector2(90, 64), () => stats.Turn(1), 36);
 
-        var popup = root.GetComponent<Popup>();
-        var close = UiKit.Button(card, "Close", PopupFrame.GreenButton, "Close", new Vector2(0, PopupFrame.FaceBottomY(Height) + 48), new Vector2(260, 84), () =>
-        {
-            SFXManager.instance?.ButtonClickAudio();
-            popup.Close();
-        }, 36);
-        popup.mainButton = popup.backButton = close.GameObject.GetComponent<UIButton>();
+        PopupFrame.CloseButtonAtFoot(card, root.GetComponent<Popup>(), "Close", Height, new Vector2(260, 84), 36);
         return root;
     }
 

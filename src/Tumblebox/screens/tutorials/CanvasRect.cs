@@ -1,3 +1,5 @@
+using Tumblebox.Platform;
+
 namespace Tumblebox.Screens.Tutorials;
 
 /// <summary>An upright rectangle on the canvas.</summary>
@@ -9,6 +11,13 @@ public readonly record struct CanvasRect(System.Numerics.Vector2 Centre, System.
     public float Top => Centre.Y + Size.Y / 2;
 
     public bool Contains(System.Numerics.Vector2 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
+
+    /// <summary>The rectangle an element covers on its canvas, at the scale it is drawn.</summary>
+    public static CanvasRect Of(UIElement e)
+    {
+        var scale = e.Transform.LossyScale;
+        return new(e.CanvasPosition, new(Math.Abs(e.Size.X * scale.X), Math.Abs(e.Size.Y * scale.Y)));
+    }
 
     public static CanvasRect FromEdges(float left, float bottom, float right, float top) =>
         new(new((left + right) / 2, (bottom + top) / 2), new(right - left, top - bottom));

@@ -36,7 +36,7 @@ public static class TutorialCardPlace
         var spans = new List<(float, float)>();
         void Keep(CanvasRect r) => spans.Add((r.Bottom - HelpOverlay.Gap / 2, r.Top + HelpOverlay.Gap / 2));
         foreach (var counters in new[] { "TopBar", "TargetPanel" })
-            if (GameObject.Find(counters)?.GetComponent<UIElement>() is { } e) Keep(RectOf(e));
+            if (GameObject.Find(counters)?.GetComponent<UIElement>() is { } e) Keep(CanvasRect.Of(e));
         foreach (var hole in focus.holes) Keep(hole);
         for (int k = 0; k < focus.hands.Count; k++) Keep(focus.HandRect(k));
         if (!masked)
@@ -46,15 +46,9 @@ public static class TutorialCardPlace
                 float half = focus.cellSize / 2;
                 Keep(CanvasRect.FromEdges(cells.Min(c => c.X) - half, cells.Min(c => c.Y) - half, cells.Max(c => c.X) + half, cells.Max(c => c.Y) + half));
             }
-            if (Booster.instance?.panel is { IsActiveAndEnabled: true } bar) Keep(RectOf(bar));
+            if (Booster.instance?.panel is { IsActiveAndEnabled: true } bar) Keep(CanvasRect.Of(bar));
         }
         return spans;
-    }
-
-    static CanvasRect RectOf(UIElement e)
-    {
-        var scale = e.Transform.LossyScale;
-        return new CanvasRect(e.CanvasPosition, new Vector2(Math.Abs(e.Size.X * scale.X), Math.Abs(e.Size.Y * scale.Y)));
     }
 
     /// <summary>The card's centre nearest <paramref name="wanted"/> in a gap between the taken spans that holds it; null when none does.</summary>

@@ -178,9 +178,9 @@ public sealed class TutorialFocus
             Log.Write($"tutorial target \"{path}\" is not on the screen");
             return;
         }
-        var scale = element.Transform.LossyScale;
         const float margin = 8;
-        holes.Add(new CanvasRect(element.CanvasPosition, new Vector2(Math.Abs(element.Size.X * scale.X), Math.Abs(element.Size.Y * scale.Y)) + new Vector2(margin * 2)));
+        var covered = CanvasRect.Of(element);
+        holes.Add(covered with { Size = covered.Size + new Vector2(margin * 2) });
         targetButton = target.GetComponent<UIButton>();
     }
 
