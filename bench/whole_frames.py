@@ -10,60 +10,40 @@ Exits with 1 when a picture differs by more than the rasteriser's rounding (1/25
 """
 import argparse
 import os
-import subprocess
 import sys
 import tempfile
 import time
 from concurrent.futures import ThreadPoolExecutor
 
 sys.path.insert(0, os.path.dirname(__file__))
-from pictures import scripts as picture_scripts  # noqa: E402
+from pictures import play, shots, write_script, scripts as picture_scripts  # noqa: E402
 from pngdiff import differing  # noqa: E402
 from window import CASCADE  # noqa: E402
 
-SEED = 7
 ROUNDING, FEW = 2, 100
-
-
-def shots(name, start, step, count):
-    return [(f"{name}-{k:02d}", start + step * k) for k in range(count)]
 
 
 def scripts():
     """Script name -> (launch arguments, action lines, [(screenshot name, time)])."""
     shown = picture_scripts()
-    cascade = shots("cascade", 4.01, 0.25, 17)
-    pause = shots("pause", 3.02, 0.05, 8)
-    # The map shop's free coins: the video plays out and is closed, and the toast of its reward slides in.
-    toast = shots("toast", 10, 0.1, 8)
     return {
-        "map": ([], ["at 3.2 wheel 3"], [("map", 3), ("map-scrolling", 3.4), ("map-scrolled", 5)]),
-        "popup": ([], ["at 3 click 517 1076"], [(n, 3.02 + 0.03 * k) for k, n in enumerate(shown["popup"][2])]),
-        "cascade": (["--level", "999"], CASCADE[:4], cascade),
-        "pause": (["--level", "1"], ["at 3 key escape"], pause),
-        "toast": ([], ["at 3 click 672 71", "at 4 click 360 970", "at 9.7 click 633 182"], toast),
+        "map": shown["map"],
+        "popup": shown["popup"],
+        "cascade": (["--level", "999"], CASCADE[:4], shots("cascade", 4.01, 0.25, 17)),
+        "pause": (["--level", "1"], ["at 3 key escape"], shots("pause", 3.02, 0.05, 8)),
+        # The map shop's free coins: the video plays out and is closed, and the toast of its reward slides in.
+        "toast": ([], ["at 3 click 672 71", "at 4 click 360 970", "at 9.7 click 633 182"], shots("toast", 10, 0.1, 8)),
     }
 
 
-def script_text(lines, taken, out):
-    timed = [(float(line.split()[1]), line) for line in lines]
-    timed += [(t, f"at {t:.2f} screenshot {os.path.join(out, name)}.png") for name, t in taken]
-    timed.sort(key=lambda item: item[0])
-    end = max(t for t, _ in timed) + 0.1
-    return "\n".join(line for _, line in timed) + f"\nat {end:.2f} quit\n"
-
-
-def play(binary, mode, name, work):
+def play_mode(binary, mode, name, work):
     args, lines, taken = scripts()[name]
     out = os.path.join(work, mode)
     os.makedirs(out, exist_ok=True)
     script = os.path.join(work, f"{mode}-{name}.txt")
-    with open(script, "w") as f:
-        f.write(script_text(lines, taken, out))
+    write_script(script, lines, taken, out)
     flags = ["--draw-whole"] if mode == "whole" else []
-    subprocess.run(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", binary, "--data-dir", tempfile.mkdtemp(dir=work),
-                    "--seed", str(SEED), "--shots-as-shown", "--script", script] + flags + args,
-                   cwd=os.path.dirname(binary), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, check=True)
+    play(binary, script, ["--shots-as-shown"] + flags + args, work)
 
 
 def main():
@@ -77,7 +57,7 @@ def main():
     # Each script plays in both modes side by side, on displays of their own.
     with ThreadPoolExecutor(max_workers=2) as pool:
         for name in scripts():
-            list(pool.map(lambda mode: play(binary, mode, name, work), ("whole", "partial")))
+            list(pool.map(lambda mode: play_mode(binary, mode, name, work), ("whole", "partial")))
     failed = []
     print(f"{'picture':16}{'pixels differing':>18}{'most, /255':>12}")
     for name, (_, _, taken) in scripts().items():
