@@ -34,16 +34,12 @@ public sealed class UISettings : Component
     {
         Log.Write("settings opened");
         SFXManager.instance?.ButtonClickAudio();
-        Pause();
+        OpenPauseCard();
     }
-
-    void Pause() => OpenPauseCard();
 
     /// <summary>The pause card, opened unless it is up already.</summary>
-    public UISettingsPopup OpenPauseCard()
-    {
-        return World.Current.FindFirst<UISettingsPopup>() ?? settingsPopup.OpenPopup()?.GetComponent<UISettingsPopup>();
-    }
+    public UISettingsPopup OpenPauseCard() =>
+        World.Current.FindFirst<UISettingsPopup>() ?? settingsPopup.OpenPopup()?.GetComponent<UISettingsPopup>();
 
     /// <summary>Leaving the window mid-level pauses it; coming back leaves the card up for the player to close.</summary>
     public override void OnApplicationFocus(bool focused)
@@ -51,7 +47,7 @@ public sealed class UISettings : Component
         if (focused || Popups.SceneChanging()) return;
         var board = itemGrid.OnScreen();
         bool playing = board != null && board.state is GAME_STATE.WAITING_USER_SWAP or GAME_STATE.DESTROYING_ITEMS or GAME_STATE.NO_MATCHES_REGENERATING;
-        if (playing && World.Current.FindFirst<UIWinPopup>() == null && GameObject.Find("LosePopup(Clone)") == null) Pause();
+        if (playing && World.Current.FindFirst<UIWinPopup>() == null && GameObject.Find("LosePopup(Clone)") == null) OpenPauseCard();
     }
 }
 
