@@ -7,7 +7,7 @@ namespace Tumblebox.Board;
 /// <summary>The board's templates: which components and sprites each catalogue path builds.</summary>
 public static class BoardTemplates
 {
-    const float Cell = 0.96f;
+    const float Cell = Display.CellSize;
 
     public static void Register(ResourceCatalogue resources)
     {

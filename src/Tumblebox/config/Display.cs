@@ -17,8 +17,10 @@ public static class Display
 {
     public static readonly Vector2 Canvas = new(720, 1280);
     public const float UnitsAcross = 10;
-    /// <summary>Sprite files are drawn at 128 px per board cell of 0.96 units.</summary>
-    public const float SpritePixelsPerUnit = 128 / 0.96f;
+    /// <summary>A board cell's side, in world units.</summary>
+    public const float CellSize = 0.96f;
+    /// <summary>Sprite files are drawn at 128 px per board cell.</summary>
+    public const float SpritePixelsPerUnit = 128 / CellSize;
 
     public static void Install(World world)
     {

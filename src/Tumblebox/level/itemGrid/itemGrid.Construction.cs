@@ -30,7 +30,7 @@ public sealed partial class itemGrid
         GenerateCollectibleBoxByNode();
     }
 
-    public float NodeSize() => 0.96f;
+    public float NodeSize() => Display.CellSize;
 
     public Vector3 CalculateFirstNodePosition()
     {

@@ -47,7 +47,7 @@ public sealed class TutorialFocus
 
     public static TutorialFocus Find(TutorialStep step)
     {
-        var focus = new TutorialFocus { cellSize = 0.96f * World.Current.Camera.PixelsPerUnit };
+        var focus = new TutorialFocus { cellSize = Display.CellSize * World.Current.Camera.PixelsPerUnit };
         var board = itemGrid.OnScreen();
         if (board != null)
         {
