@@ -1,3 +1,5 @@
+using Tumblebox.Config;
+
 namespace Tumblebox.Board;
 
 /// <summary>
@@ -6,9 +8,6 @@ namespace Tumblebox.Board;
 /// </summary>
 public static class TileImageNames
 {
-    /// <summary>Colour words in colour order (1 blue .. 6 yellow).</summary>
-    public static readonly IReadOnlyList<string> ColorWords = new[] { "blue", "green", "orange", "purple", "red", "yellow" };
-
     public static readonly IReadOnlyDictionary<string, TILE_TYPE> Tiles = new Dictionary<string, TILE_TYPE>
     {
         ["none_tile"] = TILE_TYPE.NONE,
@@ -41,9 +40,9 @@ public static class TileImageNames
             ["generic_CollectableToy"] = ITEM_TYPE.ROCKET_RANDOM,
             ["generic_lego_box"] = ITEM_TYPE.ROCK_CANDY_RANDOM,
         };
-        for (int c = 1; c <= ColorWords.Count; c++)
+        for (int c = 1; c <= Configuration.ColorWords.Count; c++)
         {
-            var word = ColorWords[c - 1];
+            var word = Configuration.ColorWords[c - 1];
             items[word + "box"] = ItemKinds.Plain(c);
             items[word + "_column"] = ItemKinds.Column(c);
             items[word + "_row"] = ItemKinds.Row(c);

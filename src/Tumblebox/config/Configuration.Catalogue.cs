@@ -4,11 +4,12 @@ namespace Tumblebox.Config;
 // lookups by number, which is how the board code picks them.
 public sealed partial class Configuration
 {
-    static readonly string[] colorWords = { "blue", "green", "orange", "purple", "red", "yellow" };
-    static readonly string[] ColorWords = { "Blue", "Green", "Orange", "Purple", "Red", "Yellow" };
+    /// <summary>Colour words in colour order (1 blue .. 6 yellow), as the piece files and the tile-map images spell them.</summary>
+    public static readonly IReadOnlyList<string> ColorWords = new[] { "blue", "green", "orange", "purple", "red", "yellow" };
+    static readonly string[] capitalWords = ColorWords.Select(w => char.ToUpperInvariant(w[0]) + w[1..]).ToArray();
 
-    static string Word(int c) => colorWords[c - 1];
-    static string CapWord(int c) => ColorWords[c - 1];
+    static string Word(int c) => ColorWords[c - 1];
+    static string CapWord(int c) => capitalWords[c - 1];
 
     public static string ItemPath(int c) => "Prefabs/items/" + Word(c) + "box";
     public static string BombPath(int c) => "Prefabs/items/" + Word(c) + "_bomb";

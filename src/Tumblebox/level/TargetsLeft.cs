@@ -1,4 +1,5 @@
 using Tumblebox.Board;
+using Tumblebox.Config;
 
 namespace Tumblebox.Level;
 
@@ -32,7 +33,7 @@ public static class TargetsLeft
 
     static string Noun(TARGET_TYPE type, int color, bool one) => type switch
     {
-        TARGET_TYPE.ITEM => (color is >= 1 and <= 6 ? TileImageNames.ColorWords[color - 1] + " " : "") + (one ? "box" : "boxes"),
+        TARGET_TYPE.ITEM => (color is >= 1 and <= 6 ? Configuration.ColorWords[color - 1] + " " : "") + (one ? "box" : "boxes"),
         TARGET_TYPE.BREAKABLE => one ? "cushion" : "cushions",
         TARGET_TYPE.WAFFLE => one ? "waffle layer" : "waffle layers",
         TARGET_TYPE.COLLECTIBLE => one ? "toy" : "toys",

@@ -388,7 +388,7 @@ public partial class TutorialPlayTests
         Assert.All(pieces, n => Assert.True(n?.item != null, $"{name} frames an empty cell"));
         if (pieces.Count > 0)
         {
-            var words = TileImageNames.ColorWords;
+            var words = Configuration.ColorWords;
             var named = words.Select((w, k) => (w, colour: k + 1)).Where(x => System.Text.RegularExpressions.Regex.IsMatch(text, $@"\b{x.w}\b")).ToList();
             if (named.Count == 1 && !data.breakers)
                 Assert.All(pieces, n => Assert.True(n.item.color == named[0].colour, $"{name} names {named[0].w} but frames a {words[n.item.color - 1]} piece"));

@@ -49,7 +49,7 @@ public sealed partial class Item
     {
         SetSortingOrder(0);
         int groupSize = node != null ? node.FindMatches(FIND_DIRECTION.NONE, 2)?.Count ?? 0 : 0;
-        bool fires = type == ITEM_TYPE.ITEM_COLORCONE || IsBreaker(type);
+        bool fires = Fires(type);
         board.moveLeft--;
         board.MoveSpent();
         if (!fires && (groupSize < 2 || IsCollectible())) Wobble();

@@ -60,6 +60,9 @@ public sealed partial class Item : Component
     public static bool IsRowBreaker(ITEM_TYPE check) => ItemKinds.IsRowBreaker(check);
     public static bool IsBreaker(ITEM_TYPE check) => IsBombBreaker(check) || IsXBreaker(check) || IsColumnBreaker(check) || IsRowBreaker(check);
 
+    /// <summary>A tap on it fires its area rather than clearing a group: a breaker or a colour cone.</summary>
+    public static bool Fires(ITEM_TYPE check) => check == ITEM_TYPE.ITEM_COLORCONE || IsBreaker(check);
+
     static ITEM_TYPE InFamily(ITEM_TYPE check, Func<int, ITEM_TYPE> pick)
     {
         int c = ItemKinds.FamilyColor(check);

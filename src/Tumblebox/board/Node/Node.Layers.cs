@@ -11,7 +11,7 @@ public sealed partial class Node
     public void WaffleExplode()
     {
         if (waffle == null || item == null) return;
-        if (!(item.IsCookie() || Item.IsBreaker(item.type) || item.type == ITEM_TYPE.ITEM_COLORCONE)) return;
+        if (!(item.IsCookie() || Item.Fires(item.type))) return;
         SFXManager.instance?.WaffleExplodeAudio();
         grid.CollectWaffle(waffle);
         switch (waffle.type)

@@ -108,9 +108,6 @@ public sealed partial class itemGrid
         return chosen;
     }
 
-    public List<Item> GetAllSpecialItems() => GetListItems()
-        .Where(i => i != null && (i.type == ITEM_TYPE.ITEM_COLORCONE || Item.IsColumnBreaker(i.type) || Item.IsRowBreaker(i.type)
-            || Item.IsBombBreaker(i.type) || Item.IsXBreaker(i.type)))
-        .ToList();
+    public List<Item> GetAllSpecialItems() => GetListItems().Where(i => i != null && Item.Fires(i.type)).ToList();
 
 }

@@ -19,7 +19,7 @@ public sealed partial class itemGrid
     {
         if (piece == null || piece.node == null) return new(TapReach.Nothing, Array.Empty<Item>());
         var node = piece.node;
-        bool fires = piece.type == ITEM_TYPE.ITEM_COLORCONE || Item.IsBreaker(piece.type);
+        bool fires = Item.Fires(piece.type);
         if (fires && node.cage == null) return new(TapReach.Area, AreaOf(piece));
         if (!fires && !piece.IsCollectible())
         {
