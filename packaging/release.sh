@@ -17,38 +17,37 @@ dist=dist
 rm -rf "$build" "$dist"
 mkdir -p "$build" "$dist"
 
+# publish NAME FOLDER ARGS...: into out/release/FOLDER, the name the archive gives it.
 publish() {
-    local name=$1; shift
-    dotnet publish src/Tumblebox.Desktop -c Release -o "$build/$name" "$@" | tee "$build/$name.log"
+    local name=$1 folder=$build/$2; shift 2
+    dotnet publish src/Tumblebox.Desktop -c Release -o "$folder" "$@" | tee "$build/$name.log"
     if grep -E "warning IL[0-9]+" "$build/$name.log"; then
         echo "release.sh: the $name build has trim or AOT warnings" >&2
         exit 1
     fi
     # Symbols stay with the build, not with the players.
-    find "$build/$name" \( -name '*.pdb' -o -name '*.dbg' \) -delete
+    find "$folder" \( -name '*.pdb' -o -name '*.dbg' \) -delete
 }
 
 step() { echo "== $1 ($(date +%T))"; }
 
 step "Linux: native build"
-publish linux -r linux-x64 -p:PublishAot=true
 linux_folder="tumblebox-$version-linux-x64"
-cp -R "$build/linux" "$build/$linux_folder"
+publish linux "$linux_folder" -r linux-x64 -p:PublishAot=true
 tar -C "$build" -czf "$dist/$linux_folder.tar.gz" --owner=0 --group=0 "$linux_folder"
 
 step "Linux: Debian package"
-packaging/deb/make-deb.sh "$build/linux" "$version" "$dist"
+packaging/deb/make-deb.sh "$build/$linux_folder" "$version" "$dist"
 
 step "Windows: self-contained build"
-publish windows -r win-x64 --self-contained -p:PublishTrimmed=true
 windows_folder="tumblebox-$version-windows-x64"
-cp -R "$build/windows" "$build/$windows_folder"
+publish windows "$windows_folder" -r win-x64 --self-contained -p:PublishTrimmed=true
 (cd "$build" && zip -qr9 "$OLDPWD/$dist/$windows_folder.zip" "$windows_folder")
 
 step "Windows: installer"
 # The uninstaller removes what the installer put there, file by file, and nothing else in the folder.
-packaging/windows/uninstall-list.sh "$build/windows" > "$build/uninstall-files.nsh"
-makensis -V2 -NOCD -DUNINSTALL_LIST="$build/uninstall-files.nsh" -DVERSION="$version" -DSOURCE="$build/windows" -DICON=packaging/icons/tumblebox.ico \
+packaging/windows/uninstall-list.sh "$build/$windows_folder" > "$build/uninstall-files.nsh"
+makensis -V2 -NOCD -DUNINSTALL_LIST="$build/uninstall-files.nsh" -DVERSION="$version" -DSOURCE="$build/$windows_folder" -DICON=packaging/icons/tumblebox.ico \
     -DOUTFILE="$dist/$windows_folder-setup.exe" packaging/windows/tumblebox.nsi
 
 (cd "$dist" && sha256sum -- * > SHA256SUMS)

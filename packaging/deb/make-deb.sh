@@ -3,7 +3,7 @@
 # the program under /usr/lib/tumblebox, the tumblebox command in /usr/bin (and /usr/games), the menu entry, the icons,
 # the AppStream metainfo, a manual page, and the copyright file in Debian's machine-readable form,
 # whose third-party part comes from the list the build wrote (Resources/licences.txt).
-#   make-deb.sh out/release/linux 1.0.0 dist
+#   make-deb.sh out/release/tumblebox-1.0.0-linux-x64 1.0.0 dist
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 packaging="$(dirname "$here")"

@@ -1,7 +1,7 @@
 #!/usr/bin/env sh
 # Prints the NSIS lines that remove a published folder's files and then its folders, deepest first,
 # as they will stand under $INSTDIR.
-#   uninstall-list.sh out/release/windows > uninstall-files.nsh
+#   uninstall-list.sh out/release/tumblebox-1.0.0-windows-x64 > uninstall-files.nsh
 set -eu
 cd "${1:?usage: uninstall-list.sh PUBLISHED_FOLDER}"
 find . -type f | sed 's|^\./||' | sort | while read -r file; do
