@@ -214,10 +214,16 @@ def cascade_scenario(display, cmd, cwd, work):
     return figures
 
 
+# The empty window, and the window that draws one picture and a line of text (its memory is the
+# least that drawing anything through the software rasteriser costs).
+FLOORS = ("empty", "drawing")
+
+
 def main():
     signal.signal(signal.SIGTERM, lambda *_: sys.exit(1))
     parser = argparse.ArgumentParser()
     parser.add_argument("--empty", required=True)
+    parser.add_argument("--picture", help="a picture the drawing window draws (with it, a second floor for the memory)")
     parser.add_argument("--work", required=True)
     parser.add_argument("--game", action="append", default=[], help="NAME=BINARY")
     parser.add_argument("--rounds", type=int, default=3)
@@ -231,19 +237,20 @@ def main():
     results = {}   # program -> metric -> [values per round]
     try:
         for r in range(a.rounds):
-            programs = [("empty", [empty])] + [(name, [path]) for name, path in games]
+            drawing = [("drawing", [empty, "--draw", os.path.abspath(a.picture)])] if a.picture else []
+            programs = [("empty", [empty])] + drawing + [(name, [path]) for name, path in games]
             for name, cmd in programs:
                 data = tempfile.mkdtemp(prefix="bench-data-")
-                full = cmd + (["--data-dir", data] if name != "empty" else [])
+                full = cmd + (["--data-dir", data] if name not in FLOORS else [])
                 cwd = os.path.dirname(os.path.abspath(cmd[0]))
-                if a.startup:
+                if a.startup or name == "drawing":
                     figures = startup_scenario(display, full, cwd)
                 elif a.cascade:
                     figures = (rest_scenario(display, full, cwd) if name == "empty"
                                else cascade_scenario(display, full, cwd, a.work))
                 else:
                     figures = window_scenario(display, full, [empty], cwd, a.work)
-                if name != "empty" and not (a.startup or a.cascade):
+                if name not in FLOORS and not (a.startup or a.cascade):
                     figures.update(level_scenario(display, full, cwd, a.work))
                     figures.update(cascade_scenario(display, full, cwd, a.work))
                 shutil.rmtree(data, ignore_errors=True)
@@ -274,7 +281,8 @@ def report(results, rounds):
         print(f"the floor, the empty window at rest: {min(floor):.3g}-{max(floor):.3g} % of a core over the rounds"
               f" ({', '.join(f'{v:.3g}' for v in floor)})")
     metrics = list(dict.fromkeys(m for figures in results.values() for m in figures))
-    names = list(results)
+    games = [n for n in results if n not in FLOORS]
+    names = [n for n in results if n != "drawing"]
     print(f"{'':28}" + "".join(f"{n:>14}" for n in names) + "".join(f"{n + ' ratio':>16}" for n in names[1:]))
     for m in metrics:
         row = f"{m:28}"
@@ -285,6 +293,12 @@ def report(results, rounds):
             ratios = [g / e for g, e in zip(results[n].get(m, []), base) if e] if not is_count(m) else []
             row += f"{statistics.median(ratios):15.3g}x" if ratios else f"{'-':>16}"
         print(row)
+    if "drawing" in results:
+        memory = results["drawing"]["RSS MB"]
+        print(f"\nthe drawing window's RSS at 5 s: {statistics.median(memory):.4g} MB"
+              f" ({statistics.median(memory) / statistics.median(results['empty']['RSS MB']):.3g}x the empty window's);"
+              " the games' RSS to it: " + ", ".join(
+                  f"{n} {statistics.median([g / d for g, d in zip(results[n]['RSS MB'], memory)]):.3g}x" for n in games))
 
 
 if __name__ == "__main__":

@@ -3,7 +3,9 @@
 # startup, first picture, memory and CPU at rest, covered, minimised and during a cascade,
 # interleaved over several rounds, with ratios to the empty window and the empty window's own CPU,
 # and counts that do not move with the machine: the window thread's wake-ups a second, the game's
-# drawn frames a second and bytes allocated per frame (from its --frame-times).
+# drawn frames a second and bytes allocated per frame (from its --frame-times). A second floor for the
+# memory, the same window drawing one of the game's pictures and a line of text, shows what drawing
+# anything through the software rasteriser costs before the game holds a byte of its own.
 #
 #   bench/window.sh [--rounds N] [--startup | --cascade] [--game NAME=BINARY ...]
 #
@@ -34,4 +36,4 @@ if ! printf '%s\n' "${args[@]:-}" | grep -q -- '--game'; then
     dotnet publish -c Release -r linux-x64 -p:PublishAot=true src/Tumblebox.Desktop -o "$out/native" >/dev/null
     args+=(--game "game=$out/game/Tumblebox.Desktop" --game "native=$out/native/Tumblebox.Desktop")
 fi
-exec python3 bench/window.py --empty "$out/empty/EmptyWindow" --work "$out" "${args[@]}"
+exec python3 bench/window.py --empty "$out/empty/EmptyWindow" --picture src/Tumblebox/Resources/UI/map_bar.png --work "$out" "${args[@]}"
