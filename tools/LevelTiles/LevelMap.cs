@@ -105,8 +105,8 @@ public sealed class LevelMap
         {
             string name = token[0] switch
             {
-                'R' when n is >= 1 and <= 6 => TileImageNames.ColorWords[n - 1] + "_CollectableToy",
-                'K' when n is >= 1 and <= 6 => TileImageNames.ColorWords[n - 1] + "_lego_box",
+                'R' when n is >= 1 and <= 6 => Configuration.ColorWords[n - 1] + "_CollectableToy",
+                'K' when n is >= 1 and <= 6 => Configuration.ColorWords[n - 1] + "_lego_box",
                 'M' when n is >= 1 and <= 6 => "toymine_" + n,
                 'T' when n is >= 1 and <= 20 => "collectible_" + n,
                 _ => null,
@@ -116,7 +116,7 @@ public sealed class LevelMap
         int c = ColourLetters.IndexOf(token[0]);
         if (c >= 0 && token.Length <= 2)
         {
-            var word = TileImageNames.ColorWords[c];
+            var word = Configuration.ColorWords[c];
             var suffix = token.Length == 1 ? "box" : token[1] switch
             {
                 '|' => "_column",
