@@ -6,6 +6,7 @@ using Tumblebox.Progress;
 using Tumblebox.Progress.Billing;
 using Tumblebox.Screens;
 using Tumblebox.Screens.Map;
+using Tumblebox.Tests.Board;
 
 namespace Tumblebox.Tests.Screens;
 
@@ -67,6 +68,33 @@ public class LayoutCheckTests
         map.Tap(map.Level(level - 1).GameObject.GetComponent<UIImage>());
         map.Host.StepSeconds(0.6);
         LayoutCheck.AssertFits(GameObject.Find("LevelPopup(Clone)"), $"level {level}'s popup");
+    }
+
+    /// <summary>
+    /// The longest target lists (four targets, some levels five lines at the popup's first size) used to
+    /// run over the stars and the boosters' caption: each shipped level's list must fit the popup's box.
+    /// </summary>
+    [Fact]
+    public void EveryShippedLevelsTargetsFitThePopup()
+    {
+        var lists = new List<(int stage, string text)>();
+        // The loader's world first, so the map's world is the current one while the popup is checked.
+        using (var levels = new Levels(ResourceCatalogue.DefaultRoot))
+            for (int stage = 1; File.Exists(Path.Combine(ShippedLevel.Folder, stage + ".json")); stage++)
+                lists.Add((stage, levels.Load(stage).targetlbl));
+        using var map = new MapFixture((_, store) => store.SaveOpendedLevel(30)).Open();
+        map.Host.StepSeconds(1);
+        map.Tap(map.Level(23).GameObject.GetComponent<UIImage>());
+        map.Host.StepSeconds(0.6);
+        var popup = GameObject.Find("LevelPopup(Clone)");
+        var targets = popup.GetComponent<UI_Level>().targetText;
+        var problems = new List<string>();
+        foreach (var (stage, text) in lists)
+        {
+            LevelPopupLayout.ShowTargets(targets, text);
+            problems.AddRange(LayoutCheck.Problems(popup).Select(p => $"level {stage}: {p}"));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public static class LevelPopupLayout
 
     /// <summary>Every picture of the popup, its card's and its booster slots'.</summary>
     public static readonly string[] Sprites = [.. PopupFrame.CardSprites, .. BoosterIcons, SlotTray, CountBadge, Plus, Tick, Lock];
-    const float SlotSize = 150, SlotSpacing = 176, SlotY = -96;
+    const float SlotSize = 150, SlotSpacing = 176, SlotY = -96, TargetEm = 34, SmallestTargetEm = 22;
 
     public static GameObject Build()
     {
@@ -27,7 +27,8 @@ public static class LevelPopupLayout
         ui.star2 = PopupFrame.Star(card, "Star2", new Vector2(0, 250), 128);
         ui.star3 = PopupFrame.Star(card, "Star3", new Vector2(130, 226), 104);
 
-        ui.targetText = UiKit.Text(card, "Target", "", new Vector2(0, 106), new Vector2(520, 110), 34, UiKit.Ink, Rgba.Clear);
+        // Between the side stars' feet and the boosters' caption.
+        ui.targetText = UiKit.Text(card, "Target", "", new Vector2(0, 107), new Vector2(520, 126), TargetEm, UiKit.Ink, Rgba.Clear);
         ui.targetText.Wrap = true;
         UiKit.Text(card, "BoostersCaption", "Start with a booster", new Vector2(0, 20), new Vector2(520, 40), 28, UiKit.Ink, Rgba.Clear);
 
@@ -37,6 +38,21 @@ public static class LevelPopupLayout
         // Enter plays; Escape is the map's own back key, which closes the popup.
         root.GetComponent<Popup>().mainButton = play.GameObject.GetComponent<UIButton>();
         return root;
+    }
+
+    /// <summary>
+    /// Shows a level's targets, in smaller letters when the list needs more lines than its box holds
+    /// at the first size, so a long list never runs onto the stars or the boosters' caption.
+    /// </summary>
+    public static void ShowTargets(UIText text, string list)
+    {
+        text.Text = list;
+        var measure = TextMeasure.Current;
+        for (text.FontSize = TargetEm; text.FontSize > SmallestTargetEm; text.FontSize--)
+        {
+            int lines = measure.Lines(text).Count;
+            if (((lines - 1) * TextMeasure.LineHeightPerEm + 1) * text.FontSize <= text.Size.Y) return;
+        }
     }
 
     /// <summary>A slot "Booster{k}": tray, icon, owned count on a badge, plus sign, tick, and the lock over it all.</summary>

@@ -49,7 +49,7 @@ public sealed class UI_Level : Component
         star1.GameObject.SetActive(s is >= 1 and <= 3);
         star2.GameObject.SetActive(s is 2 or 3);
         star3.GameObject.SetActive(s == 3);
-        targetText.Text = StageLoader.instance.targetlbl;
+        LevelPopupLayout.ShowTargets(targetText, StageLoader.instance.targetlbl);
         bestScoreText.Text = BestScoreText(CoreData.instance?.GetLevelScore(stage) ?? 0);
         ShowSlots();
         var popup = GameObject.GetComponent<Popup>();
