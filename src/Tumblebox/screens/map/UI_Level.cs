@@ -135,25 +135,25 @@ public sealed class UI_Level : Component
     {
         if (exit.Leaving) return;
         ButtonClickAudio();
+        // A kept game whose targets are met is settled first: its win gives back the life it cost, which may be the one this Play needs.
+        KeepingTheChosenLevel(() => LevelInPlay.SettleAWin());
         if (!Lives.instance.ReduceLife())
         {
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
-        GiveUpTheLevelInPlay();
+        // A level left in play and not continued is given up as a fresh game starts, so its record offers it no more.
+        KeepingTheChosenLevel(LevelInPlay.GiveUp);
         PlayerStatistics.instance?.GameStarted();
         exit.Leave(transition.PerformTransition);
     }
 
-    /// <summary>
-    /// A level left in play and not continued is given up as a fresh game starts, so its record offers it no
-    /// more; reading the record loads the kept level, so the chosen one is loaded back.
-    /// </summary>
-    static void GiveUpTheLevelInPlay()
+    /// <summary>Reading the kept record loads the kept level, so the chosen one is loaded back.</summary>
+    static void KeepingTheChosenLevel(Action settle)
     {
         var loader = StageLoader.instance;
         int chosen = loader.Stage;
-        LevelInPlay.GiveUp();
+        settle();
         if (loader.Stage == chosen) return;
         loader.Stage = chosen;
         loader.LoadLevel(false);
