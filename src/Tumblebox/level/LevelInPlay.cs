@@ -40,7 +40,7 @@ public sealed class LevelInPlay
     public bool Won => targetsLeft.All(t => t == 0);
 
     static readonly WorldScoped<LevelInPlay> continuingSlot = new();
-    static readonly WorldScoped<byte[]> lastSavedSlot = new();
+    static readonly WorldScoped<LevelInPlay> lastKeptSlot = new();
 
     static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -89,14 +89,16 @@ public sealed class LevelInPlay
     // What a standing group can be marked to leave.
     static bool IsMark(int kind) => kind == (int)ITEM_TYPE.NONE || kind == (int)ITEM_TYPE.ITEM_COLORCONE || (Enum.IsDefined((ITEM_TYPE)kind) && Item.IsBreaker((ITEM_TYPE)kind));
 
-    /// <summary>Written through the saves as every file is; an unchanged board is not written again.</summary>
+    /// <summary>The record that last landed on disk, null while none has since the level was last over; not to be changed.</summary>
+    public static LevelInPlay LastKept => lastKeptSlot.Value;
+
+    /// <summary>Written through the saves as every file is; one that does not land leaves the last kept as it was, so the next keep tries again.</summary>
     public void Save()
     {
         format = CurrentFormat;
         build = GameVersion.Number;
         var bytes = JsonSerializer.SerializeToUtf8Bytes(this, LevelInPlayJson.Default.LevelInPlay);
-        if (lastSavedSlot.Value is { } last && last.AsSpan().SequenceEqual(bytes)) return;
-        if (World.Current.Saves.Save(PathIn(World.Current.DataDirectory), bytes)) lastSavedSlot.Value = bytes;
+        if (World.Current.Saves.Save(PathIn(World.Current.DataDirectory), bytes)) lastKeptSlot.Value = this;
     }
 
     /// <summary>
@@ -113,7 +115,7 @@ public sealed class LevelInPlay
     /// <summary>The level is over (won, lost, left or given up): nothing is left to continue.</summary>
     public static void Clear()
     {
-        lastSavedSlot.Value = null;
+        lastKeptSlot.Value = null;
         Continuing = null;
         // One that stays behind offers a level that is over; the player gives it up.
         World.Current.Saves.Delete(PathIn(World.Current.DataDirectory));
