@@ -16,6 +16,14 @@ public sealed partial class StageLoader
 
     public bool LastLoadFailed => LastLoadError != null;
 
+    /// <summary>A level read into a loader of its own, not the one the screens share: for reading a level other than the one chosen.</summary>
+    public static StageLoader Apart(int stage)
+    {
+        var loader = new StageLoader { Stage = stage };
+        loader.LoadLevel(false);
+        return loader;
+    }
+
     public void LoadLevel(bool debug)
     {
         if (debug) Stage = 999;

@@ -39,6 +39,10 @@ public sealed class LevelInPlay
     [JsonIgnore]
     public bool Won => targetsLeft.All(t => t == 0);
 
+    /// <summary>The record's level as its file stands, read apart from the shared loader when the record was loaded.</summary>
+    [JsonIgnore]
+    public StageLoader LoadedLevel { get; private set; }
+
     static readonly WorldScoped<LevelInPlay> continuingSlot = new();
     static readonly WorldScoped<LevelInPlay> lastKeptSlot = new();
 
@@ -46,6 +50,19 @@ public sealed class LevelInPlay
 
     /// <summary>The record the next play screen opens on instead of a fresh board (Continue on the map, or --continue).</summary>
     public static LevelInPlay Continuing { get => continuingSlot.Value; set => continuingSlot.Value = value; }
+
+    /// <summary>
+    /// The next play screen opens on this board: its level becomes the chosen one, as choosing it on the map
+    /// makes it. False, and nothing to continue, when the level file no longer loads.
+    /// </summary>
+    public bool Continue()
+    {
+        var loader = StageLoader.instance;
+        loader.Stage = level;
+        loader.LoadLevel(false);
+        Continuing = loader.LastLoadFailed ? null : this;
+        return Continuing != null;
+    }
 
     /// <summary>
     /// The kept level, or null when there is none; a record that cannot be read, is of another
@@ -62,14 +79,11 @@ public sealed class LevelInPlay
         return problem == null ? kept : null;
     }
 
-    /// <summary>Why the record cannot put the player back on its board (it loads its level to see); null when it can.</summary>
+    /// <summary>Why the record cannot put the player back on its board (it reads its level to see); null when it can.</summary>
     string Problem()
     {
         if (format != CurrentFormat) return $"it is of format {format}, this build reads {CurrentFormat}";
-        var loader = StageLoader.instance;
-        if (loader == null) return "there is no level loader";
-        loader.Stage = level;
-        loader.LoadLevel(false);
+        var loader = LoadedLevel = StageLoader.Apart(level);
         if (loader.LastLoadFailed) return $"its level no longer loads: {loader.LastLoadError}";
         if (rows != loader.row || columns != loader.column || cells == null || cells.Count != rows * columns)
             return $"its board is not the shape of level {level}";
@@ -104,11 +118,10 @@ public sealed class LevelInPlay
     /// <summary>
     /// The kept level is given up, as leaving it does: a level not won counts nothing more than the life its
     /// start spent; one stopped in its finishing play keeps its win, with the score reached, and gives the life back.
-    /// Reading the record loads its level.
     /// </summary>
     public static void GiveUp()
     {
-        if (Load() is { Won: true } kept) itemGrid.KeepWin(kept.score);
+        if (Load() is { Won: true } kept) itemGrid.KeepWin(kept.score, kept.LoadedLevel);
         Clear();
     }
 

@@ -243,6 +243,48 @@ public class LevelInPlayTests
         Assert.Equal(targetsMet ? score : 0, CoreData.instance.GetLevelScore(999));
     }
 
+    [Fact]
+    public void ReadingTheKeptRecordLeavesTheChosenLevelAsItWas()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        var record = File.ReadAllText(Path.Combine(first.Dir, LevelInPlay.FileName));
+
+        using var next = new Run(first.Dir, new LaunchOptions { Level = 1 });
+        var loader = StageLoader.instance;
+        var chosen = (loader.Stage, loader.row, loader.column, loader.moves, loader.TargetType(1));
+        // Kept anew, as the first run left it: opening level 1 gave up the one it found.
+        File.WriteAllText(Path.Combine(next.Dir, LevelInPlay.FileName), record);
+        var kept = LevelInPlay.Load();
+        Assert.Equal(999, kept.level);
+        Assert.Equal((999, kept.rows), (kept.LoadedLevel.Stage, kept.LoadedLevel.row));
+        Assert.Equal(chosen, (loader.Stage, loader.row, loader.column, loader.moves, loader.TargetType(1)));
+    }
+
+    [Fact]
+    public void ContinueOnTheCardOpensTheBoardItOfferedWithoutReadingTheRecordAgain()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        var atStop = first.State();
+
+        using var next = new Run(first.Dir, new LaunchOptions());
+        var w = next.Host.World;
+        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
+        next.Host.StepSeconds(1);
+        // Read again, a record changed since the card opened would be kept aside and nothing continued.
+        File.WriteAllText(Path.Combine(next.Dir, LevelInPlay.FileName), "{");
+        var button = ScreenWorld.Up<ContinueCard>().Transform.Find("Card/Continue").GameObject.GetComponent<UIButton>();
+        next.Host.ClickScreen(w.Camera.CanvasToScreen(button.CanvasPosition));
+        next.Host.StepSeconds(2);
+        Assert.Equal(Scenes.Play, w.ActiveScene);
+        next.Rest();
+        Assert.Equal(atStop, next.State());
+        Assert.Empty(Directory.GetFiles(next.Dir, LevelInPlay.FileName + ".damaged-*"));
+    }
+
     /// <summary>A level opened from its button on the map and started with Play, as a player does.</summary>
     static void PlayFromMap(Run run, int level)
     {

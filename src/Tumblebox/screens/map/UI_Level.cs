@@ -140,23 +140,10 @@ public sealed class UI_Level : Component
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
-        GiveUpTheLevelInPlay();
+        // A level left in play and not continued is given up as a fresh game starts, so its record offers it no more.
+        LevelInPlay.GiveUp();
         PlayerStatistics.instance?.GameStarted();
         exit.Leave(transition.PerformTransition);
-    }
-
-    /// <summary>
-    /// A level left in play and not continued is given up as a fresh game starts, so its record offers it no
-    /// more; reading the record loads the kept level, so the chosen one is loaded back.
-    /// </summary>
-    static void GiveUpTheLevelInPlay()
-    {
-        var loader = StageLoader.instance;
-        int chosen = loader.Stage;
-        LevelInPlay.GiveUp();
-        if (loader.Stage == chosen) return;
-        loader.Stage = chosen;
-        loader.LoadLevel(false);
     }
 
     public void CloseButtonClick()
