@@ -60,8 +60,9 @@ def unfilter(kind, row, up, bpp):
             raise ValueError(f"unknown PNG filter {kind}")
 
 
-def differing(a, b):
-    """Pixels that differ, and the largest difference of a colour channel in 255ths (alpha is left out)."""
+def differing(a, b, region=None, above=0):
+    """Pixels that differ by more than `above` (255ths, in some colour channel; alpha is left out), and
+    the largest difference; only within `region` (x, y, width, height) when one is given."""
     with open(a, "rb") as fa, open(b, "rb") as fb:
         if fa.read() == fb.read():
             return 0, 0
@@ -69,13 +70,26 @@ def differing(a, b):
     wb, hb, cb, rows_b = decode(b)
     if (wa, ha) != (wb, hb):
         return wa * ha, 255
+    x0, y0, w, h = region or (0, 0, wa, ha)
     count = largest = 0
-    for ra, rb in zip(rows_a, rows_b):
+    for ra, rb in zip(rows_a[y0:y0 + h], rows_b[y0:y0 + h]):
         if ra == rb:
             continue
-        for x in range(wa):
+        for x in range(x0, min(x0 + w, wa)):
             d = max(abs(ra[x * ca + k] - rb[x * cb + k]) for k in range(3))
-            if d:
+            largest = max(largest, d)
+            if d > above:
                 count += 1
-                largest = max(largest, d)
     return count, largest
+
+
+if __name__ == "__main__":
+    import argparse
+    parser = argparse.ArgumentParser(description="prints how many pixels of two PNG screenshots differ")
+    parser.add_argument("a")
+    parser.add_argument("b")
+    parser.add_argument("--region", help="X,Y,WIDTH,HEIGHT: only the pixels of this rectangle")
+    parser.add_argument("--above", type=int, default=0, help="count only differences larger than this, in 255ths")
+    args = parser.parse_args()
+    box = tuple(int(v) for v in args.region.split(",")) if args.region else None
+    print(differing(args.a, args.b, box, args.above)[0])
