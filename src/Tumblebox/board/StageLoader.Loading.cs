@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Tumblebox.Platform;
+using Tumblebox.Platform.Hosts;
 
 namespace Tumblebox.Board;
 
@@ -51,9 +52,10 @@ public sealed partial class StageLoader
         catch (Exception e) when (!World.Current.RethrowErrors) { Broken(path, e.Message); }
     }
 
+    // The detail may quote the file, whatever bytes it holds.
     void Broken(string path, string detail)
     {
-        LastLoadError = $"{path} is broken, loading stopped: {detail}";
+        LastLoadError = TerminalText.Printable($"{path} is broken, loading stopped: {detail}");
         Log.Warn(LastLoadError);
     }
 
