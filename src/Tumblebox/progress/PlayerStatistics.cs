@@ -39,13 +39,7 @@ public sealed partial class PlayerStatistics : Component
 
     public override void Awake()
     {
-        if (instance == null) instance = this;
-        else if (instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!SingleInstance.Keep(ref instanceSlot.Value, this)) return;
         var read = DamagedFile.ReadJson(DataPath, StatisticsJson.Default.Record, World.Current.Time.Now(), "statistics file", "counting from the levels won");
         record = read != null ? Sane(read) : FromLevelsWon();
     }

@@ -38,12 +38,7 @@ public sealed class KeyboardNavigation : Component
         set => focusedSlot.Value = value;
     }
 
-    public override void Awake()
-    {
-        if (instance == null) instance = this;
-        else GameObject.Destroy(GameObject);
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    public override void Awake() => SingleInstance.Keep(ref instanceSlot.Value, this);
 
     // Acts on keys only.
     public override double UpdateDueIn => double.PositiveInfinity;

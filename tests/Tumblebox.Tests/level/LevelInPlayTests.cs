@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tumblebox.Board;
+using Tumblebox.Config;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
@@ -89,6 +90,107 @@ public class LevelInPlayTests
         Assert.Equal(end, second.State());
     }
 
+    /// <summary>Counts the record's writes that land from now on.</summary>
+    static Func<int> CountWrites(Run run)
+    {
+        var record = Path.Combine(run.Dir, LevelInPlay.FileName);
+        int writes = 0;
+        AtomicFile.AtStep = (path, step) =>
+        {
+            if (path == record && step == WriteStep.AfterRename) writes++;
+        };
+        return () => writes;
+    }
+
+    /// <summary>What the record of the board as it stands holds, as the file writes it.</summary>
+    static string Holding(Run run)
+    {
+        var kept = run.Board.Kept();
+        kept.format = LevelInPlay.CurrentFormat;
+        kept.build = GameVersion.Number;
+        return JsonSerializer.Serialize(kept);
+    }
+
+    static string RecordOf(Run run) => File.ReadAllText(Path.Combine(run.Dir, LevelInPlay.FileName));
+
+    [Fact]
+    public void PassesOverAnIdleBoardWriteNothingWhileAMoveIsKept()
+    {
+        using var run = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        run.Rest();
+        // The passes begin with the first move.
+        run.Tap();
+        var writes = CountWrites(run);
+        int passes = run.Board.passes;
+        run.Host.StepSeconds(5);
+        Assert.True(run.Board.passes > passes + 3, "the board was not re-scanned while idle");
+        Assert.Equal(0, writes());
+
+        run.Tap();
+        Assert.True(writes() > 0);
+        Assert.Equal(Holding(run), RecordOf(run));
+    }
+
+    [Fact]
+    public void AMoveWhoseRecordCouldNotBeWrittenIsKeptByThePassesOnceTheDiskTakesItAgain()
+    {
+        using var run = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        run.Rest();
+        var record = Path.Combine(run.Dir, LevelInPlay.FileName);
+        bool full = true;
+        AtomicFile.AtStep = (path, step) =>
+        {
+            if (full && path == record && step == WriteStep.MidWrite) throw new IOException("No space left on device");
+        };
+        run.Tap();
+        Assert.NotEqual(Holding(run), RecordOf(run));
+
+        full = false;
+        run.Host.StepSeconds(2);
+        Assert.Equal(Holding(run), RecordOf(run));
+        Assert.False(run.Host.World.Saves.Failing);
+    }
+
+    public static TheoryData<string> Changes() => new()
+    {
+        "nothing", "a piece", "a mark", "a floor", "a cage", "the moves", "the score", "a target", "the rocket toys' count", "the armed booster", "the randomness",
+    };
+
+    /// <summary>Each thing the record holds, changed alone on a board at rest, is kept by the next keep; nothing changed writes nothing.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AKeepWritesTheRecordWhenAnythingItHoldsChanged(string change)
+    {
+        using var run = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        run.Rest();
+        var board = run.Board;
+        var writes = CountWrites(run);
+        var before = RecordOf(run);
+        var piece = board.nodes.First(n => n.item != null && n.item.next == ITEM_TYPE.NONE && ItemKinds.IsPlain(n.item.type)).item;
+        switch (change)
+        {
+            case "a piece": piece.type = piece.type == ITEM_TYPE.BlueBox ? ITEM_TYPE.GreenBox : ITEM_TYPE.BlueBox; break;
+            case "a mark": piece.next = ITEM_TYPE.ITEM_COLORCONE; break;
+            case "a floor": var floor = board.nodes.First(n => n.waffle != null).waffle; floor.type = floor.type == WAFFLE_TYPE.WAFFLE_1 ? WAFFLE_TYPE.WAFFLE_2 : WAFFLE_TYPE.WAFFLE_1; break;
+            case "a cage": board.nodes.First(n => n.cage != null).cage = null; break;
+            case "the moves": board.moveLeft--; break;
+            case "the score": board.score += 10; break;
+            case "a target": board.SetTargetLeft(1, board.TargetLeft(1) + 1); break;
+            case "the rocket toys' count": board.skipGingerbreadCount++; break;
+            case "the armed booster": board.booster = BOOSTER_TYPE.ROW_BREAKER; break;
+            case "the randomness": run.Host.World.Random.Range(0, 10); break;
+        }
+        board.KeepAtRest();
+        if (change == "nothing")
+        {
+            Assert.Equal((0, before), (writes(), RecordOf(run)));
+            return;
+        }
+        Assert.Equal(1, writes());
+        Assert.NotEqual(before, RecordOf(run));
+        Assert.Equal(Holding(run), RecordOf(run));
+    }
+
     [Fact]
     public void ALevelContinuedTwiceGoesOnFromTheSecondRunsBoard()
     {
@@ -139,6 +241,48 @@ public class LevelInPlayTests
         Assert.Equal(Scenes.Map, w.ActiveScene);
         Assert.False(File.Exists(record));
         Assert.Equal(targetsMet ? score : 0, CoreData.instance.GetLevelScore(999));
+    }
+
+    [Fact]
+    public void ReadingTheKeptRecordLeavesTheChosenLevelAsItWas()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        var record = File.ReadAllText(Path.Combine(first.Dir, LevelInPlay.FileName));
+
+        using var next = new Run(first.Dir, new LaunchOptions { Level = 1 });
+        var loader = StageLoader.instance;
+        var chosen = (loader.Stage, loader.row, loader.column, loader.moves, loader.TargetType(1));
+        // Kept anew, as the first run left it: opening level 1 gave up the one it found.
+        File.WriteAllText(Path.Combine(next.Dir, LevelInPlay.FileName), record);
+        var kept = LevelInPlay.Load();
+        Assert.Equal(999, kept.level);
+        Assert.Equal((999, kept.rows), (kept.LoadedLevel.Stage, kept.LoadedLevel.row));
+        Assert.Equal(chosen, (loader.Stage, loader.row, loader.column, loader.moves, loader.TargetType(1)));
+    }
+
+    [Fact]
+    public void ContinueOnTheCardOpensTheBoardItOfferedWithoutReadingTheRecordAgain()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        var atStop = first.State();
+
+        using var next = new Run(first.Dir, new LaunchOptions());
+        var w = next.Host.World;
+        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
+        next.Host.StepSeconds(1);
+        // Read again, a record changed since the card opened would be kept aside and nothing continued.
+        File.WriteAllText(Path.Combine(next.Dir, LevelInPlay.FileName), "{");
+        var button = ScreenWorld.Up<ContinueCard>().Transform.Find("Card/Continue").GameObject.GetComponent<UIButton>();
+        next.Host.ClickScreen(w.Camera.CanvasToScreen(button.CanvasPosition));
+        next.Host.StepSeconds(2);
+        Assert.Equal(Scenes.Play, w.ActiveScene);
+        next.Rest();
+        Assert.Equal(atStop, next.State());
+        Assert.Empty(Directory.GetFiles(next.Dir, LevelInPlay.FileName + ".damaged-*"));
     }
 
     /// <summary>The kept record as a level stopped in its finishing play leaves it: every target met.</summary>

@@ -136,27 +136,16 @@ public sealed class UI_Level : Component
         if (exit.Leaving) return;
         ButtonClickAudio();
         // A kept game whose targets are met is settled first: its win gives back the life it cost, which may be the one this Play needs.
-        KeepingTheChosenLevel(() => LevelInPlay.SettleAWin());
+        LevelInPlay.SettleAWin();
         if (!Lives.instance.ReduceLife())
         {
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
         // A level left in play and not continued is given up as a fresh game starts, so its record offers it no more.
-        KeepingTheChosenLevel(LevelInPlay.GiveUp);
+        LevelInPlay.GiveUp();
         PlayerStatistics.instance?.GameStarted();
         exit.Leave(transition.PerformTransition);
-    }
-
-    /// <summary>Reading the kept record loads the kept level, so the chosen one is loaded back.</summary>
-    static void KeepingTheChosenLevel(Action settle)
-    {
-        var loader = StageLoader.instance;
-        int chosen = loader.Stage;
-        settle();
-        if (loader.Stage == chosen) return;
-        loader.Stage = chosen;
-        loader.LoadLevel(false);
     }
 
     public void CloseButtonClick()
