@@ -66,14 +66,15 @@ public sealed class BoardCursor : Component
     }
 
     /// <summary>
-    /// A new tutorial step is up: the cursor goes at once to the cell its hand points at, in sight or not,
-    /// so the next Enter taps it rather than a cell the step may have covered.
+    /// A new tutorial step is up: the cursor goes at once to the cell its hand points at, so the next Enter
+    /// taps it rather than a cell the step may have covered; it shows there for a player on the keys.
     /// </summary>
     public void FollowStep(IInputMask step)
     {
         maskSeen = step;
         if (step.StartCell is not { } start) return;
         (row, column) = start;
+        if (KeyboardNavigation.KeysInUse) visible = true;
         ShowFrame();
     }
 

@@ -38,6 +38,11 @@ public sealed class KeyboardNavigation : Component
         set => focusedSlot.Value = value;
     }
 
+    static readonly WorldScoped<bool> keysInUseSlot = new();
+
+    /// <summary>The player's last input was a key, not the mouse: what the keys would act on may show.</summary>
+    public static bool KeysInUse { get => keysInUseSlot.Value; private set => keysInUseSlot.Value = value; }
+
     public override void Awake() => SingleInstance.Keep(ref instanceSlot.Value, this);
 
     // Acts on keys only.
@@ -59,6 +64,8 @@ public sealed class KeyboardNavigation : Component
             return;
         }
         if (world.Pointer.MovedThisFrame) Focused = null;
+        if (keys.FramePresses.Count > 0) KeysInUse = true;
+        else if (world.Pointer.MovedThisFrame) KeysInUse = false;
         if (Popups.SceneChanging()) return;
         if (keys.Consume(Key.F1))
         {

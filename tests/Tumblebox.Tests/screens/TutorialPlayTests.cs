@@ -112,8 +112,7 @@ public partial class TutorialPlayTests
         Assert.Equal(StageLoader.instance.moves, board.moveLeft);
 
         var framed = Shown();
-        host.PressKey(Key.Down);
-        host.Step();
+        Assert.True(cursor.visible);
         Assert.Equal(framed.handCell, (cursor.row, cursor.column));
         var outside = board.nodes.First(n => n?.item != null && n.item.IsCookie()
             && !framed.holes.Any(h => h.Contains(CanvasSpace.FromWorld(n.item.Transform.Position))));
@@ -162,13 +161,14 @@ public partial class TutorialPlayTests
     }
 
     /// <summary>
-    /// One Enter taps where the step's hand points, whether the cursor showed before or not (the step put it
-    /// there); with no step up, a hidden cursor's first Enter still only shows it.
+    /// One Enter taps where the step's hand points: a player on the keys sees the cursor there as the step
+    /// shows, and one whose mouse hid it finds it there too. With no step up, a hidden cursor's first Enter
+    /// still only shows it.
     /// </summary>
     [Theory]
-    [InlineData("never shown")]
-    [InlineData("hidden by the mouse")]
-    public void OneEnterTapsTheCellTheStepsHandShowsAndOnlyThenTheCursorNeedsShowingFirst(string cursorBefore)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OneEnterTapsTheCellTheStepsHandShowsAndOnlyThenTheCursorNeedsShowingFirst(bool mouseMoved)
     {
         var (host, board) = FirstPlay(1);
         using var _ = host;
@@ -177,15 +177,13 @@ public partial class TutorialPlayTests
         host.Step();
         var framed = Shown();
         Assert.Equal("Level 1 Step 2", framed.GameObject.Name);
-        if (cursorBefore == "hidden by the mouse")
+        if (mouseMoved)
         {
-            host.PressKey(Key.Down);
-            host.Step();
-            Assert.True(cursor.visible);
             host.World.Pointer.MoveTo(new Vector2(30, 30));
             host.Step();
         }
-        Assert.False(cursor.visible);
+        Assert.Equal(!mouseMoved, cursor.visible);
+        Assert.Equal(framed.handCell, (cursor.row, cursor.column));
 
         host.PressKey(Key.Enter);
         host.Step();
