@@ -121,8 +121,16 @@ public sealed class LevelInPlay
     /// </summary>
     public static void GiveUp()
     {
-        if (Load() is { Won: true } kept) itemGrid.KeepWin(kept.score, kept.LoadedLevel);
+        if (!SettleAWin()) Clear();
+    }
+
+    /// <summary>A kept level stopped in its finishing play is settled as Give up settles it; one with targets left stays kept. Whether one was settled.</summary>
+    public static bool SettleAWin()
+    {
+        if (Load() is not { Won: true } kept) return false;
+        itemGrid.KeepWin(kept.score, kept.LoadedLevel);
         Clear();
+        return true;
     }
 
     /// <summary>The level is over (won, lost, left or given up): nothing is left to continue.</summary>

@@ -220,7 +220,7 @@ public class LevelInPlayTests
         int score = first.Board.score;
         var record = Path.Combine(first.Dir, LevelInPlay.FileName);
         // Stopped in its finishing play: every target met.
-        if (targetsMet) File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
+        if (targetsMet) MeetTheTargets(record);
 
         using var next = new Run(first.Dir, new LaunchOptions());
         var w = next.Host.World;
@@ -285,8 +285,19 @@ public class LevelInPlayTests
         Assert.Empty(Directory.GetFiles(next.Dir, LevelInPlay.FileName + ".damaged-*"));
     }
 
+    /// <summary>The kept record as a level stopped in its finishing play leaves it: every target met.</summary>
+    static void MeetTheTargets(string record) =>
+        File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
+
     /// <summary>A level opened from its button on the map and started with Play, as a player does.</summary>
     static void PlayFromMap(Run run, int level)
+    {
+        PressPlay(run, level);
+        Assert.True(run.Host.StepUntil(() => run.Host.World.ActiveScene == Scenes.Play && itemGrid.OnScreen() != null, 4));
+        run.Rest();
+    }
+
+    static void PressPlay(Run run, int level)
     {
         var w = run.Host.World;
         Assert.True(run.Host.StepUntil(() => w.ActiveScene == Scenes.Map && Transition.m_canvas == null, 5));
@@ -295,8 +306,6 @@ public class LevelInPlayTests
         run.Host.StepSeconds(0.5);
         var play = GameObject.Find("LevelPopup(Clone)").Transform.Find("Card/Play").GameObject.GetComponent<UIButton>();
         run.Host.ClickScreen(w.Camera.CanvasToScreen(play.CanvasPosition));
-        Assert.True(run.Host.StepUntil(() => w.ActiveScene == Scenes.Play && itemGrid.OnScreen() != null, 4));
-        run.Rest();
     }
 
     [Theory]
@@ -313,7 +322,7 @@ public class LevelInPlayTests
         int keptScore = first.Board.score;
         Assert.NotEqual(StageLoader.instance.moves, first.Board.moveLeft);
         var record = Path.Combine(first.Dir, LevelInPlay.FileName);
-        if (targetsMet) File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
+        if (targetsMet) MeetTheTargets(record);
 
         // The first run is dropped as a kill leaves it; the next one closes the offer with Escape.
         using var next = new Run(first.Dir, new LaunchOptions());
@@ -341,6 +350,43 @@ public class LevelInPlayTests
         Assert.Equal(board.moveLeft, JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(record)).GetProperty("moveLeft").GetInt32());
     }
 
+    /// <summary>
+    /// With no life left, Play settles a kept game whose targets are met before it asks for a life, and plays on
+    /// the life that win gives back; a kept game with targets left stays kept, and Play waits for a life.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithNoLifeLeftPlaySettlesAKeptWinBeforeItAsksForALife(bool targetsMet)
+    {
+        const int keptLevel = 40;
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions());
+        CoreData.instance.SaveOpendedLevel(41);
+        PlayFromMap(first, keptLevel);
+        first.Tap();
+        var (keptScore, keptMoves) = (first.Board.score, first.Board.moveLeft);
+        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        if (targetsMet) MeetTheTargets(record);
+
+        using var next = new Run(first.Dir, new LaunchOptions());
+        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
+        next.Host.StepSeconds(1);
+        next.Host.PressKey(Key.Escape);
+        next.Host.StepSeconds(1);
+        while (Lives.instance.ReduceLife()) { }
+
+        PressPlay(next, 41);
+        next.Host.StepSeconds(2);
+        Assert.Equal(0, Lives.instance.life);
+        Assert.Equal(targetsMet ? Scenes.Play : Scenes.Map, next.Host.World.ActiveScene);
+        Assert.Equal(!targetsMet, GameObject.Find("LifePopup(Clone)") != null);
+        Assert.Equal(targetsMet ? keptScore : 0, CoreData.instance.GetLevelScore(keptLevel));
+        if (targetsMet) next.Rest();
+        // What is kept is the fresh board, or the game still to be played.
+        Assert.Equal(targetsMet ? StageLoader.instance.moves : keptMoves,
+            JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(record)).GetProperty("moveLeft").GetInt32());
+    }
+
     [Fact]
     public void ALevelOpenedFromTheCommandLineWhileOneIsKeptStartsFreshAndTheKeptWinIsKeptOnce()
     {
@@ -349,7 +395,7 @@ public class LevelInPlayTests
         first.Tap();
         int keptScore = first.Board.score;
         var record = Path.Combine(first.Dir, LevelInPlay.FileName);
-        File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
+        MeetTheTargets(record);
 
         using var next = new Run(first.Dir, new LaunchOptions { Level = 41 });
         next.Rest();

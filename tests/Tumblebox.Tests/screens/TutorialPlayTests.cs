@@ -161,6 +161,87 @@ public partial class TutorialPlayTests
         Assert.Equal(moves - 1, board.moveLeft);
     }
 
+    /// <summary>
+    /// One Enter taps where the step's hand points, whether the cursor showed before or not (the step put it
+    /// there); with no step up, a hidden cursor's first Enter still only shows it.
+    /// </summary>
+    [Theory]
+    [InlineData("never shown")]
+    [InlineData("hidden by the mouse")]
+    public void OneEnterTapsTheCellTheStepsHandShowsAndOnlyThenTheCursorNeedsShowingFirst(string cursorBefore)
+    {
+        var (host, board) = FirstPlay(1);
+        using var _ = host;
+        var cursor = BoardCursor.OnScreen();
+        host.PressKey(Key.Enter);
+        host.Step();
+        var framed = Shown();
+        Assert.Equal("Level 1 Step 2", framed.GameObject.Name);
+        if (cursorBefore == "hidden by the mouse")
+        {
+            host.PressKey(Key.Down);
+            host.Step();
+            Assert.True(cursor.visible);
+            host.World.Pointer.MoveTo(new Vector2(30, 30));
+            host.Step();
+        }
+        Assert.False(cursor.visible);
+
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
+        Assert.True(cursor.visible);
+        Assert.Equal(framed.handCell, (cursor.row, cursor.column));
+
+        Assert.True(host.StepUntil(() => Shown()?.GameObject.Name == "Level 1 Step 3", 8), "no third step after the tap");
+        host.StepSeconds(1);
+        host.PressKey(Key.Enter);
+        host.StepSeconds(1);
+        Assert.False(Help.instance.help);
+        host.World.Pointer.MoveTo(new Vector2(40, 40));
+        host.Step();
+        host.PressKey(Key.Enter);
+        host.StepSeconds(1);
+        Assert.True(cursor.visible);
+        Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
+    }
+
+    /// <summary>
+    /// Level 1's first card covers the board and the gear: the restart keys do nothing under it, the arrows
+    /// move between its buttons rather than over the dimmed board, and Escape pauses over it as losing the
+    /// window does, the same step back when the pause card closes.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.F5)]
+    [InlineData(Key.ControlR)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Escape)]
+    public void UnderATutorialCardTheKeysDoOnlyWhatTheCardAllows(Key key)
+    {
+        var (host, board) = FirstPlay(1);
+        using var _ = host;
+        var step = Shown();
+        int lives = Lives.instance.life;
+        host.PressKey(key);
+        host.StepSeconds(1.5);
+        Assert.Equal(Scenes.Play, host.World.ActiveScene);
+        Assert.Equal(lives, Lives.instance.life);
+        Assert.False(BoardCursor.OnScreen().visible);
+        if (key == Key.Down) Assert.Same(step.nextButton, KeyboardNavigation.Focused);
+        if (key == Key.Escape)
+        {
+            Assert.NotNull(host.World.FindFirst<UISettingsPopup>());
+            host.PressKey(Key.Escape);
+            host.StepSeconds(1);
+        }
+        Assert.Null(Popups.Front());
+        Assert.Same(step, Shown());
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal("Level 1 Step 2", Shown().GameObject.Name);
+        Assert.Equal(StageLoader.instance.moves, board.moveLeft);
+    }
+
     /// <summary>A step that cannot go on ends the tutorial instead of staying up: its breaker is not there, or its booster is put away.</summary>
     [Theory]
     [InlineData("no breaker to point at")]

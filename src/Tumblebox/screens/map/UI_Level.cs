@@ -135,6 +135,8 @@ public sealed class UI_Level : Component
     {
         if (exit.Leaving) return;
         ButtonClickAudio();
+        // A kept game whose targets are met is settled first: its win gives back the life it cost, which may be the one this Play needs.
+        LevelInPlay.SettleAWin();
         if (!Lives.instance.ReduceLife())
         {
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
