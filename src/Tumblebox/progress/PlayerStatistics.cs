@@ -46,12 +46,13 @@ public sealed partial class PlayerStatistics : Component
 
     /// <summary>
     /// With no record to read (a player from before the statistics, or a file lost), each level won was at
-    /// least one game played and won; the losses and the order of the games, and so the streaks, are not known.
+    /// least one game played and won. The losses and the order of the games are not known, so the best
+    /// streak is only what any win is, one, and the current streak starts from nothing.
     /// </summary>
     static Record FromLevelsWon()
     {
         int won = BestScores().Count;
-        return new Record { gamesPlayed = won, gamesWon = won };
+        return new Record { gamesPlayed = won, gamesWon = won, bestWinStreak = Math.Min(won, 1) };
     }
 
     // A file edited by hand cannot make the card show negative games or more wins than games.

@@ -71,10 +71,10 @@ public class StatisticsTests
     /// played and won. A record that is there says what it says, however few games it holds.
     /// </summary>
     [Theory]
-    [InlineData(null, 3, 3)]
-    [InlineData("not json", 3, 3)]
-    [InlineData("{ \"gamesPlayed\": 1, \"gamesWon\": 0, \"winStreak\": 0, \"bestWinStreak\": 0, \"gameOpen\": false }", 1, 0)]
-    public void WithNoRecordToReadTheLevelsWonCountAsGamesPlayedAndWon(string file, int played, int won)
+    [InlineData(null, 3, 3, 1)]
+    [InlineData("not json", 3, 3, 1)]
+    [InlineData("{ \"gamesPlayed\": 1, \"gamesWon\": 0, \"winStreak\": 0, \"bestWinStreak\": 0, \"gameOpen\": false }", 1, 0, 0)]
+    public void WithNoRecordToReadTheLevelsWonCountAsGamesPlayedAndWon(string file, int played, int won, int bestStreak)
     {
         string dir;
         using (var first = new ScreenWorld())
@@ -89,7 +89,7 @@ public class StatisticsTests
 
         using var again = new ScreenWorld(dir);
         var stats = PlayerStatistics.instance;
-        Assert.Equal((played, won, 0), (stats.gamesPlayed, stats.gamesWon, stats.bestWinStreak));
+        Assert.Equal((played, won, bestStreak), (stats.gamesPlayed, stats.gamesWon, stats.bestWinStreak));
         if (file != null && file.StartsWith('{')) Assert.Equal(file, File.ReadAllText(path));
     }
 
