@@ -33,7 +33,7 @@ sealed partial class FrameTimes : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return (null, $"cannot write the frame times {file}: {e.Message}");
+            return (null, TerminalText.Printable($"cannot write the frame times {file}: {e.Message}"));
         }
     }
 

@@ -32,7 +32,7 @@ public static class Launcher
         try { Directory.CreateDirectory(options.DataDirectory); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return Fail($"cannot use the data folder {options.DataDirectory}: {e.Message}", 1);
+            return Fail(TerminalText.Printable($"cannot use the data folder {options.DataDirectory}: {e.Message}"), 1);
         }
         // Before anything of the folder is touched, the log included: a second copy must not write over the first's files.
         var folder = DataFolderLock.TryTake(options.DataDirectory);
@@ -115,9 +115,10 @@ public static class Launcher
         return 3;
     }
 
+    /// <param name="message">Made printable where it was made, since it quotes what came from outside.</param>
     static int Fail(string message, int code, string hint = null)
     {
-        Console.Error.WriteLine("Tumblebox: " + TerminalText.Printable(message));
+        Console.Error.WriteLine("Tumblebox: " + message);
         if (hint != null) Console.Error.WriteLine(hint);
         return code;
     }

@@ -2,19 +2,21 @@ using Raylib_cs;
 
 namespace Tumblebox.Desktop;
 
+/// <summary>The one writer of screenshots, whether of the frame as drawn or of what the window shows.</summary>
 static class Screenshot
 {
-    // raylib's own screenshot call keeps only the file name and writes into the working folder.
     /// <summary>Saves the back buffer as a PNG; false (and a warning) when it cannot be written.</summary>
-    public static bool Save(string file)
+    public static bool Save(string file) => Write(file, Raylib.LoadImageFromScreen());
+
+    // raylib's own screenshot call keeps only the file name and writes into the working folder.
+    /// <summary>Writes the picture as a PNG, making its folder, and lets go of it; false (and a warning) when it cannot be written.</summary>
+    public static bool Write(string file, Image picture)
     {
         try
         {
             var full = Path.GetFullPath(file);
             Directory.CreateDirectory(Path.GetDirectoryName(full));
-            var image = Raylib.LoadImageFromScreen();
-            bool ok = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
+            bool ok = Raylib.ExportImage(picture, full);
             if (!ok) Log.Warn($"could not write the screenshot {file}");
             return ok;
         }
@@ -22,6 +24,10 @@ static class Screenshot
         {
             Log.Warn($"could not write the screenshot {file}: {e.Message}");
             return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
         }
     }
 }

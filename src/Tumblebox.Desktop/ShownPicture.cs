@@ -48,12 +48,7 @@ static unsafe partial class ShownPicture
                     byte* from = data + y * bytesPerLine + x * 4, to = rgba + (y * width + x) * 4;
                     (to[0], to[1], to[2], to[3]) = (from[2], from[1], from[0], 255);
                 }
-            var full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full));
-            bool ok = Raylib.ExportImage(picture, full);
-            Raylib.UnloadImage(picture);
-            if (!ok) Log.Warn($"could not write the screenshot {file}");
-            return ok;
+            return Screenshot.Write(file, picture);
         }
         finally
         {

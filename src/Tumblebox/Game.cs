@@ -98,8 +98,7 @@ public static class Game
         else if (options.Continue)
         {
             CreateSingletons();
-            LevelInPlay.Continuing = LevelInPlay.Load();
-            if (LevelInPlay.Continuing == null) Log.Write("no level is in play to continue; the game starts as usual");
+            if (LevelInPlay.Load()?.Continue() != true) Log.Write("no level is in play to continue; the game starts as usual");
         }
         world.LoadSceneNow(options.Level.HasValue || LevelInPlay.Continuing != null ? Scenes.Play : Scenes.Menu);
         return error;

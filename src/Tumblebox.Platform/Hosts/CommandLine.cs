@@ -191,5 +191,6 @@ public static class CommandLine
 
     static bool TryInt(string s, out int n) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);
 
-    static CommandLineResult Fail(string message) => new(null, message);
+    // The messages quote the arguments as given.
+    static CommandLineResult Fail(string message) => new(null, TerminalText.Printable(message));
 }

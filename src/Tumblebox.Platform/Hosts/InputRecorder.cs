@@ -34,7 +34,7 @@ public sealed class InputRecorder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return (null, $"cannot write the recording {file}: {e.Message}");
+            return (null, TerminalText.Printable($"cannot write the recording {file}: {e.Message}"));
         }
     }
 

@@ -61,6 +61,9 @@ public sealed class InputScript
     /// <summary>The longest script read (a recording of hours of play is a few megabytes) and the longest line.</summary>
     public const int MaxChars = 16 << 20, MaxLineChars = 4096;
 
+    // Its errors quote the script and its name, which may be any bytes at all: escaped here, once, for every reader.
+    static ScriptParseResult Refused(string error) => new(null, TerminalText.Printable(error));
+
     /// <param name="canvas">The reference canvas that click points must lie on.</param>
     public static ScriptParseResult Load(string file, Vector2 canvas)
     {
@@ -71,7 +74,7 @@ public sealed class InputScript
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return new(null, TerminalText.Printable($"{file}: cannot read the script: {e.Message}"));
+            return Refused($"{file}: cannot read the script: {e.Message}");
         }
     }
 
@@ -90,10 +93,10 @@ public sealed class InputScript
             {
                 if (buffer[k] == '\n') { line++; lineLength = 0; }
                 else if (++lineLength > MaxLineChars)
-                    return new(null, TerminalText.Printable($"{name}:{line}: the line is longer than {MaxLineChars} characters; not a script"));
+                    return Refused($"{name}:{line}: the line is longer than {MaxLineChars} characters; not a script");
             }
             if (text.Length + read > MaxChars)
-                return new(null, TerminalText.Printable($"{name}: the script is longer than {MaxChars / (1 << 20)} MB; not read further"));
+                return Refused($"{name}: the script is longer than {MaxChars / (1 << 20)} MB; not read further");
             text.Append(buffer, 0, read);
         }
         return Parse(text.ToString(), name, canvas);
@@ -113,13 +116,13 @@ public sealed class InputScript
             var header = ParseHeader(line, actions.Count > 0, ref seed, ref level);
             if (header != null)
             {
-                if (header.Length > 0) return new(null, TerminalText.Printable($"{name}:{lineNo}: {header}"));
+                if (header.Length > 0) return Refused($"{name}:{lineNo}: {header}");
                 continue;
             }
             var error = ParseLine(line, lineNo, canvas, out var action);
             if (error == null && actions.Count > 0 && action.At < actions[^1].At)
                 error = $"time {Format(action.At)} is before the previous action's {Format(actions[^1].At)}; times must not go backwards";
-            if (error != null) return new(null, TerminalText.Printable($"{name}:{lineNo}: {error}"));
+            if (error != null) return Refused($"{name}:{lineNo}: {error}");
             actions.Add(action);
         }
         return new(new InputScript(name, actions) { Seed = seed, Level = level }, null);

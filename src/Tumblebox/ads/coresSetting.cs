@@ -33,9 +33,7 @@ public sealed class coresSetting : Component
 
     public override void Awake()
     {
-        if (instance != null && instance != this) { GameObject.Destroy(GameObject); return; }
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!SingleInstance.Keep(ref instanceSlot.Value, this)) return;
         Settings.Apply(this, Settings.Section("coresSetting"), AdsSettingsJson.Default.coresSetting);
         // There from the start, so a screen can hide it before it has loaded.
         bannerView = new BannerView();

@@ -22,13 +22,7 @@ public sealed class BackgroundMusic : Component
 
     public override void Awake()
     {
-        if (Instance != null)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!SingleInstance.Keep(ref InstanceSlot.Value, this)) return;
         // Music never follows the listener volume (the device leaves it out), so the sound switch cannot silence it.
         m_audioSource = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         m_audioSource.IsMusic = true;

@@ -24,13 +24,8 @@ public sealed class SFXManager : Component
 
     public override void Awake()
     {
-        if (instance == null)
-        {
-            instance = this;
+        if (SingleInstance.Keep(ref instanceSlot.Value, this))
             efxSource = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        }
-        else GameObject.Destroy(GameObject);
-        GameObject.DontDestroyOnLoad(GameObject);
     }
 
     public void PlaySingleSound(string clip)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Tumblebox.Platform;
+using Tumblebox.Platform.Hosts;
 
 namespace Tumblebox.Board;
 
@@ -15,6 +16,14 @@ public sealed partial class StageLoader
     public string LastLoadError { get; private set; }
 
     public bool LastLoadFailed => LastLoadError != null;
+
+    /// <summary>A level read into a loader of its own, not the one the screens share: for reading a level other than the one chosen.</summary>
+    public static StageLoader Apart(int stage)
+    {
+        var loader = new StageLoader { Stage = stage };
+        loader.LoadLevel(false);
+        return loader;
+    }
 
     public void LoadLevel(bool debug)
     {
@@ -43,9 +52,10 @@ public sealed partial class StageLoader
         catch (Exception e) when (!World.Current.RethrowErrors) { Broken(path, e.Message); }
     }
 
+    // The detail may quote the file, whatever bytes it holds.
     void Broken(string path, string detail)
     {
-        LastLoadError = $"{path} is broken, loading stopped: {detail}";
+        LastLoadError = TerminalText.Printable($"{path} is broken, loading stopped: {detail}");
         Log.Warn(LastLoadError);
     }
 

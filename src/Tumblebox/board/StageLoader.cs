@@ -36,12 +36,7 @@ public sealed partial class StageLoader : Component
     public int marshmallowMoreThanTarget;
     public int doll;
 
-    public override void Awake()
-    {
-        if (instance == null) instance = this;
-        else GameObject.Destroy(GameObject);
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    public override void Awake() => SingleInstance.Keep(ref instanceSlot.Value, this);
 
     public TARGET_TYPE TargetType(int slot) => slot switch { 1 => target1Type, 2 => target2Type, 3 => target3Type, 4 => target4Type, _ => TARGET_TYPE.NONE };
     public int TargetAmount(int slot) => slot switch { 1 => target1Amount, 2 => target2Amount, 3 => target3Amount, 4 => target4Amount, _ => 0 };

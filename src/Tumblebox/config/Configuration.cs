@@ -65,13 +65,8 @@ public sealed partial class Configuration : Component
 
     public override void Awake()
     {
-        if (instance == null)
-        {
-            instance = this;
+        if (SingleInstance.Keep(ref instanceSlot.Value, this))
             Settings.Apply(this, Settings.Section("Configuration"), SettingsJson.Default.Configuration);
-        }
-        else GameObject.Destroy(GameObject);
-        GameObject.DontDestroyOnLoad(GameObject);
     }
 
     /// <summary>The coins a win with this many stars pays.</summary>

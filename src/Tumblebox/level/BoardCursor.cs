@@ -66,14 +66,15 @@ public sealed class BoardCursor : Component
     }
 
     /// <summary>
-    /// A new tutorial step is up: a cursor in sight goes at once to the cell its hand points at, so the next
-    /// Enter taps it rather than a cell the step may have covered.
+    /// A new tutorial step is up: the cursor goes at once to the cell its hand points at, so the next Enter
+    /// taps it rather than a cell the step may have covered; it shows there for a player on the keys.
     /// </summary>
     public void FollowStep(IInputMask step)
     {
         maskSeen = step;
-        if (!visible || step.StartCell is not { } start) return;
+        if (step.StartCell is not { } start) return;
         (row, column) = start;
+        if (KeyboardNavigation.KeysInUse) visible = true;
         ShowFrame();
     }
 
@@ -117,13 +118,17 @@ public sealed class BoardCursor : Component
             }
     }
 
-    /// <summary>Enter on a cell: what a click there does. It only shows the cursor when it was hidden.</summary>
+    /// <summary>
+    /// Enter on a cell: what a click there does. It only shows the cursor when it was hidden, unless a
+    /// tutorial step's hand already shows the cell it waits on.
+    /// </summary>
     public void Click()
     {
         if (!visible)
         {
+            bool onTheHand = InputMasks.InFront(null)?.StartCell == (row, column);
             Move(0, 0);
-            return;
+            if (!onTheHand) return;
         }
         var piece = Cell?.item;
         if (piece == null || !board.AcceptsPointer()) return;

@@ -121,11 +121,11 @@ public static class Boosters
     /// <summary>The booster's picture on the bar and in its purchase popup.</summary>
     public static string Icon(BOOSTER_TYPE type) => type switch
     {
-        BOOSTER_TYPE.SINGLE_BREAKER => "UI/booster_single",
-        BOOSTER_TYPE.ROW_BREAKER => "UI/booster_row",
-        BOOSTER_TYPE.COLUMN_BREAKER => "UI/booster_column",
-        BOOSTER_TYPE.RAINBOW_BREAKER => "UI/booster_rainbow",
-        BOOSTER_TYPE.OVEN_BREAKER => "UI/booster_oven",
+        BOOSTER_TYPE.SINGLE_BREAKER => BoosterIcons.Hammer,
+        BOOSTER_TYPE.ROW_BREAKER => BoosterIcons.RowBlaster,
+        BOOSTER_TYPE.COLUMN_BREAKER => BoosterIcons.ColumnBlaster,
+        BOOSTER_TYPE.RAINBOW_BREAKER => BoosterIcons.RainbowWand,
+        BOOSTER_TYPE.OVEN_BREAKER => BoosterIcons.SwapHands,
         BOOSTER_TYPE.BEGIN_FIVE_MOVES => "UI/moves_badge",
         BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER => Configuration.ItemColorCone(),
         BOOSTER_TYPE.BEGIN_BOMB_BREAKER => Configuration.BombPath(5),

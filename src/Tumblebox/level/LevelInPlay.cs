@@ -39,13 +39,30 @@ public sealed class LevelInPlay
     [JsonIgnore]
     public bool Won => targetsLeft.All(t => t == 0);
 
+    /// <summary>The record's level as its file stands, read apart from the shared loader when the record was loaded.</summary>
+    [JsonIgnore]
+    public StageLoader LoadedLevel { get; private set; }
+
     static readonly WorldScoped<LevelInPlay> continuingSlot = new();
-    static readonly WorldScoped<byte[]> lastSavedSlot = new();
+    static readonly WorldScoped<LevelInPlay> lastKeptSlot = new();
 
     static string PathIn(string folder) => Path.Combine(folder, FileName);
 
     /// <summary>The record the next play screen opens on instead of a fresh board (Continue on the map, or --continue).</summary>
     public static LevelInPlay Continuing { get => continuingSlot.Value; set => continuingSlot.Value = value; }
+
+    /// <summary>
+    /// The next play screen opens on this board: its level becomes the chosen one, as choosing it on the map
+    /// makes it. False, and nothing to continue, when the level file no longer loads.
+    /// </summary>
+    public bool Continue()
+    {
+        var loader = StageLoader.instance;
+        loader.Stage = level;
+        loader.LoadLevel(false);
+        Continuing = loader.LastLoadFailed ? null : this;
+        return Continuing != null;
+    }
 
     /// <summary>
     /// The kept level, or null when there is none; a record that cannot be read, is of another
@@ -62,14 +79,11 @@ public sealed class LevelInPlay
         return problem == null ? kept : null;
     }
 
-    /// <summary>Why the record cannot put the player back on its board (it loads its level to see); null when it can.</summary>
+    /// <summary>Why the record cannot put the player back on its board (it reads its level to see); null when it can.</summary>
     string Problem()
     {
         if (format != CurrentFormat) return $"it is of format {format}, this build reads {CurrentFormat}";
-        var loader = StageLoader.instance;
-        if (loader == null) return "there is no level loader";
-        loader.Stage = level;
-        loader.LoadLevel(false);
+        var loader = LoadedLevel = StageLoader.Apart(level);
         if (loader.LastLoadFailed) return $"its level no longer loads: {loader.LastLoadError}";
         if (rows != loader.row || columns != loader.column || cells == null || cells.Count != rows * columns)
             return $"its board is not the shape of level {level}";
@@ -89,31 +103,40 @@ public sealed class LevelInPlay
     // What a standing group can be marked to leave.
     static bool IsMark(int kind) => kind == (int)ITEM_TYPE.NONE || kind == (int)ITEM_TYPE.ITEM_COLORCONE || (Enum.IsDefined((ITEM_TYPE)kind) && Item.IsBreaker((ITEM_TYPE)kind));
 
-    /// <summary>Written through the saves as every file is; an unchanged board is not written again.</summary>
+    /// <summary>The record that last landed on disk, null while none has since the level was last over; not to be changed.</summary>
+    public static LevelInPlay LastKept => lastKeptSlot.Value;
+
+    /// <summary>Written through the saves as every file is; one that does not land leaves the last kept as it was, so the next keep tries again.</summary>
     public void Save()
     {
         format = CurrentFormat;
         build = GameVersion.Number;
         var bytes = JsonSerializer.SerializeToUtf8Bytes(this, LevelInPlayJson.Default.LevelInPlay);
-        if (lastSavedSlot.Value is { } last && last.AsSpan().SequenceEqual(bytes)) return;
-        if (World.Current.Saves.Save(PathIn(World.Current.DataDirectory), bytes)) lastSavedSlot.Value = bytes;
+        if (World.Current.Saves.Save(PathIn(World.Current.DataDirectory), bytes)) lastKeptSlot.Value = this;
     }
 
     /// <summary>
     /// The kept level is given up, as leaving it does: a level not won counts nothing more than the life its
     /// start spent; one stopped in its finishing play keeps its win, with the score reached, and gives the life back.
-    /// Reading the record loads its level.
     /// </summary>
     public static void GiveUp()
     {
-        if (Load() is { Won: true } kept) itemGrid.KeepWin(kept.score);
+        if (!SettleAWin()) Clear();
+    }
+
+    /// <summary>A kept level stopped in its finishing play is settled as Give up settles it; one with targets left stays kept. Whether one was settled.</summary>
+    public static bool SettleAWin()
+    {
+        if (Load() is not { Won: true } kept) return false;
+        itemGrid.KeepWin(kept.score, kept.LoadedLevel);
         Clear();
+        return true;
     }
 
     /// <summary>The level is over (won, lost, left or given up): nothing is left to continue.</summary>
     public static void Clear()
     {
-        lastSavedSlot.Value = null;
+        lastKeptSlot.Value = null;
         Continuing = null;
         // One that stays behind offers a level that is over; the player gives it up.
         World.Current.Saves.Delete(PathIn(World.Current.DataDirectory));

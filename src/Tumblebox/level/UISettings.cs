@@ -12,6 +12,8 @@ namespace Tumblebox.Level;
 public sealed class UISettings : Component
 {
     public PopupOpener settingsPopup;
+    /// <summary>The gear itself, which a tutorial step may cover.</summary>
+    public UIButton button;
 
     public static void Build(Transform canvas)
     {
@@ -19,7 +21,8 @@ public sealed class UISettings : Component
         var holder = UiKit.Child(canvas, "Settings", new Vector2(312, 436));
         var settings = holder.AddComponent<UISettings>();
         settings.settingsPopup = holder.AddComponent(new PopupOpener { popupTemplate = UISettingsPopup.Template });
-        UiKit.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick);
+        settings.button = UiKit.Button(holder.Transform, "Button", "UI/settings_button", null, Vector2.Zero, new Vector2(76, 76), settings.SettingsClick)
+            .GameObject.GetComponent<UIButton>();
         // Escape, the back key, pauses while the board waits; on the card it presses Continue.
         holder.AddComponent(new SceneBack { back = settings.PauseIfPlaying });
         holder.AddComponent(new RestartKey { settings = settings });

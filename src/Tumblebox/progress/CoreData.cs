@@ -38,14 +38,8 @@ public sealed class CoreData : Component
 
     public override void Awake()
     {
-        if (instance == null) instance = this;
-        else if (instance != this)
-        {
-            // A later scene brought its own copy; the live store keeps the only view of the file.
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        GameObject.DontDestroyOnLoad(GameObject);
+        // A later scene's own copy goes: the live store keeps the only view of the file.
+        if (!SingleInstance.Keep(ref instanceSlot.Value, this)) return;
         // No file, or a damaged one now kept aside: write what is held, so the next start finds it.
         if (LoadGameData() == null) SaveGameData(PrepareGameData());
     }

@@ -36,9 +36,7 @@ public sealed class INAPP : Component
     public override void Awake()
     {
         // A second controller would answer every store event again and pay twice.
-        if (Instance != null && Instance != this) { GameObject.Destroy(GameObject); return; }
-        Instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!SingleInstance.Keep(ref instanceSlot.Value, this)) return;
         Settings.Apply(this, Settings.Section("INAPP"), ProgressSettingsJson.Default.INAPP);
         journal = PurchaseJournal.Load(World.Current.DataDirectory);
         billing = BillingService.Current;

@@ -35,13 +35,7 @@ public sealed class Lives : Component
 
     public override void Awake()
     {
-        if (instance == null) instance = this;
-        else if (instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!SingleInstance.Keep(ref instanceSlot.Value, this)) return;
     }
 
     // Read on first use rather than on creation, so the settings a start applies after the

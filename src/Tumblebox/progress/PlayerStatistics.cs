@@ -39,20 +39,25 @@ public sealed partial class PlayerStatistics : Component
 
     public override void Awake()
     {
-        if (instance == null) instance = this;
-        else if (instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        GameObject.DontDestroyOnLoad(GameObject);
-        record = Sane(DamagedFile.ReadJson(DataPath, StatisticsJson.Default.Record, World.Current.Time.Now(), "statistics file", "counting from nothing"));
+        if (!SingleInstance.Keep(ref instanceSlot.Value, this)) return;
+        var read = DamagedFile.ReadJson(DataPath, StatisticsJson.Default.Record, World.Current.Time.Now(), "statistics file", "counting from the levels won");
+        record = read != null ? Sane(read) : FromLevelsWon();
+    }
+
+    /// <summary>
+    /// With no record to read (a player from before the statistics, or a file lost), each level won was at
+    /// least one game played and won. The losses and the order of the games are not known, so the best
+    /// streak is only what any win is, one, and the current streak starts from nothing.
+    /// </summary>
+    static Record FromLevelsWon()
+    {
+        int won = BestScores().Count;
+        return new Record { gamesPlayed = won, gamesWon = won, bestWinStreak = Math.Min(won, 1) };
     }
 
     // A file edited by hand cannot make the card show negative games or more wins than games.
     static Record Sane(Record read)
     {
-        if (read == null) return new Record();
         int played = Math.Max(0, read.gamesPlayed), won = Math.Clamp(read.gamesWon, 0, played);
         int best = Math.Clamp(read.bestWinStreak, 0, won);
         return new Record

@@ -51,9 +51,7 @@ public sealed class SaveNotice : Component
 
     public override void Awake()
     {
-        if (instance != null && instance != this) { GameObject.Destroy(GameObject); return; }
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!SingleInstance.Keep(ref instanceSlot.Value, this)) return;
         var saves = World.Current.Saves;
         saves.FailingChanged += OnFailingChanged;
         // Saves made before this woke (the first progress file) count as well.

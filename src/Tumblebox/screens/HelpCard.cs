@@ -38,8 +38,8 @@ public sealed class HelpCard : Component
 
     static readonly (string sprite, string text)[] boosters =
     {
-        ("UI/booster_single", BoosterNames.Hammer), ("UI/booster_row", BoosterNames.RowBlaster), ("UI/booster_column", BoosterNames.ColumnBlaster),
-        ("UI/booster_rainbow", BoosterNames.RainbowWand), ("UI/booster_oven", BoosterNames.SwapHands),
+        (BoosterIcons.Hammer, BoosterNames.Hammer), (BoosterIcons.RowBlaster, BoosterNames.RowBlaster), (BoosterIcons.ColumnBlaster, BoosterNames.ColumnBlaster),
+        (BoosterIcons.RainbowWand, BoosterNames.RainbowWand), (BoosterIcons.SwapHands, BoosterNames.SwapHands),
     };
 
 

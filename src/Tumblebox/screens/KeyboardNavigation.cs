@@ -38,12 +38,12 @@ public sealed class KeyboardNavigation : Component
         set => focusedSlot.Value = value;
     }
 
-    public override void Awake()
-    {
-        if (instance == null) instance = this;
-        else GameObject.Destroy(GameObject);
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    static readonly WorldScoped<bool> keysInUseSlot = new();
+
+    /// <summary>The player's last input was a key, not the mouse: what the keys would act on may show.</summary>
+    public static bool KeysInUse { get => keysInUseSlot.Value; private set => keysInUseSlot.Value = value; }
+
+    public override void Awake() => SingleInstance.Keep(ref instanceSlot.Value, this);
 
     // Acts on keys only.
     public override double UpdateDueIn => double.PositiveInfinity;
@@ -64,6 +64,8 @@ public sealed class KeyboardNavigation : Component
             return;
         }
         if (world.Pointer.MovedThisFrame) Focused = null;
+        if (keys.FramePresses.Count > 0) KeysInUse = true;
+        else if (world.Pointer.MovedThisFrame) KeysInUse = false;
         if (Popups.SceneChanging()) return;
         if (keys.Consume(Key.F1))
         {
@@ -91,14 +93,15 @@ public sealed class KeyboardNavigation : Component
         // The buttons are listed only for a key that moves between them.
         if (keys.Consume(Key.Tab)) Cycle(Candidates(front, step), 1, step?.CardButton);
         if (keys.Consume(Key.ShiftTab)) Cycle(Candidates(front, step), -1, step?.CardButton);
-        // On the play screen the arrows move the board's cursor unless a card is up or a button has the focus.
-        bool arrowsForButtons = front != null || Focused != null || !BoardScreen();
+        // On the play screen the arrows move the board's cursor unless a card is up, a button has the focus
+        // or a tutorial step frames no cell for it.
+        bool arrowsForButtons = front != null || Focused != null || !BoardScreen() || step is { StartCell: null };
         if (arrowsForButtons)
             foreach (var (key, direction) in Arrows)
                 if (keys.WasPressed(key) && Candidates(front, step) is { Count: > 0 } buttons)
                 {
                     keys.Consume(key);
-                    Focus(Focused == null ? FirstChoice(front, buttons) : Nearest(buttons, Focused, direction) ?? Focused);
+                    Focus(Focused == null ? FirstChoice(front, step, buttons) : Nearest(buttons, Focused, direction) ?? Focused);
                 }
         if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space))
         {
@@ -159,8 +162,9 @@ public sealed class KeyboardNavigation : Component
     static UIButton ScreensFirstChoice() =>
         BoardScreen() ? null : Candidates(null, null).FirstOrDefault(b => b.GameObject.GetComponent<IKeyboardFocus>()?.FocusFirst == true);
 
-    static UIButton FirstChoice(Popup front, List<UIButton> buttons)
+    static UIButton FirstChoice(Popup front, IInputMask step, List<UIButton> buttons)
     {
+        if (step?.CardButton != null && buttons.Contains(step.CardButton)) return step.CardButton;
         if (front?.mainButton != null && buttons.Contains(front.mainButton)) return front.mainButton;
         return buttons.FirstOrDefault(b => b.GameObject.GetComponent<IKeyboardFocus>()?.FocusFirst == true) ?? buttons[0];
     }

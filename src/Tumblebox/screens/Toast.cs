@@ -98,15 +98,7 @@ public sealed class ToastMessage : Component
 
     public static ToastMessage Instance => _instance;
 
-    public override void Awake()
-    {
-        if (_instance == null)
-        {
-            _instance = this;
-            GameObject.DontDestroyOnLoad(GameObject);
-        }
-        else GameObject.Destroy(GameObject);
-    }
+    public override void Awake() => SingleInstance.Keep(ref instanceSlot.Value, this);
 
     public void showToastOnUiThread(string text)
     {

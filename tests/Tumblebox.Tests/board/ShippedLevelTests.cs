@@ -26,6 +26,23 @@ public class ShippedLevelTests
         Assert.NotEqual(ITEM_TYPE.NONE, level.RandomItems());
     }
 
+    [Fact]
+    public void EveryShippedLevelNumbersItsTilesAsTheOthersDo()
+    {
+        // One loader serves every level and an id keeps the name it got first, so a level that
+        // numbered its tiles otherwise would be played with another level's pieces.
+        var first = new Dictionary<string, (string Name, int Stage)>();
+        foreach (int stage in ShippedLevel.Numbers())
+        {
+            using var levels = new Levels(ResourceCatalogue.DefaultRoot);
+            foreach (var (id, name) in levels.Load(stage).names)
+            {
+                if (!first.TryAdd(id, (name, stage)))
+                    Assert.True(first[id].Name == name, $"level {stage} names tile {id} \"{name}\", level {first[id].Stage} \"{first[id].Name}\"");
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ShippedLevels))]
     public void EveryShippedLevelHoldsWhatItsTargetsNeed(int stage)

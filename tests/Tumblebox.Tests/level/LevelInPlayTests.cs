@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tumblebox.Board;
+using Tumblebox.Config;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Platform.Hosts;
@@ -89,6 +90,107 @@ public class LevelInPlayTests
         Assert.Equal(end, second.State());
     }
 
+    /// <summary>Counts the record's writes that land from now on.</summary>
+    static Func<int> CountWrites(Run run)
+    {
+        var record = Path.Combine(run.Dir, LevelInPlay.FileName);
+        int writes = 0;
+        AtomicFile.AtStep = (path, step) =>
+        {
+            if (path == record && step == WriteStep.AfterRename) writes++;
+        };
+        return () => writes;
+    }
+
+    /// <summary>What the record of the board as it stands holds, as the file writes it.</summary>
+    static string Holding(Run run)
+    {
+        var kept = run.Board.Kept();
+        kept.format = LevelInPlay.CurrentFormat;
+        kept.build = GameVersion.Number;
+        return JsonSerializer.Serialize(kept);
+    }
+
+    static string RecordOf(Run run) => File.ReadAllText(Path.Combine(run.Dir, LevelInPlay.FileName));
+
+    [Fact]
+    public void PassesOverAnIdleBoardWriteNothingWhileAMoveIsKept()
+    {
+        using var run = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        run.Rest();
+        // The passes begin with the first move.
+        run.Tap();
+        var writes = CountWrites(run);
+        int passes = run.Board.passes;
+        run.Host.StepSeconds(5);
+        Assert.True(run.Board.passes > passes + 3, "the board was not re-scanned while idle");
+        Assert.Equal(0, writes());
+
+        run.Tap();
+        Assert.True(writes() > 0);
+        Assert.Equal(Holding(run), RecordOf(run));
+    }
+
+    [Fact]
+    public void AMoveWhoseRecordCouldNotBeWrittenIsKeptByThePassesOnceTheDiskTakesItAgain()
+    {
+        using var run = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        run.Rest();
+        var record = Path.Combine(run.Dir, LevelInPlay.FileName);
+        bool full = true;
+        AtomicFile.AtStep = (path, step) =>
+        {
+            if (full && path == record && step == WriteStep.MidWrite) throw new IOException("No space left on device");
+        };
+        run.Tap();
+        Assert.NotEqual(Holding(run), RecordOf(run));
+
+        full = false;
+        run.Host.StepSeconds(2);
+        Assert.Equal(Holding(run), RecordOf(run));
+        Assert.False(run.Host.World.Saves.Failing);
+    }
+
+    public static TheoryData<string> Changes() => new()
+    {
+        "nothing", "a piece", "a mark", "a floor", "a cage", "the moves", "the score", "a target", "the rocket toys' count", "the armed booster", "the randomness",
+    };
+
+    /// <summary>Each thing the record holds, changed alone on a board at rest, is kept by the next keep; nothing changed writes nothing.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AKeepWritesTheRecordWhenAnythingItHoldsChanged(string change)
+    {
+        using var run = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        run.Rest();
+        var board = run.Board;
+        var writes = CountWrites(run);
+        var before = RecordOf(run);
+        var piece = board.nodes.First(n => n.item != null && n.item.next == ITEM_TYPE.NONE && ItemKinds.IsPlain(n.item.type)).item;
+        switch (change)
+        {
+            case "a piece": piece.type = piece.type == ITEM_TYPE.BlueBox ? ITEM_TYPE.GreenBox : ITEM_TYPE.BlueBox; break;
+            case "a mark": piece.next = ITEM_TYPE.ITEM_COLORCONE; break;
+            case "a floor": var floor = board.nodes.First(n => n.waffle != null).waffle; floor.type = floor.type == WAFFLE_TYPE.WAFFLE_1 ? WAFFLE_TYPE.WAFFLE_2 : WAFFLE_TYPE.WAFFLE_1; break;
+            case "a cage": board.nodes.First(n => n.cage != null).cage = null; break;
+            case "the moves": board.moveLeft--; break;
+            case "the score": board.score += 10; break;
+            case "a target": board.SetTargetLeft(1, board.TargetLeft(1) + 1); break;
+            case "the rocket toys' count": board.skipGingerbreadCount++; break;
+            case "the armed booster": board.booster = BOOSTER_TYPE.ROW_BREAKER; break;
+            case "the randomness": run.Host.World.Random.Range(0, 10); break;
+        }
+        board.KeepAtRest();
+        if (change == "nothing")
+        {
+            Assert.Equal((0, before), (writes(), RecordOf(run)));
+            return;
+        }
+        Assert.Equal(1, writes());
+        Assert.NotEqual(before, RecordOf(run));
+        Assert.Equal(Holding(run), RecordOf(run));
+    }
+
     [Fact]
     public void ALevelContinuedTwiceGoesOnFromTheSecondRunsBoard()
     {
@@ -118,7 +220,7 @@ public class LevelInPlayTests
         int score = first.Board.score;
         var record = Path.Combine(first.Dir, LevelInPlay.FileName);
         // Stopped in its finishing play: every target met.
-        if (targetsMet) File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
+        if (targetsMet) MeetTheTargets(record);
 
         using var next = new Run(first.Dir, new LaunchOptions());
         var w = next.Host.World;
@@ -141,8 +243,61 @@ public class LevelInPlayTests
         Assert.Equal(targetsMet ? score : 0, CoreData.instance.GetLevelScore(999));
     }
 
+    [Fact]
+    public void ReadingTheKeptRecordLeavesTheChosenLevelAsItWas()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        var record = File.ReadAllText(Path.Combine(first.Dir, LevelInPlay.FileName));
+
+        using var next = new Run(first.Dir, new LaunchOptions { Level = 1 });
+        var loader = StageLoader.instance;
+        var chosen = (loader.Stage, loader.row, loader.column, loader.moves, loader.TargetType(1));
+        // Kept anew, as the first run left it: opening level 1 gave up the one it found.
+        File.WriteAllText(Path.Combine(next.Dir, LevelInPlay.FileName), record);
+        var kept = LevelInPlay.Load();
+        Assert.Equal(999, kept.level);
+        Assert.Equal((999, kept.rows), (kept.LoadedLevel.Stage, kept.LoadedLevel.row));
+        Assert.Equal(chosen, (loader.Stage, loader.row, loader.column, loader.moves, loader.TargetType(1)));
+    }
+
+    [Fact]
+    public void ContinueOnTheCardOpensTheBoardItOfferedWithoutReadingTheRecordAgain()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        first.Tap();
+        var atStop = first.State();
+
+        using var next = new Run(first.Dir, new LaunchOptions());
+        var w = next.Host.World;
+        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
+        next.Host.StepSeconds(1);
+        // Read again, a record changed since the card opened would be kept aside and nothing continued.
+        File.WriteAllText(Path.Combine(next.Dir, LevelInPlay.FileName), "{");
+        var button = ScreenWorld.Up<ContinueCard>().Transform.Find("Card/Continue").GameObject.GetComponent<UIButton>();
+        next.Host.ClickScreen(w.Camera.CanvasToScreen(button.CanvasPosition));
+        next.Host.StepSeconds(2);
+        Assert.Equal(Scenes.Play, w.ActiveScene);
+        next.Rest();
+        Assert.Equal(atStop, next.State());
+        Assert.Empty(Directory.GetFiles(next.Dir, LevelInPlay.FileName + ".damaged-*"));
+    }
+
+    /// <summary>The kept record as a level stopped in its finishing play leaves it: every target met.</summary>
+    static void MeetTheTargets(string record) =>
+        File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
+
     /// <summary>A level opened from its button on the map and started with Play, as a player does.</summary>
     static void PlayFromMap(Run run, int level)
+    {
+        PressPlay(run, level);
+        Assert.True(run.Host.StepUntil(() => run.Host.World.ActiveScene == Scenes.Play && itemGrid.OnScreen() != null, 4));
+        run.Rest();
+    }
+
+    static void PressPlay(Run run, int level)
     {
         var w = run.Host.World;
         Assert.True(run.Host.StepUntil(() => w.ActiveScene == Scenes.Map && Transition.m_canvas == null, 5));
@@ -151,8 +306,6 @@ public class LevelInPlayTests
         run.Host.StepSeconds(0.5);
         var play = GameObject.Find("LevelPopup(Clone)").Transform.Find("Card/Play").GameObject.GetComponent<UIButton>();
         run.Host.ClickScreen(w.Camera.CanvasToScreen(play.CanvasPosition));
-        Assert.True(run.Host.StepUntil(() => w.ActiveScene == Scenes.Play && itemGrid.OnScreen() != null, 4));
-        run.Rest();
     }
 
     [Theory]
@@ -169,7 +322,7 @@ public class LevelInPlayTests
         int keptScore = first.Board.score;
         Assert.NotEqual(StageLoader.instance.moves, first.Board.moveLeft);
         var record = Path.Combine(first.Dir, LevelInPlay.FileName);
-        if (targetsMet) File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
+        if (targetsMet) MeetTheTargets(record);
 
         // The first run is dropped as a kill leaves it; the next one closes the offer with Escape.
         using var next = new Run(first.Dir, new LaunchOptions());
@@ -197,6 +350,43 @@ public class LevelInPlayTests
         Assert.Equal(board.moveLeft, JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(record)).GetProperty("moveLeft").GetInt32());
     }
 
+    /// <summary>
+    /// With no life left, Play settles a kept game whose targets are met before it asks for a life, and plays on
+    /// the life that win gives back; a kept game with targets left stays kept, and Play waits for a life.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithNoLifeLeftPlaySettlesAKeptWinBeforeItAsksForALife(bool targetsMet)
+    {
+        const int keptLevel = 40;
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions());
+        CoreData.instance.SaveOpendedLevel(41);
+        PlayFromMap(first, keptLevel);
+        first.Tap();
+        var (keptScore, keptMoves) = (first.Board.score, first.Board.moveLeft);
+        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        if (targetsMet) MeetTheTargets(record);
+
+        using var next = new Run(first.Dir, new LaunchOptions());
+        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
+        next.Host.StepSeconds(1);
+        next.Host.PressKey(Key.Escape);
+        next.Host.StepSeconds(1);
+        while (Lives.instance.ReduceLife()) { }
+
+        PressPlay(next, 41);
+        next.Host.StepSeconds(2);
+        Assert.Equal(0, Lives.instance.life);
+        Assert.Equal(targetsMet ? Scenes.Play : Scenes.Map, next.Host.World.ActiveScene);
+        Assert.Equal(!targetsMet, GameObject.Find("LifePopup(Clone)") != null);
+        Assert.Equal(targetsMet ? keptScore : 0, CoreData.instance.GetLevelScore(keptLevel));
+        if (targetsMet) next.Rest();
+        // What is kept is the fresh board, or the game still to be played.
+        Assert.Equal(targetsMet ? StageLoader.instance.moves : keptMoves,
+            JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(record)).GetProperty("moveLeft").GetInt32());
+    }
+
     [Fact]
     public void ALevelOpenedFromTheCommandLineWhileOneIsKeptStartsFreshAndTheKeptWinIsKeptOnce()
     {
@@ -205,7 +395,7 @@ public class LevelInPlayTests
         first.Tap();
         int keptScore = first.Board.score;
         var record = Path.Combine(first.Dir, LevelInPlay.FileName);
-        File.WriteAllText(record, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(record), "\"targetsLeft\":\\[[^\\]]*\\]", "\"targetsLeft\":[0,0,0,0]"));
+        MeetTheTargets(record);
 
         using var next = new Run(first.Dir, new LaunchOptions { Level = 41 });
         next.Rest();

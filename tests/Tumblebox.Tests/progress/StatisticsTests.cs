@@ -66,6 +66,33 @@ public class StatisticsTests
         Assert.Equal(keptAside, Directory.GetFiles(dir, PlayerStatistics.FileName + ".damaged-*").Length == 1);
     }
 
+    /// <summary>
+    /// A player from before the statistics has won levels and no record: each level won counts as a game
+    /// played and won. A record that is there says what it says, however few games it holds.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 3, 3, 1)]
+    [InlineData("not json", 3, 3, 1)]
+    [InlineData("{ \"gamesPlayed\": 1, \"gamesWon\": 0, \"winStreak\": 0, \"bestWinStreak\": 0, \"gameOpen\": false }", 1, 0, 0)]
+    public void WithNoRecordToReadTheLevelsWonCountAsGamesPlayedAndWon(string file, int played, int won, int bestStreak)
+    {
+        string dir;
+        using (var first = new ScreenWorld())
+        {
+            dir = first.DataDirectory;
+            for (int n = 1; n <= 3; n++) CoreData.instance.SaveLevelStatistics(n, 100 * n, 1);
+            CoreData.instance.SaveOpendedLevel(4);
+        }
+        var path = Path.Combine(dir, PlayerStatistics.FileName);
+        File.Delete(path);
+        if (file != null) File.WriteAllText(path, file);
+
+        using var again = new ScreenWorld(dir);
+        var stats = PlayerStatistics.instance;
+        Assert.Equal((played, won, bestStreak), (stats.gamesPlayed, stats.gamesWon, stats.bestWinStreak));
+        if (file != null && file.StartsWith('{')) Assert.Equal(file, File.ReadAllText(path));
+    }
+
     [Fact]
     public void TheMapsStarsOpenTheCardWithTheRecordAndTheBestScoresAPageAtATime()
     {

@@ -112,8 +112,7 @@ public partial class TutorialPlayTests
         Assert.Equal(StageLoader.instance.moves, board.moveLeft);
 
         var framed = Shown();
-        host.PressKey(Key.Down);
-        host.Step();
+        Assert.True(cursor.visible);
         Assert.Equal(framed.handCell, (cursor.row, cursor.column));
         var outside = board.nodes.First(n => n?.item != null && n.item.IsCookie()
             && !framed.holes.Any(h => h.Contains(CanvasSpace.FromWorld(n.item.Transform.Position))));
@@ -159,6 +158,86 @@ public partial class TutorialPlayTests
         host.PressKey(Key.Enter);
         host.Step();
         Assert.Equal(moves - 1, board.moveLeft);
+    }
+
+    /// <summary>
+    /// One Enter taps where the step's hand points: a player on the keys sees the cursor there as the step
+    /// shows, and one whose mouse hid it finds it there too. With no step up, a hidden cursor's first Enter
+    /// still only shows it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OneEnterTapsTheCellTheStepsHandShowsAndOnlyThenTheCursorNeedsShowingFirst(bool mouseMoved)
+    {
+        var (host, board) = FirstPlay(1);
+        using var _ = host;
+        var cursor = BoardCursor.OnScreen();
+        host.PressKey(Key.Enter);
+        host.Step();
+        var framed = Shown();
+        Assert.Equal("Level 1 Step 2", framed.GameObject.Name);
+        if (mouseMoved)
+        {
+            host.World.Pointer.MoveTo(new Vector2(30, 30));
+            host.Step();
+        }
+        Assert.Equal(!mouseMoved, cursor.visible);
+        Assert.Equal(framed.handCell, (cursor.row, cursor.column));
+
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
+        Assert.True(cursor.visible);
+        Assert.Equal(framed.handCell, (cursor.row, cursor.column));
+
+        Assert.True(host.StepUntil(() => Shown()?.GameObject.Name == "Level 1 Step 3", 8), "no third step after the tap");
+        host.StepSeconds(1);
+        host.PressKey(Key.Enter);
+        host.StepSeconds(1);
+        Assert.False(Help.instance.help);
+        host.World.Pointer.MoveTo(new Vector2(40, 40));
+        host.Step();
+        host.PressKey(Key.Enter);
+        host.StepSeconds(1);
+        Assert.True(cursor.visible);
+        Assert.Equal(StageLoader.instance.moves - 1, board.moveLeft);
+    }
+
+    /// <summary>
+    /// Level 1's first card covers the board and the gear: the restart keys do nothing under it, the arrows
+    /// move between its buttons rather than over the dimmed board, and Escape pauses over it as losing the
+    /// window does, the same step back when the pause card closes.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.F5)]
+    [InlineData(Key.ControlR)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Escape)]
+    public void UnderATutorialCardTheKeysDoOnlyWhatTheCardAllows(Key key)
+    {
+        var (host, board) = FirstPlay(1);
+        using var _ = host;
+        var step = Shown();
+        int lives = Lives.instance.life;
+        host.PressKey(key);
+        host.StepSeconds(1.5);
+        Assert.Equal(Scenes.Play, host.World.ActiveScene);
+        Assert.Equal(lives, Lives.instance.life);
+        Assert.False(BoardCursor.OnScreen().visible);
+        if (key == Key.Down) Assert.Same(step.nextButton, KeyboardNavigation.Focused);
+        if (key == Key.Escape)
+        {
+            Assert.NotNull(host.World.FindFirst<UISettingsPopup>());
+            host.PressKey(Key.Escape);
+            host.StepSeconds(1);
+        }
+        Assert.Null(Popups.Front());
+        Assert.Same(step, Shown());
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal("Level 1 Step 2", Shown().GameObject.Name);
+        Assert.Equal(StageLoader.instance.moves, board.moveLeft);
     }
 
     /// <summary>A step that cannot go on ends the tutorial instead of staying up: its breaker is not there, or its booster is put away.</summary>

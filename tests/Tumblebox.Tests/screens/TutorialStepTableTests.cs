@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Tumblebox.Config;
 using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Screens.Tutorials;
@@ -57,5 +60,31 @@ public class TutorialStepTableTests
                 .RootElement.EnumerateObject().Select(p => p.Name);
             Assert.Equal(written, Enumerable.Range(1, plan.Steps).Select(plan.StepName));
         }
+    }
+
+    static string TutorialFolder => Path.Combine(ResourceCatalogue.DefaultRoot, "Levels", "Tutorials");
+
+    public static TheoryData<int> TutorialFiles() =>
+        new(Directory.GetFiles(TutorialFolder, "*.json").Select(f => int.Parse(Path.GetFileNameWithoutExtension(f))).Order());
+
+    static readonly string[] Names = typeof(BoosterNames).GetFields().Select(f => (string)f.GetRawConstantValue()).ToArray();
+
+    /// <summary>
+    /// Every booster name is two capitalised words, so every such run of words in a step's text must be one
+    /// of them; and a tutorial that teaches a booster names it as the cards and the help card do.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TutorialFiles))]
+    public void ATutorialSpellsTheBoosterNamesAsTheGameDoes(int level)
+    {
+        Assert.All(Names, name => Assert.Matches(@"^[A-Z][a-z]+ [A-Z][a-z]+$", name));
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(TutorialFolder, level + ".json")),
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        var texts = file.RootElement.EnumerateObject().Select(step => step.Value.GetProperty("text").GetString()).ToList();
+        foreach (var text in texts)
+            foreach (System.Text.RegularExpressions.Match run in Regex.Matches(text, @"\b[A-Z][a-z]+(?: [A-Z][a-z]+)+\b"))
+                Assert.True(Names.Contains(run.Value), $"level {level}: \"{run.Value}\" is no booster's name ({string.Join(", ", Names)})");
+        if (HelpSteps.Of(level) is { Teaches: not BOOSTER_TYPE.NONE } plan)
+            Assert.True(texts.Any(text => text.Contains(Boosters.Title(plan.Teaches))), $"level {level} teaches the {Boosters.Title(plan.Teaches)} but no step names it");
     }
 }

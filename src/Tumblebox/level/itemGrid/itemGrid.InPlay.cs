@@ -26,11 +26,7 @@ public sealed partial class itemGrid
             level = level.Stage,
             rows = level.row,
             columns = level.column,
-            cells = nodes.Select(n => new[]
-            {
-                (int)(n.item?.type ?? ITEM_TYPE.NONE), (int)(n.item?.next ?? ITEM_TYPE.NONE),
-                (int)(n.waffle?.type ?? WAFFLE_TYPE.NONE), n.cage != null ? 1 : 0,
-            }).ToList(),
+            cells = nodes.Select(n => new[] { CellPart(n, 0), CellPart(n, 1), CellPart(n, 2), CellPart(n, 3) }).ToList(),
             moveLeft = moveLeft,
             score = score,
             targetsLeft = new[] { target1Left, target2Left, target3Left, target4Left },
@@ -40,8 +36,39 @@ public sealed partial class itemGrid
         };
     }
 
+    const int CellParts = 4;
+
+    // A cell as the record holds it: its piece, the breaker it is marked to leave, its floor, its cage.
+    static int CellPart(Node cell, int part) => part switch
+    {
+        0 => (int)(cell.item?.type ?? ITEM_TYPE.NONE),
+        1 => (int)(cell.item?.next ?? ITEM_TYPE.NONE),
+        2 => (int)(cell.waffle?.type ?? WAFFLE_TYPE.NONE),
+        _ => cell.cage != null ? 1 : 0,
+    };
+
+    /// <summary>
+    /// The record holds the board as it stands. Read straight off the board, so the passes that
+    /// run while the player looks on build and write nothing until something changes.
+    /// </summary>
+    bool IsHeldBy(LevelInPlay record)
+    {
+        if (record.level != StageLoader.instance.Stage || record.cells.Count != nodes.Count) return false;
+        for (int k = 0; k < nodes.Count; k++)
+            for (int part = 0; part < CellParts; part++)
+                if (record.cells[k][part] != CellPart(nodes[k], part)) return false;
+        for (int slot = 1; slot <= 4; slot++)
+            if (record.targetsLeft[slot - 1] != TargetLeft(slot)) return false;
+        return record.moveLeft == moveLeft && record.score == score && record.skipGingerbreadCount == skipGingerbreadCount
+            && record.booster == booster && record.random == World.Current.Random.State;
+    }
+
     /// <summary>After a move comes to rest, and when the board first takes a tap.</summary>
-    void KeepInPlay() => Kept().Save();
+    void KeepInPlay()
+    {
+        if (LevelInPlay.LastKept is { } last && IsHeldBy(last)) return;
+        Kept().Save();
+    }
 
     /// <summary>When the game closes, and when a booster is armed or put away: only a board at rest is kept.</summary>
     public void KeepAtRest()

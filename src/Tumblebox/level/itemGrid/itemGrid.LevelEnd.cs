@@ -13,15 +13,14 @@ public sealed partial class itemGrid
     public static int StarsFor(int score, StageLoader level) =>
         score < level.score_Star_1 ? 0 : score < level.score_Star_2 ? 1 : score < level.score_Star_3 ? 2 : 3;
 
-    public void SaveLevelInfo() => star = RecordWin(score);
+    public void SaveLevelInfo() => star = RecordWin(score, StageLoader.instance);
 
     /// <summary>
-    /// The loaded level won with this score: its record, the next level opened, the star bonus paid,
+    /// The level won with this score: its record, the next level opened, the star bonus paid,
     /// and nothing left in play. The stars it earns.
     /// </summary>
-    public static int RecordWin(int score)
+    public static int RecordWin(int score, StageLoader level)
     {
-        var level = StageLoader.instance;
         var store = CoreData.instance;
         var config = Configuration.instance;
         int star = StarsFor(score, level);
@@ -49,10 +48,10 @@ public sealed partial class itemGrid
         GiveBackLife();
     }
 
-    /// <summary>The same for the loaded level with no board on screen (a kept level given up on the map).</summary>
-    public static void KeepWin(int score)
+    /// <summary>The same for a level with no board on screen (a kept level given up).</summary>
+    public static void KeepWin(int score, StageLoader level)
     {
-        RecordWin(score);
+        RecordWin(score, level);
         PlayerStatistics.instance?.GameWon();
         GiveBackLife();
     }

@@ -16,6 +16,8 @@ public sealed class ContinueCard : Component
     public const string Template = PopupTemplates.Folder + "ContinueCard";
 
     UIText question;
+    // What the card offers is what Continue opens: the record is read once, when the card opens.
+    LevelInPlay kept;
 
     public static string Question(int level) => $"Continue level {level}?";
 
@@ -23,11 +25,11 @@ public sealed class ContinueCard : Component
     {
         var (root, card) = PopupFrame.Card("ContinueCard", new Vector2(560, 440), "Level in play");
         var popup = root.GetComponent<Popup>();
-        root.AddComponent(new ContinueCard { question = UiKit.Text(card, "Question", "", new Vector2(0, 60), new Vector2(500, 60), 40, UiKit.Ink, Rgba.Clear) });
+        var offer = root.AddComponent(new ContinueCard { question = UiKit.Text(card, "Question", "", new Vector2(0, 60), new Vector2(500, 60), 40, UiKit.Ink, Rgba.Clear) });
         var go = UiKit.Button(card, "Continue", PopupFrame.GreenButton, "Continue", new Vector2(0, -40), new Vector2(300, 90), () =>
         {
             SFXManager.instance?.ButtonClickAudio();
-            Continue();
+            offer.Continue();
         });
         UiKit.Button(card, "Give up", PopupFrame.RedButton, "Give up", new Vector2(0, -145), new Vector2(300, 90), () =>
         {
@@ -39,18 +41,24 @@ public sealed class ContinueCard : Component
         return root;
     });
 
-    /// <summary>Opens the card when a level is kept (reading the record loads its level); nothing otherwise.</summary>
+    /// <summary>Opens the card when a level is kept; nothing otherwise.</summary>
     public static void OfferKept()
     {
         if (World.Current.FindFirst<ContinueCard>() != null || LevelInPlay.Load() is not { } kept) return;
         var card = PopupOpener.Open(Template)?.GetComponent<ContinueCard>();
-        if (card != null) card.question.Text = Question(kept.level);
+        if (card == null) return;
+        card.kept = kept;
+        card.question.Text = Question(kept.level);
     }
 
-    static void Continue()
+    void Continue()
     {
-        if (Popups.SceneChanging() || LevelInPlay.Load() is not { } kept) return;
-        LevelInPlay.Continuing = kept;
+        if (Popups.SceneChanging()) return;
+        if (!kept.Continue())
+        {
+            ToastMessage.Instance?.showToastOnUiThread(LevelNotOpened.Message(kept.level));
+            return;
+        }
         Transition.LoadLevel(Scenes.Play, 1, Rgba.Black);
     }
 }

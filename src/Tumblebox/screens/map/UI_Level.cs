@@ -135,28 +135,17 @@ public sealed class UI_Level : Component
     {
         if (exit.Leaving) return;
         ButtonClickAudio();
+        // A kept game whose targets are met is settled first: its win gives back the life it cost, which may be the one this Play needs.
+        LevelInPlay.SettleAWin();
         if (!Lives.instance.ReduceLife())
         {
             GameObject.Find("MapScene")?.GetComponent<MapScene>()?.LifeButtonClick();
             return;
         }
-        GiveUpTheLevelInPlay();
+        // A level left in play and not continued is given up as a fresh game starts, so its record offers it no more.
+        LevelInPlay.GiveUp();
         PlayerStatistics.instance?.GameStarted();
         exit.Leave(transition.PerformTransition);
-    }
-
-    /// <summary>
-    /// A level left in play and not continued is given up as a fresh game starts, so its record offers it no
-    /// more; reading the record loads the kept level, so the chosen one is loaded back.
-    /// </summary>
-    static void GiveUpTheLevelInPlay()
-    {
-        var loader = StageLoader.instance;
-        int chosen = loader.Stage;
-        LevelInPlay.GiveUp();
-        if (loader.Stage == chosen) return;
-        loader.Stage = chosen;
-        loader.LoadLevel(false);
     }
 
     public void CloseButtonClick()
