@@ -22,6 +22,31 @@ public class ShippedLevelRulesTests
         Assert.Contains(999, numbers);
     }
 
+    /// <summary>
+    /// The level popup's list of targets calls each target by the name the lose card, the help card and
+    /// the tutorials use (the breakable pieces were "breakable blocks" there and "cushions" everywhere else).
+    /// A toy mine's list says how often it must go off, where the lose card counts the hits left.
+    /// </summary>
+    [Fact]
+    public void EveryLevelsTargetListNamesItsTargetsAsTheLoseCardDoes()
+    {
+        var misnamed = new List<string>();
+        foreach (int number in Levels)
+        {
+            using var level = new ShippedLevel(number);
+            var text = level.Level.targetlbl.ToLowerInvariant();
+            foreach (int slot in Enumerable.Range(1, 4))
+            {
+                var type = level.Level.TargetType(slot);
+                if (type is TARGET_TYPE.NONE or TARGET_TYPE.SCORE) continue;
+                var name = type == TARGET_TYPE.TOYMINE ? "toy mine"
+                    : Tumblebox.Level.TargetsLeft.Phrase(new[] { (type, level.Level.TargetColor(slot), 1) })[2..^" left".Length];
+                if (!text.Contains(name)) misnamed.Add($"level {number}: \"{level.Level.targetlbl}\" does not say \"{name}\"");
+            }
+        }
+        Assert.True(misnamed.Count == 0, string.Join("\n", misnamed));
+    }
+
     [Fact]
     public void TheGameUsesEveryTargetKindAndAllFourSlots()
     {

@@ -122,7 +122,7 @@ class Level:
             parts.append({
                 'score': f'score {amount} points',
                 'item': f'collect {amount} {COLOUR_NAMES[COLOURS.index(colour)] if kind == "item" else ""} boxes',
-                'block': f'clear {amount} breakable block{s}',
+                'block': f'break {amount} cushion{s}',
                 'waffle': f'break {amount} waffle layer{s}',
                 'toy': f'bring {amount} toy{s} down to the baskets',
                 'line': f'fire {amount} line breaker{s}',
