@@ -73,6 +73,21 @@ public sealed class UILosePopup : Component
     {
         skipCost.Text = Configuration.instance.skipLevelCost.ToString();
         missingText.Text = TargetsLeft.Describe(Board);
+        if (Passed(StageLoader.instance.Stage)) OfferNoSkip();
+    }
+
+    /// <summary>A level won or skipped before: the last level stays the opened one once won, so its record tells.</summary>
+    static bool Passed(int stage) =>
+        CoreData.instance is { } store && (stage < store.GetOpendedLevel() || store.GetLevelScore(stage) > 0);
+
+    /// <summary>Skipping a level passed would cost coins for nothing; Exit moves up into the skip's place.</summary>
+    void OfferNoSkip()
+    {
+        var skip = Transform.Find("Card/Skip Level");
+        var exitOption = Transform.Find("Card/Exit");
+        if (skip == null || exitOption == null) return;
+        skip.GameObject.SetActive(false);
+        exitOption.LocalPosition = skip.LocalPosition;
     }
 
 

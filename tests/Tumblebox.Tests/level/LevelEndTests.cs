@@ -109,6 +109,34 @@ public class LevelEndTests
         Assert.Equal(skipped ? 2 : 0, Configuration.instance.autoPopup);
     }
 
+    /// <summary>
+    /// Skipping a level won before (a replay lost) paid the price and led only to a level already open:
+    /// the card offers no skip there, and Exit closes up under the video's button.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, false, true)]
+    [InlineData(1, 2, true, false)]
+    [InlineData(150, 150, true, false)]
+    [InlineData(150, 150, false, true)]
+    public void OnlyALevelNotYetPassedOffersTheSkip(int stage, int opened, bool won, bool offered)
+    {
+        using var b = new TestBoard();
+        b.Load(new[] { "b r", "g y" }, moves: 1, weights: NoRefill).Target(1, TARGET_TYPE.ITEM, 5, 1).Build();
+        b.Level.Stage = stage;
+        CoreData.instance.SaveOpendedLevel(opened);
+        if (won) CoreData.instance.SaveLevelStatistics(stage, 900, 1);
+        b.WaitForPlay();
+        Tap(b, 0, 1);
+        Assert.True(b.Host.StepUntil(() => GameObject.Find("LosePopup(Clone)") != null, 5));
+        b.Host.StepSeconds(0.6);
+        var card = GameObject.Find("LosePopup(Clone)").Transform.Find("Card");
+        Assert.Equal(offered, card.Find("Skip Level").GameObject.ActiveSelf);
+        float skip = card.Find("Skip Level").LocalPosition.Y, exit = card.Find("Exit").LocalPosition.Y;
+        // Without the skip, Exit takes its place rather than leave a gap.
+        if (offered) Assert.True(exit < skip);
+        else Assert.Equal(skip, exit);
+    }
+
     [Fact]
     public void ADoubleClickOnSkipPaysOnce()
     {
