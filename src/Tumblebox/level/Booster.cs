@@ -116,6 +116,7 @@ public sealed class Booster : Component
         CancelBooster(used);
         int owned = Boosters.Owned(used);
         if (owned < 1) return;
+        LevelInPlay.SpendingArmedBooster(used);
         Boosters.SaveOwned(used, owned - 1);
         SetAmount(used, owned - 1);
     }

@@ -33,6 +33,11 @@ public sealed class LevelInPlay
     public int skipGingerbreadCount { get; set; }
     /// <summary>The in-game booster armed on the bar (arming costs nothing; using it spends one).</summary>
     public BOOSTER_TYPE booster { get; set; }
+    /// <summary>
+    /// The armed booster was spent by a tap whose move had not come to rest: the board is the one before
+    /// that tap, so continuing it gives the booster back. Absent in older records, where it reads false.
+    /// </summary>
+    public bool boosterSpent { get; set; }
     public ulong random { get; set; }
 
     /// <summary>Every target met: the level was stopped in its finishing play.</summary>
@@ -105,6 +110,33 @@ public sealed class LevelInPlay
 
     /// <summary>The record that last landed on disk, null while none has since the level was last over; not to be changed.</summary>
     public static LevelInPlay LastKept => lastKeptSlot.Value;
+
+    /// <summary>
+    /// The kept board's armed booster is being spent by a move in flight: the record says so before the
+    /// booster is taken from the store, so a stop before the move comes to rest gives it back.
+    /// </summary>
+    public static void SpendingArmedBooster(BOOSTER_TYPE used)
+    {
+        if (LastKept is not { boosterSpent: false } kept || kept.booster != used) return;
+        var spent = kept.Copy();
+        spent.boosterSpent = true;
+        spent.Save();
+    }
+
+    /// <summary>
+    /// Continuing a board whose booster was spent by a move that never came to rest: the record forgets it
+    /// before the store gets the booster back, so a second stop cannot give it twice.
+    /// </summary>
+    public void GiveBackSpentBooster()
+    {
+        if (!boosterSpent) return;
+        var given = Copy();
+        given.boosterSpent = false;
+        given.Save();
+        Boosters.SaveOwned(booster, Boosters.Owned(booster) + 1);
+    }
+
+    LevelInPlay Copy() => (LevelInPlay)MemberwiseClone();
 
     /// <summary>Written through the saves as every file is; one that does not land leaves the last kept as it was, so the next keep tries again.</summary>
     public void Save()

@@ -452,6 +452,37 @@ public class LevelInPlayTests
         Assert.Equal(2, Boosters.Owned(BOOSTER_TYPE.ROW_BREAKER));
     }
 
+    [Fact]
+    public void ABoosterWhoseSweepWasCutShortIsGivenBackOnceWithTheBoardBeforeIt()
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+        first.Rest();
+        Boosters.SaveOwned(BOOSTER_TYPE.ROW_BREAKER, 2);
+        Booster.instance.BoosterClick(BOOSTER_TYPE.ROW_BREAKER);
+        var before = first.State();
+        first.Host.ClickWorld(first.Board.nodes.First(n => n.item != null).item.Transform.Position);
+        first.Host.Step(3);
+        Assert.Equal(1, Boosters.Owned(BOOSTER_TYPE.ROW_BREAKER));
+        // Killed mid-sweep: the board goes back to before the tap, with the booster armed and paid for once.
+        var left = Copy(first.Dir);
+
+        var second = new Run(left, Continue);
+        Assert.True(second.Host.StepUntil(() => second.Board != null, 5));
+        // Killed again as soon as the board is back: nothing more comes back.
+        var again = Copy(second.Dir);
+        second.Rest();
+        Assert.Equal(before, second.State());
+        Assert.Equal(BOOSTER_TYPE.ROW_BREAKER, second.Board.booster);
+        Assert.Equal(2, Boosters.Owned(BOOSTER_TYPE.ROW_BREAKER));
+        Assert.Equal("2", Booster.instance.Amount(BOOSTER_TYPE.ROW_BREAKER).Text);
+        using var third = new Run(again, Continue);
+        third.Rest();
+        Assert.Equal(2, Boosters.Owned(BOOSTER_TYPE.ROW_BREAKER));
+        third.Host.ClickWorld(third.Board.nodes.First(n => n.item != null).item.Transform.Position);
+        third.Rest();
+        Assert.Equal(1, Boosters.Owned(BOOSTER_TYPE.ROW_BREAKER));
+    }
+
     public static TheoryData<string> UnreadableRecords() => new()
     {
         "from an older build",

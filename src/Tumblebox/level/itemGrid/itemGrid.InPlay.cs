@@ -60,7 +60,7 @@ public sealed partial class itemGrid
         for (int slot = 1; slot <= 4; slot++)
             if (record.targetsLeft[slot - 1] != TargetLeft(slot)) return false;
         return record.moveLeft == moveLeft && record.score == score && record.skipGingerbreadCount == skipGingerbreadCount
-            && record.booster == booster && record.random == World.Current.Random.State;
+            && record.booster == booster && !record.boosterSpent && record.random == World.Current.Random.State;
     }
 
     /// <summary>After a move comes to rest, and when the board first takes a tap.</summary>
@@ -91,6 +91,7 @@ public sealed partial class itemGrid
         for (int slot = 1; slot <= 4; slot++) SetTargetLeft(slot, kept.targetsLeft[slot - 1]);
         skipGingerbreadCount = kept.skipGingerbreadCount;
         World.Current.Random.State = kept.random;
+        kept.GiveBackSpentBooster();
         StartCoroutine(ShowKeptNumbers(kept.booster));
     }
 
