@@ -27,7 +27,7 @@ public static class LevelPopups
         var level = StageLoader.instance;
         var (root, card) = PopupFrame.Card("Target", new Vector2(560, 400), "关卡" + level.Stage);
         UiKit.Text(card, "Caption", "Targets", new Vector2(0, 70), new Vector2(500, 50), 38, UiKit.Ink, Rgba.Clear);
-        var slots = Enumerable.Range(1, 4).Where(s => level.TargetType(s) is >= TARGET_TYPE.ITEM and <= TARGET_TYPE.ROCK_CANDY).ToList();
+        var slots = Enumerable.Range(1, 4).Where(s => UITarget.IsShown(level.TargetType(s))).ToList();
         for (int k = 0; k < slots.Count; k++)
         {
             int slot = slots[k];

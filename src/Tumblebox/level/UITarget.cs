@@ -29,7 +29,7 @@ public sealed class UITarget : Component
             var icon = Icon(slot);
             if (icon == null) continue;
             var holder = icon.Transform.Parent?.GameObject ?? icon.GameObject;
-            if (type < TARGET_TYPE.ITEM || type > TARGET_TYPE.ROCK_CANDY)
+            if (!IsShown(type))
             {
                 holder.SetActive(false);
                 continue;
@@ -42,7 +42,7 @@ public sealed class UITarget : Component
             if (sprite != null) icon.Sprite = sprite;
             shownAmounts[slot] = level.TargetAmount(slot);
             if (Amount(slot) != null) Amount(slot).Text = shownAmounts[slot].ToString();
-            if (type is TARGET_TYPE.ITEM or TARGET_TYPE.BREAKABLE or TARGET_TYPE.COLLECTIBLE) icon.Transform.LocalScale = new(1, 1, 0);
+            if (type is TARGET_TYPE.ITEM or TARGET_TYPE.BREAKABLE or TARGET_TYPE.COLLECTIBLE or TARGET_TYPE.SCORE) icon.Transform.LocalScale = new(1, 1, 0);
             else if (type is TARGET_TYPE.WAFFLE or TARGET_TYPE.LOCK) icon.Transform.LocalScale = new(0.75f, 0.75f, 0);
         }
         Arrange();
@@ -65,9 +65,16 @@ public sealed class UITarget : Component
         }
     }
 
+    /// <summary>
+    /// The kinds the panel and the opening card show. A score target is shown too, with the points still
+    /// missing: hidden, a level whose other targets were all ticked went on with nothing saying why.
+    /// </summary>
+    public static bool IsShown(TARGET_TYPE type) => type is TARGET_TYPE.SCORE or (>= TARGET_TYPE.ITEM and <= TARGET_TYPE.ROCK_CANDY);
+
     /// <summary>The icon of a target kind; null keeps the icon's own sprite.</summary>
     public static string IconSprite(TARGET_TYPE type, int color) => type switch
     {
+        TARGET_TYPE.SCORE => Configuration.StarGold(),
         TARGET_TYPE.ITEM => color is >= 1 and <= 6 ? Configuration.ItemPath(color) : null,
         TARGET_TYPE.COLLECTIBLE => color is >= 1 and <= 20 ? Configuration.CollectiblePath(color) : null,
         TARGET_TYPE.BREAKABLE => Configuration.Breakable(),
@@ -93,6 +100,15 @@ public sealed class UITarget : Component
             shownAmounts[slot] = board.TargetLeft(slot);
             Show(label, slot);
         }
+    }
+
+    /// <summary>A score target's label: the points still missing, ticked once there are none.</summary>
+    public void ShowLeft(int slot, int left)
+    {
+        var label = Amount(slot);
+        if (label == null || !label.GameObject.ActiveInHierarchy || shownAmounts[slot] == left) return;
+        shownAmounts[slot] = left;
+        Show(label, slot);
     }
 
     public void UpdateTargetAmount(int target)

@@ -104,16 +104,25 @@ public class TargetTests
     }
 
     [Fact]
-    public void HiddenSlotsAndScoreTargetsStayOffThePanel()
+    public void HiddenSlotsStayOffThePanelAndAScoreTargetShowsThePointsStillMissing()
     {
         using var b = new TestBoard();
         b.Load(new[] { "b" }).Target(1, TARGET_TYPE.SCORE, 500).Target(2, TARGET_TYPE.LOCK, 3).Build();
         b.Host.Step();
         var ui = b.Grid.UITarget;
-        Assert.False(ui.target1.Transform.Parent.GameObject.ActiveSelf);
         Assert.True(ui.target2.Transform.Parent.GameObject.ActiveSelf);
         Assert.Equal("3", ui.target2Amount.Text);
         Assert.Equal(Configuration.Lock1(), ui.target2.Sprite);
         Assert.False(ui.target3.Transform.Parent.GameObject.ActiveSelf);
+
+        Assert.True(ui.target1.Transform.Parent.GameObject.ActiveSelf);
+        Assert.Equal(Configuration.StarGold(), ui.target1.Sprite);
+        Assert.Equal("500", ui.target1Amount.Text);
+        b.Grid.score = 320;
+        b.Grid.CountScore();
+        Assert.Equal(("180", false), (ui.target1Amount.Text, ui.target1Tick.GameObject.ActiveSelf));
+        b.Grid.score = 510;
+        b.Grid.CountScore();
+        Assert.Equal((false, true), (ui.target1Amount.GameObject.ActiveSelf, ui.target1Tick.GameObject.ActiveSelf));
     }
 }

@@ -59,13 +59,19 @@ public sealed partial class itemGrid
 
     /// <summary>
     /// A score target is met once the level's score reaches its amount: its counter is the points still
-    /// missing, so the end of a pass sees it like any other target. Nothing flies for it.
+    /// missing, so the end of a pass sees it like any other target. Nothing flies for it; the panel
+    /// shows the points still missing at once.
     /// </summary>
     public void CountScore()
     {
         var level = StageLoader.instance;
         for (int slot = 1; slot <= 4; slot++)
-            if (level.TargetType(slot) == TARGET_TYPE.SCORE) SetTargetLeft(slot, Math.Max(0, level.TargetAmount(slot) - score));
+        {
+            if (level.TargetType(slot) != TARGET_TYPE.SCORE) continue;
+            int left = Math.Max(0, level.TargetAmount(slot) - score);
+            SetTargetLeft(slot, left);
+            UITarget?.ShowLeft(slot, left);
+        }
     }
 
     public void CollectWaffle(Waffle waffle)
