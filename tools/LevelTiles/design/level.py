@@ -117,7 +117,16 @@ class Level:
 
     def label(self):
         parts = []
+        toys = [amount for kind, amount, _ in self.targets if kind == 'toy']
+        toys_said = False
         for kind, amount, colour in self.targets:
+            if kind == 'toy' and len(toys) > 1:
+                # Each slot counts a toy of its own kind: one phrase for them all, not one per slot.
+                if not toys_said:
+                    each = ', one of each kind' if all(a == 1 for a in toys) else ''
+                    parts.append(f'bring {sum(toys)} toys down to the baskets{each}')
+                    toys_said = True
+                continue
             s = 's' if amount != 1 else ''
             parts.append({
                 'score': f'score {amount} points',
