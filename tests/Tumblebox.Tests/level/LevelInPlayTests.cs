@@ -308,28 +308,42 @@ public class LevelInPlayTests
         run.Host.ClickScreen(w.Camera.CanvasToScreen(play.CanvasPosition));
     }
 
+    const int KeptLevel = 40;
+
+    /// <summary>A run that played level 40 from the map for some taps, to be dropped as a kill leaves it; its record's targets met when asked.</summary>
+    static (Run First, string Record) KeptFromTheMap(int taps, bool targetsMet)
+    {
+        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions());
+        CoreData.instance.SaveOpendedLevel(KeptLevel + 1);
+        PlayFromMap(first, KeptLevel);
+        for (int n = 0; n < taps; n++) first.Tap();
+        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        if (targetsMet) MeetTheTargets(record);
+        return (first, record);
+    }
+
+    /// <summary>The next run on that folder, which closes the continue card's offer with Escape.</summary>
+    static Run NextRunClosingTheOffer(string dir)
+    {
+        var next = new Run(dir, new LaunchOptions());
+        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
+        next.Host.StepSeconds(1);
+        next.Host.PressKey(Key.Escape);
+        next.Host.StepSeconds(1);
+        return next;
+    }
+
     [Theory]
     [InlineData(40, false)]
     [InlineData(40, true)]
     [InlineData(41, true)]
     public void PlayOnTheMapWhileALevelIsKeptStartsAFreshGameAndSettlesTheKeptOneAsGiveUpDoes(int level, bool targetsMet)
     {
-        const int keptLevel = 40;
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions());
-        CoreData.instance.SaveOpendedLevel(41);
-        PlayFromMap(first, keptLevel);
-        for (int n = 0; n < 3; n++) first.Tap();
+        var (first, record) = KeptFromTheMap(taps: 3, targetsMet);
         int keptScore = first.Board.score;
         Assert.NotEqual(StageLoader.instance.moves, first.Board.moveLeft);
-        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
-        if (targetsMet) MeetTheTargets(record);
 
-        // The first run is dropped as a kill leaves it; the next one closes the offer with Escape.
-        using var next = new Run(first.Dir, new LaunchOptions());
-        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
-        next.Host.StepSeconds(1);
-        next.Host.PressKey(Key.Escape);
-        next.Host.StepSeconds(1);
+        using var next = NextRunClosingTheOffer(first.Dir);
         Assert.Null(ScreenWorld.Up<ContinueCard>());
         Assert.True(File.Exists(record));
         var stats = PlayerStatistics.instance;
@@ -345,7 +359,7 @@ public class LevelInPlayTests
         Assert.Equal(board.moveLeft.ToString(), board.UITop.movesText.Text);
         // The kept game was counted when it began and ends as Give up ends it; the fresh one counts once.
         Assert.Equal((played + 1, won + (targetsMet ? 1 : 0), lives - 1 + (targetsMet ? 1 : 0)), (stats.gamesPlayed, stats.gamesWon, Lives.instance.life));
-        Assert.Equal(targetsMet ? keptScore : 0, CoreData.instance.GetLevelScore(keptLevel));
+        Assert.Equal(targetsMet ? keptScore : 0, CoreData.instance.GetLevelScore(KeptLevel));
         // What is kept now is the fresh board.
         Assert.Equal(board.moveLeft, JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(record)).GetProperty("moveLeft").GetInt32());
     }
@@ -359,20 +373,10 @@ public class LevelInPlayTests
     [InlineData(false)]
     public void WithNoLifeLeftPlaySettlesAKeptWinBeforeItAsksForALife(bool targetsMet)
     {
-        const int keptLevel = 40;
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions());
-        CoreData.instance.SaveOpendedLevel(41);
-        PlayFromMap(first, keptLevel);
-        first.Tap();
+        var (first, record) = KeptFromTheMap(taps: 1, targetsMet);
         var (keptScore, keptMoves) = (first.Board.score, first.Board.moveLeft);
-        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
-        if (targetsMet) MeetTheTargets(record);
 
-        using var next = new Run(first.Dir, new LaunchOptions());
-        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
-        next.Host.StepSeconds(1);
-        next.Host.PressKey(Key.Escape);
-        next.Host.StepSeconds(1);
+        using var next = NextRunClosingTheOffer(first.Dir);
         while (Lives.instance.ReduceLife()) { }
 
         PressPlay(next, 41);
@@ -380,7 +384,7 @@ public class LevelInPlayTests
         Assert.Equal(0, Lives.instance.life);
         Assert.Equal(targetsMet ? Scenes.Play : Scenes.Map, next.Host.World.ActiveScene);
         Assert.Equal(!targetsMet, GameObject.Find("LifePopup(Clone)") != null);
-        Assert.Equal(targetsMet ? keptScore : 0, CoreData.instance.GetLevelScore(keptLevel));
+        Assert.Equal(targetsMet ? keptScore : 0, CoreData.instance.GetLevelScore(KeptLevel));
         if (targetsMet) next.Rest();
         // What is kept is the fresh board, or the game still to be played.
         Assert.Equal(targetsMet ? StageLoader.instance.moves : keptMoves,
