@@ -26,7 +26,7 @@ sealed class TextDrawing
         font = assets.FontFor(text.Text);
         float em = text.FontSize;
         size = em * font.SizePerEm;
-        float lineHeight = em * 1.2f;
+        float lineHeight = em * TextMeasure.LineHeightPerEm;
         Split(text, assets);
         float hw = text.Size.X / 2;
         // Centre the block on the cap height, so digits and capitals sit in the middle of the box.

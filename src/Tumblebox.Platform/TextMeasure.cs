@@ -38,9 +38,12 @@ public sealed class TextMeasure
     }
 
     /// <summary>The width of one line at this em, in the face <paramref name="whole"/> (the text the line is part of) is drawn in.</summary>
-    public float Width(string line, float em, string whole = null)
+    public float Width(string line, float em, string whole = null) => Width(FaceOf(whole ?? line), line, em);
+
+    FontFile FaceOf(string text) => LatinCovers(text) ? latin : cjk ?? latin;
+
+    static float Width(FontFile face, string line, float em)
     {
-        var face = LatinCovers(whole ?? line) ? latin : cjk ?? latin;
         if (face == null) return line.Length * em * 0.5f;
         float units = 0;
         foreach (var r in line.EnumerateRunes()) units += face.AdvanceEm(r.Value);
@@ -52,15 +55,18 @@ public sealed class TextMeasure
 
     public List<string> Lines(string text, float em, float width)
     {
+        var given = text.Replace("\r", "").Split('\n');
+        if (float.IsPositiveInfinity(width)) return new List<string>(given);
         var lines = new List<string>();
-        foreach (var line in text.Replace("\r", "").Split('\n'))
+        // One face draws the whole text: looked up once, not for every word tried.
+        var face = FaceOf(text);
+        foreach (var line in given)
         {
-            if (float.IsPositiveInfinity(width)) { lines.Add(line); continue; }
             var current = "";
             foreach (var word in line.Split(' '))
             {
                 var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Width(candidate, em, text) > width)
+                if (current.Length > 0 && Width(face, candidate, em) > width)
                 {
                     lines.Add(current);
                     current = word;
