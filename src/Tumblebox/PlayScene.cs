@@ -14,7 +14,6 @@ namespace Tumblebox;
 /// </summary>
 public static class PlayScene
 {
-    public const string Name = Screens.Scenes.Play;
     public const string Background = "Backgrounds/play";
     public static readonly string[] Backgrounds = { Background, "Backgrounds/play2", "Backgrounds/play3", "Backgrounds/play4" };
 

@@ -5,7 +5,7 @@ public enum BotMode { Levels, Soak, Monkey }
 
 /// <summary>
 /// What the bot is asked to play: which levels, how often, with which seed, where games keep their files,
-/// how many worker processes share the work, where the report goes, and how many of each booster
+/// how many workers share the work (threads for the levels, processes for the soak and the monkey), where the report goes, and how many of each booster
 /// every game starts with (0: none, so the bot uses none); <see cref="CompareBoosters"/> above 0 plays every
 /// level a second time with that many of each booster, for the report to set beside the first. The soak plays <see cref="Games"/> games
 /// per run of the game; the monkey plays <see cref="Runs"/> seeds for <see cref="Minutes"/> simulated
@@ -88,16 +88,14 @@ public sealed record BotOptions(int FirstLevel, int LastLevel, int Runs, int See
         return (new BotOptions(first, last, runs, seed, dataDir, workers, report, gamesOnly, boosters, mode, games, minutes, seedGiven || mode == BotMode.Levels, compareBoosters), null);
     }
 
-    /// <summary>A worker's command line: this run's options for one level and its own data folder.</summary>
-    public IEnumerable<string> WorkerArguments(int level)
+    /// <summary>A soak worker's command line: this run's options for one level and its own data folder.</summary>
+    public IEnumerable<string> SoakWorkerArguments(int level) => new[]
     {
-        var args = new List<string> { "--levels", level.ToString(), "--runs", Runs.ToString(), "--seed", Seed.ToString(), "--boosters", Boosters.ToString(),
-            "--games", Games.ToString(),
-            // Each level keeps its own progress, so whether a tutorial shows never depends on which level ran first.
-            "--data-dir", Path.Combine(DataDirectory, "level-" + level), GamesOnlyFlag };
-        if (Mode == BotMode.Soak) args.Add("--soak");
-        return args;
-    }
+        "--levels", level.ToString(), "--runs", Runs.ToString(), "--seed", Seed.ToString(), "--boosters", Boosters.ToString(),
+        "--games", Games.ToString(),
+        // Each level keeps its own progress, so whether a tutorial shows never depends on which level ran first.
+        "--data-dir", Path.Combine(DataDirectory, "level-" + level), GamesOnlyFlag, "--soak",
+    };
 
     /// <summary>A monkey worker's command line: one seed, in a data folder of its own.</summary>
     public IEnumerable<string> MonkeyWorkerArguments(int seed) => new[]

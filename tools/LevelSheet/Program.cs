@@ -34,9 +34,13 @@ Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = jobs }, 
 });
 
 const int Columns = 15, Width = 128, Label = 22;
+// The sizes from the files' headers, the pixels one screenshot at a time: a whole range decoded at once would hold hundreds of megabytes.
 int height = 0;
-var images = levels.Select(l => File.Exists(ShotOf(l)) ? SKBitmap.Decode(ShotOf(l)) : null).ToList();
-foreach (var image in images.Where(i => i != null)) height = Math.Max(height, (int)(image!.Height * (float)Width / image.Width));
+foreach (var level in levels.Where(l => File.Exists(ShotOf(l))))
+{
+    using var codec = SKCodec.Create(ShotOf(level));
+    if (codec != null) height = Math.Max(height, (int)(codec.Info.Height * (float)Width / codec.Info.Width));
+}
 int rows = (levels.Count + Columns - 1) / Columns;
 using var sheet = new SKBitmap(Columns * Width, rows * (height + Label));
 using (var canvas = new SKCanvas(sheet))
@@ -49,10 +53,10 @@ using (var canvas = new SKCanvas(sheet))
     {
         float x = k % Columns * Width, y = k / Columns * (height + Label);
         canvas.DrawText("Level " + levels[k], x + 5, y + 17, font, ink);
-        if (images[k] is not { } image) continue;
-        using var picture = SKImage.FromBitmap(image);
-        canvas.DrawImage(picture, new SKRect(x, y + Label, x + Width, y + Label + image.Height * (float)Width / image.Width), sampling);
-        image.Dispose();
+        if (!File.Exists(ShotOf(levels[k])) || SKBitmap.Decode(ShotOf(levels[k])) is not { } image) continue;
+        using (image)
+        using (var picture = SKImage.FromBitmap(image))
+            canvas.DrawImage(picture, new SKRect(x, y + Label, x + Width, y + Label + image.Height * (float)Width / image.Width), sampling);
     }
 }
 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);

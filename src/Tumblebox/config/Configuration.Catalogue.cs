@@ -159,6 +159,8 @@ public sealed partial class Configuration
     public static string BoosterActive() => "Effects/Booster Active";
     public static string Mask() => "Prefabs/Play/Mask";
     public static string StarGold() => "Prefabs/Play/UI/StarGold";
+    /// <summary>The small star not earned, beside the gold one.</summary>
+    public static string StarEmpty() => "UI/star_empty";
     public static string ProgressGoldStar() => "Prefabs/Play/UI/StarGold";
     public static string StarExplode() => "Effects/StarExplode";
     public static string LoadingImage() => "Prefabs/Map/Loading Image";

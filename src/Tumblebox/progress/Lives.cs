@@ -33,10 +33,7 @@ public sealed class Lives : Component
     /// <summary>The seconds one life takes to come back, from the settings; never under a second.</summary>
     public float oneLifeRecoveryTime { get { Restore(); return recoveryTime; } }
 
-    public override void Awake()
-    {
-        if (!SingleInstance.Keep(ref instanceSlot.Value, this)) return;
-    }
+    public override void Awake() => SingleInstance.Keep(ref instanceSlot.Value, this);
 
     // Read on first use rather than on creation, so the settings a start applies after the
     // app-wide objects exist are the ones the stored values are checked against.

@@ -110,12 +110,10 @@ public sealed class StatisticsCard : Component
             if (at >= best.Count) continue;
             var entry = best[at];
             level.Text = "Level " + entry.level;
-            for (int s = 0; s < 3; s++) stars[s].Sprite = s < entry.stars ? Configuration.StarGold() : StarGrey;
+            for (int s = 0; s < 3; s++) stars[s].Sprite = s < entry.stars ? Configuration.StarGold() : Configuration.StarEmpty();
             score.Text = entry.score.ToString("N0", CultureInfo.InvariantCulture);
         }
         pager.SetActive(Pages > 1);
         pageText.Text = $"{page + 1} / {Pages}";
     }
-
-    const string StarGrey = "UI/star_empty";
 }

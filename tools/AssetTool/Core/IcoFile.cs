@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Tumblebox.AssetTool.Core;
 
 /// <summary>
@@ -13,7 +11,7 @@ public static class IcoFile
 
     public static void Write(string file, IEnumerable<Sprite> sizes)
     {
-        var images = sizes.Select(s => (s.Width, Png: Encode(s))).ToList();
+        var images = sizes.Select(s => (s.Width, Png: s.Png())).ToList();
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using var output = new BinaryWriter(File.Create(file));
         output.Write((ushort)0); // reserved
@@ -35,12 +33,5 @@ public static class IcoFile
             offset += png.Length;
         }
         foreach (var (_, png) in images) output.Write(png);
-    }
-
-    static byte[] Encode(Sprite sprite)
-    {
-        using var bitmap = sprite.Render();
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
     }
 }

@@ -19,8 +19,14 @@ public sealed record Sprite(string Path, int Width, int Height, Action<SKCanvas>
     {
         string file = System.IO.Path.Combine(outDir, Path.Replace('/', System.IO.Path.DirectorySeparatorChar) + ".png");
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, Png());
+    }
+
+    /// <summary>The sprite as the bytes of a PNG file.</summary>
+    public byte[] Png()
+    {
         using var bitmap = Render();
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(file, data.ToArray());
+        return data.ToArray();
     }
 }

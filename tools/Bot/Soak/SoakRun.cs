@@ -26,7 +26,7 @@ public static class SoakRun
         var wall = Stopwatch.StartNew();
         var byLevel = new SortedDictionary<int, List<SoakResult>>();
         var levels = Enumerable.Range(options.FirstLevel, options.LastLevel - options.FirstLevel + 1).ToList();
-        WorkerPool.Run(levels, options.Workers, level => options.WorkerArguments(level), (level, line) =>
+        WorkerPool.Run(levels, options.Workers, level => options.SoakWorkerArguments(level), (level, line) =>
         {
             if (SoakLine.Parse(line) is not { } result) return;
             if (!byLevel.TryGetValue(level, out var list)) byLevel[level] = list = new();

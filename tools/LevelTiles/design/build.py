@@ -12,6 +12,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from levels import LEVELS  # noqa: E402
+from shapes import reach  # noqa: E402
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 MAPS = os.path.join(HERE, '..', 'maps')
@@ -43,24 +44,9 @@ def map_outline(path):
     return '/'.join(rows)
 
 
-def falls(lv, starts):
-    def passable(i, j):
-        return 0 <= i < lv.h and 0 <= j < lv.w and lv.floor[i][j] != 'x'
-    reached, open_ = set(), [c for c in starts if passable(*c)]
-    while open_:
-        i, j = open_.pop()
-        if (i, j) in reached:
-            continue
-        reached.add((i, j))
-        for dj in (-1, 0, 1):
-            if passable(i + 1, j + dj):
-                open_.append((i + 1, j + dj))
-    return reached
-
-
 def check(lv, outlines):
     n, problems = lv.number, []
-    reached = falls(lv, [(0, j) for j in range(lv.w)])
+    reached = reach(lv.floor, [(0, j) for j in range(lv.w)])
     for i in range(lv.h):
         for j in range(lv.w):
             if lv.playable(i, j) and (i, j) not in reached:
@@ -77,7 +63,7 @@ def check(lv, outlines):
             problems.append('no basket in the bottom row')
         makers = [int(s) for s in props.get('collectible_maker', '').split(',') if s] or list(range(lv.w))
         for j in makers:
-            if lv.playable(0, j) and not falls(lv, [(0, j)]) & points:
+            if lv.playable(0, j) and not reach(lv.floor, [(0, j)]) & points:
                 problems.append(f'a toy from column {j} reaches no basket')
     rocket = props.get('rocket', '')
     for k, flag in enumerate(rocket.split(',') if rocket else []):

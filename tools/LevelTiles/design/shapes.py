@@ -133,22 +133,28 @@ def stairs(w, h, step_w, rising=True):
     return g
 
 
+def reach(g, starts):
+    """The cells a piece dropped in at `starts` can fall or slide to, round the holes."""
+    h, w = len(g), len(g[0])
+    def passable(i, j):
+        return 0 <= i < h and 0 <= j < w and g[i][j] != 'x'
+    seen, todo = set(), [c for c in starts if passable(*c)]
+    while todo:
+        i, j = todo.pop()
+        if (i, j) in seen:
+            continue
+        seen.add((i, j))
+        for dj in (-1, 0, 1):
+            if passable(i + 1, j + dj):
+                todo.append((i + 1, j + dj))
+    return seen
+
+
 def feed(g):
     """Turns the holes over a cell that no falling piece could reach into pass-through cells, top down."""
     h, w = len(g), len(g[0])
-    def reached():
-        seen, todo = set(), [(0, j) for j in range(w) if g[0][j] != 'x']
-        while todo:
-            i, j = todo.pop()
-            if (i, j) in seen:
-                continue
-            seen.add((i, j))
-            for dj in (-1, 0, 1):
-                if 0 <= i + 1 < h and 0 <= j + dj < w and g[i + 1][j + dj] != 'x':
-                    todo.append((i + 1, j + dj))
-        return seen
     while True:
-        seen = reached()
+        seen = reach(g, [(0, j) for j in range(w)])
         lost = [(i, j) for i in range(h) for j in range(w) if g[i][j] == '#' and (i, j) not in seen]
         if not lost:
             return g
@@ -157,7 +163,6 @@ def feed(g):
             for c in {j, w - 1 - j}:
                 if g[k][c] == 'x':
                     g[k][c] = '~'
-
 
 
 def zigzag(w, h, tooth=2):

@@ -19,7 +19,7 @@ public sealed class UILevel : Component, IKeyboardFocus
     public string openedBackgroundSprite = "UI/level_open", currentBackgroundSprite = "UI/level_current", lockedBackgroundSprite = "UI/level_locked";
     /// <summary>The face of a level whose file is not in the game yet.</summary>
     public string comingSoonSprite = "UI/level_soon";
-    public string starGoldSprite = Configuration.StarGold(), starGreySprite = "UI/star_empty";
+    public string starGoldSprite = Configuration.StarGold(), starGreySprite = Configuration.StarEmpty();
     public GameObject button;
     public PopupOpener levelPopup;
     /// <summary>Tells a tap from the end of a drag of the map.</summary>

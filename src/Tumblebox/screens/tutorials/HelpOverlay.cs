@@ -33,7 +33,6 @@ public static class HelpOverlay
         var popup = root.AddComponent<HelpPopup>();
         popup.holes.AddRange(focus.holes);
         popup.framedCells.AddRange(focus.cells);
-        popup.cellsTakePress = focus.cells.Count > 0;
         popup.targetButton = focus.targetButton;
         popup.masked = step.mask;
         if (focus.cells.Count > 0 && focus.hands.Count > 0)

@@ -16,8 +16,6 @@ public sealed class HelpPopup : Component, IInputMask
     public readonly List<UIImage> hands = new();
     /// <summary>Where the mask is cut open, in canvas units.</summary>
     public readonly List<CanvasRect> holes = new();
-    /// <summary>The holes frame board cells: a press there is the step's tap, and the step gives way to it.</summary>
-    public bool cellsTakePress;
     /// <summary>The hole is this button's: pressing it uses the button and the step gives way.</summary>
     public UIButton targetButton;
     public bool targetIsButton => targetButton != null;
@@ -28,6 +26,8 @@ public sealed class HelpPopup : Component, IInputMask
     public bool masked;
     /// <summary>The board cells the step frames, [row, column].</summary>
     public readonly List<(int i, int j)> framedCells = new();
+    /// <summary>The holes frame board cells: a press there is the step's tap, and the step gives way to it.</summary>
+    public bool cellsTakePress => framedCells.Count > 0;
     /// <summary>The framed cell under the hand, where the keyboard's cursor starts.</summary>
     public (int i, int j)? handCell;
 

@@ -1,6 +1,5 @@
 using SkiaSharp;
 using Tumblebox.AssetTool.Core;
-using Tumblebox.Screens;
 using static Tumblebox.AssetTool.Sprites.Ui.Scenery;
 using Tumblebox.Screens.Map;
 
