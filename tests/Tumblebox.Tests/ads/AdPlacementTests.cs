@@ -191,10 +191,7 @@ public class AdPlacementTests
         using var b = LosingBoard();
         int shown = 0;
         coresSetting.instance.interstitial.OnAdOpening += () => shown++;
-        var lose = Lose(b);
-        var keep = lose.Transform.Find("Card/Keep Playing/Button").GameObject.GetComponent<UIButton>();
-        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(keep.CanvasPosition));
-        b.Host.StepSeconds(0.3);
+        LoseThenKeepPlaying(b);
         WatchAndClose(b.Host, () => RewardBasedVideoAd.Instance.Finished());
         b.Host.StepSeconds(0.6);
 
@@ -225,16 +222,14 @@ public class AdPlacementTests
             return (w, w.Host, MapScene.ShopOpened, () => Coins == before + 20);
         }
         var b = LosingBoard();
-        var lose = Lose(b);
         if (ad == "interstitial")
         {
+            Lose(b);
             b.Replay();
             Lose(b);
             return (b, b.Host, "LosePopup(Clone)", () => GameObject.Find("LosePopup(Clone)") is { } card && !card.GetComponent<Popup>().closing);
         }
-        var keep = lose.Transform.Find("Card/Keep Playing/Button").GameObject.GetComponent<UIButton>();
-        b.Host.ClickScreen(b.World.Camera.CanvasToScreen(keep.CanvasPosition));
-        b.Host.StepSeconds(0.3);
+        LoseThenKeepPlaying(b);
         return (b, b.Host, "LosePopup(Clone)", () => itemGrid.OnScreen().moveLeft == 10);
     }
 

@@ -95,8 +95,7 @@ public class LevelInPlayFuzzTests(ITestOutputHelper output)
         var clock = Stopwatch.StartNew();
         FuzzRun.Check(Records, record =>
         {
-            var dir = Path.Combine(Path.GetTempPath(), "tumblebox-fuzz-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(dir);
+            var dir = Directory.CreateTempSubdirectory("tumblebox-fuzz-").FullName;
             var path = Path.Combine(dir, LevelInPlay.FileName);
             File.WriteAllBytes(path, record.Bytes);
             try

@@ -418,12 +418,8 @@ public class LevelInPlayTests
         var record = Path.Combine(first.Dir, LevelInPlay.FileName);
         Assert.True(File.Exists(record));
 
-        using var next = new Run(first.Dir, new LaunchOptions());
+        using var next = NextRunClosingTheOffer(first.Dir);
         var w = next.Host.World;
-        Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
-        next.Host.StepSeconds(1);
-        next.Host.PressKey(Key.Escape);
-        next.Host.StepSeconds(1);
         Assert.Null(ScreenWorld.Up<ContinueCard>());
         var one = w.FindAll<Tumblebox.Screens.Map.UILevel>().First(l => l.level == 1).GameObject.GetComponent<UIButton>();
         next.Host.ClickScreen(w.Camera.CanvasToScreen(one.CanvasPosition));

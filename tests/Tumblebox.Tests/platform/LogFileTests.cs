@@ -5,12 +5,7 @@ namespace Tumblebox.Tests.Platform;
 /// <summary>The diagnostic log keeps the last run's lines and stays within its bound; it and the files a run writes on the side never throw.</summary>
 public class LogFileTests
 {
-    static string NewFolder()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "tumblebox-log-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    static string NewFolder() => Directory.CreateTempSubdirectory("tumblebox-log-").FullName;
 
     [Fact]
     public void TheLastRunsLogIsKeptBesideThisRunsAndALongLogMovesThereRatherThanGrow()

@@ -88,8 +88,7 @@ public class WindowSettingsTests
     [InlineData(null)]                                                         // a directory in its place
     public void ADamagedRecordOrADirectoryInItsPlaceIsKeptAsideAndTheNextSaveLands(string text)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "tumblebox-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        var dir = Directory.CreateTempSubdirectory("tumblebox-window-").FullName;
         var file = Path.Combine(dir, WindowSettings.FileName);
         if (text == null) Directory.CreateDirectory(Path.Combine(file, "inside"));
         else File.WriteAllText(file, text);

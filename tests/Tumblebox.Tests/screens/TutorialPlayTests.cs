@@ -489,7 +489,7 @@ public partial class TutorialPlayTests
             Assert.False(Overlap(hand, moves), $"{name}: the hand covers the moves counter");
             if (pieces.Count > 0)
                 foreach (var n in shown)
-                    Assert.False(Rect(hand).Contains(TutorialFocus.CanvasOf(n)), $"{name}: the hand hides the piece at ({n.i}, {n.j})");
+                    Assert.False(CanvasRect.Of(hand).Contains(TutorialFocus.CanvasOf(n)), $"{name}: the hand hides the piece at ({n.i}, {n.j})");
         }
         CardKeepsClear(step);
     }
@@ -499,14 +499,12 @@ public partial class TutorialPlayTests
     {
         string name = step.GameObject.Name;
         var card = step.GameObject.GetComponentsInChildren<UIImage>().First(i => i.GameObject.Name == "Card");
-        var c = Rect(card);
+        var c = CanvasRect.Of(card);
         foreach (var hole in step.holes)
             Assert.False(Overlap(c, hole), $"{name}: the card covers the framed {hole}");
         foreach (var counter in new[] { "TopBar", "TargetPanel" })
-            Assert.False(Overlap(c, Rect(GameObject.Find(counter).GetComponent<UIElement>())), $"{name}: the card covers the {counter}");
+            Assert.False(Overlap(c, CanvasRect.Of(GameObject.Find(counter).GetComponent<UIElement>())), $"{name}: the card covers the {counter}");
     }
-
-    static CanvasRect Rect(UIElement e) => new(e.CanvasPosition, e.Size * Abs(e.Transform.LossyScale));
 
     static bool Overlap(CanvasRect a, CanvasRect b) => a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
 
@@ -527,9 +525,7 @@ public partial class TutorialPlayTests
     static IEnumerable<Node> Neighbours(Node n) =>
         new[] { n.LeftNeighbor(), n.RightNeighbor(), n.TopNeighbor(), n.BottomNeighbor() }.Where(m => m != null);
 
-    static bool Overlap(UIElement a, UIElement b) => Overlap(Rect(a), Rect(b));
-
-    static Vector2 Abs(System.Numerics.Vector3 v) => new(Math.Abs(v.X), Math.Abs(v.Y));
+    static bool Overlap(UIElement a, UIElement b) => Overlap(CanvasRect.Of(a), CanvasRect.Of(b));
 }
 
 public class MapTutorialTests
