@@ -93,16 +93,10 @@ public sealed class UITarget : Component
     /// <summary>A continued level's targets: what is left of each, a tick on those met.</summary>
     public void ShowKept(itemGrid board)
     {
-        for (int slot = 1; slot <= 4; slot++)
-        {
-            var label = Amount(slot);
-            if (label == null || !label.GameObject.ActiveInHierarchy) continue;
-            shownAmounts[slot] = board.TargetLeft(slot);
-            Show(label, slot);
-        }
+        for (int slot = 1; slot <= 4; slot++) ShowLeft(slot, board.TargetLeft(slot));
     }
 
-    /// <summary>A score target's label: the points still missing, ticked once there are none.</summary>
+    /// <summary>A slot's label set to what is left of it (a score target's points still missing), ticked once there is none.</summary>
     public void ShowLeft(int slot, int left)
     {
         var label = Amount(slot);
