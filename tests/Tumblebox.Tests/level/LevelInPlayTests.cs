@@ -27,7 +27,17 @@ public class LevelInPlayTests
             Assert.Null(Game.Start(Host.World, options));
         }
 
+        /// <summary>A new player's run on the test level, its board come to rest.</summary>
+        public static Run OnTheTestLevel()
+        {
+            var run = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
+            run.Rest();
+            return run;
+        }
+
         public string Dir => Host.World.DataDirectory;
+        /// <summary>Where the level in play is kept.</summary>
+        public string Record => Path.Combine(Dir, LevelInPlay.FileName);
         public itemGrid Board => itemGrid.OnScreen();
 
         bool AtRest => Board is { state: GAME_STATE.WAITING_USER_SWAP, lockSwap: false, destroyingItems: <= 0, droppingItems: <= 0, flyingItems: <= 0 };
@@ -71,8 +81,7 @@ public class LevelInPlayTests
     [Fact]
     public void ARunStoppedMidLevelIsContinuedOnTheSameBoardAndPlaysOnToTheSameEnd()
     {
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        first.Rest();
+        var first = Run.OnTheTestLevel();
         for (int n = 0; n < 3; n++) first.Tap();
         var atStop = first.State();
         // What a kill leaves now: the data folder as it stands, with no quit run.
@@ -93,7 +102,7 @@ public class LevelInPlayTests
     /// <summary>Counts the record's writes that land from now on.</summary>
     static Func<int> CountWrites(Run run)
     {
-        var record = Path.Combine(run.Dir, LevelInPlay.FileName);
+        var record = run.Record;
         int writes = 0;
         AtomicFile.AtStep = (path, step) =>
         {
@@ -111,13 +120,12 @@ public class LevelInPlayTests
         return JsonSerializer.Serialize(kept);
     }
 
-    static string RecordOf(Run run) => File.ReadAllText(Path.Combine(run.Dir, LevelInPlay.FileName));
+    static string RecordOf(Run run) => File.ReadAllText(run.Record);
 
     [Fact]
     public void PassesOverAnIdleBoardWriteNothingWhileAMoveIsKept()
     {
-        using var run = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        run.Rest();
+        using var run = Run.OnTheTestLevel();
         // The passes begin with the first move.
         run.Tap();
         var writes = CountWrites(run);
@@ -134,9 +142,8 @@ public class LevelInPlayTests
     [Fact]
     public void AMoveWhoseRecordCouldNotBeWrittenIsKeptByThePassesOnceTheDiskTakesItAgain()
     {
-        using var run = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        run.Rest();
-        var record = Path.Combine(run.Dir, LevelInPlay.FileName);
+        using var run = Run.OnTheTestLevel();
+        var record = run.Record;
         bool full = true;
         AtomicFile.AtStep = (path, step) =>
         {
@@ -161,8 +168,7 @@ public class LevelInPlayTests
     [MemberData(nameof(Changes))]
     public void AKeepWritesTheRecordWhenAnythingItHoldsChanged(string change)
     {
-        using var run = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        run.Rest();
+        using var run = Run.OnTheTestLevel();
         var board = run.Board;
         var writes = CountWrites(run);
         var before = RecordOf(run);
@@ -194,8 +200,7 @@ public class LevelInPlayTests
     [Fact]
     public void ALevelContinuedTwiceGoesOnFromTheSecondRunsBoard()
     {
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        first.Rest();
+        var first = Run.OnTheTestLevel();
         first.Tap();
         var second = new Run(first.Dir, Continue);
         second.Rest();
@@ -213,12 +218,11 @@ public class LevelInPlayTests
     [InlineData("Give up", true)]
     public void TheMapOffersTheKeptLevelAndContinueOpensItsBoardWhileGiveUpEndsItAsLeavingDoes(string answer, bool targetsMet)
     {
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        first.Rest();
+        var first = Run.OnTheTestLevel();
         first.Tap();
         var atStop = first.State();
         int score = first.Board.score;
-        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        var record = first.Record;
         // Stopped in its finishing play: every target met.
         if (targetsMet) MeetTheTargets(record);
 
@@ -246,16 +250,15 @@ public class LevelInPlayTests
     [Fact]
     public void ReadingTheKeptRecordLeavesTheChosenLevelAsItWas()
     {
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        first.Rest();
+        var first = Run.OnTheTestLevel();
         first.Tap();
-        var record = File.ReadAllText(Path.Combine(first.Dir, LevelInPlay.FileName));
+        var record = File.ReadAllText(first.Record);
 
         using var next = new Run(first.Dir, new LaunchOptions { Level = 1 });
         var loader = StageLoader.instance;
         var chosen = (loader.Stage, loader.row, loader.column, loader.moves, loader.TargetType(1));
         // Kept anew, as the first run left it: opening level 1 gave up the one it found.
-        File.WriteAllText(Path.Combine(next.Dir, LevelInPlay.FileName), record);
+        File.WriteAllText(next.Record, record);
         var kept = LevelInPlay.Load();
         Assert.Equal(999, kept.level);
         Assert.Equal((999, kept.rows), (kept.LoadedLevel.Stage, kept.LoadedLevel.row));
@@ -265,8 +268,7 @@ public class LevelInPlayTests
     [Fact]
     public void ContinueOnTheCardOpensTheBoardItOfferedWithoutReadingTheRecordAgain()
     {
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        first.Rest();
+        var first = Run.OnTheTestLevel();
         first.Tap();
         var atStop = first.State();
 
@@ -275,7 +277,7 @@ public class LevelInPlayTests
         Assert.True(next.Host.StepUntil(() => ScreenWorld.Up<ContinueCard>() != null, 5));
         next.Host.StepSeconds(1);
         // Read again, a record changed since the card opened would be kept aside and nothing continued.
-        File.WriteAllText(Path.Combine(next.Dir, LevelInPlay.FileName), "{");
+        File.WriteAllText(next.Record, "{");
         var button = ScreenWorld.Up<ContinueCard>().Transform.Find("Card/Continue").GameObject.GetComponent<UIButton>();
         next.Host.ClickScreen(w.Camera.CanvasToScreen(button.CanvasPosition));
         next.Host.StepSeconds(2);
@@ -317,7 +319,7 @@ public class LevelInPlayTests
         CoreData.instance.SaveOpendedLevel(KeptLevel + 1);
         PlayFromMap(first, KeptLevel);
         for (int n = 0; n < taps; n++) first.Tap();
-        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        var record = first.Record;
         if (targetsMet) MeetTheTargets(record);
         return (first, record);
     }
@@ -398,7 +400,7 @@ public class LevelInPlayTests
         first.Rest();
         first.Tap();
         int keptScore = first.Board.score;
-        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        var record = first.Record;
         MeetTheTargets(record);
 
         using var next = new Run(first.Dir, new LaunchOptions { Level = 41 });
@@ -412,10 +414,9 @@ public class LevelInPlayTests
     [Fact]
     public void PlayFromALevelPopupGivesUpTheKeptLevelAndStartsTheChosenOneFresh()
     {
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        first.Rest();
+        var first = Run.OnTheTestLevel();
         first.Tap();
-        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        var record = first.Record;
         Assert.True(File.Exists(record));
 
         using var next = NextRunClosingTheOffer(first.Dir);
@@ -438,8 +439,7 @@ public class LevelInPlayTests
     [Fact]
     public void AnArmedBoosterIsArmedAgainOnTheContinuedBoard()
     {
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        first.Rest();
+        var first = Run.OnTheTestLevel();
         Boosters.SaveOwned(BOOSTER_TYPE.ROW_BREAKER, 2);
         Booster.instance.BoosterClick(BOOSTER_TYPE.ROW_BREAKER);
         Assert.Equal(BOOSTER_TYPE.ROW_BREAKER, first.Board.booster);
@@ -455,8 +455,7 @@ public class LevelInPlayTests
     [Fact]
     public void ABoosterWhoseSweepWasCutShortIsGivenBackOnceWithTheBoardBeforeIt()
     {
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        first.Rest();
+        var first = Run.OnTheTestLevel();
         Boosters.SaveOwned(BOOSTER_TYPE.ROW_BREAKER, 2);
         Booster.instance.BoosterClick(BOOSTER_TYPE.ROW_BREAKER);
         var before = first.State();
@@ -495,10 +494,9 @@ public class LevelInPlayTests
     [MemberData(nameof(UnreadableRecords))]
     public void ARecordThatCannotPutTheBoardBackIsKeptAsideAndTheGameGoesOn(string record)
     {
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        first.Rest();
+        var first = Run.OnTheTestLevel();
         first.Tap();
-        var path = Path.Combine(first.Dir, LevelInPlay.FileName);
+        var path = first.Record;
         var text = File.ReadAllText(path);
         text = record switch
         {
@@ -519,9 +517,8 @@ public class LevelInPlayTests
     [Fact]
     public void ALevelLeftForTheMapLeavesNothingToContinueNorASaveStillFailing()
     {
-        var first = new Run(StoredFiles.NewFolder(), new LaunchOptions { Level = 999 });
-        first.Rest();
-        var record = Path.Combine(first.Dir, LevelInPlay.FileName);
+        var first = Run.OnTheTestLevel();
+        var record = first.Record;
         Assert.True(File.Exists(record));
         // The disk fills during the move: the record cannot follow it.
         AtomicFile.AtStep = (path, step) =>
