@@ -26,15 +26,9 @@ sealed partial class FrameTimes : IDisposable
     /// <summary>Opens the file for writing; null with the reason when it cannot be.</summary>
     public static (FrameTimes times, string error) Create(string file)
     {
-        try
-        {
-            // Flushed every line, so a bench can read the frames of a stretch while the game runs.
-            return (new FrameTimes(new BestEffortWriter(new StreamWriter(file, append: false) { AutoFlush = true }, "frame times " + file)), null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return (null, TerminalText.Printable($"cannot write the frame times {file}: {e.Message}"));
-        }
+        // Flushed every line, so a bench can read the frames of a stretch while the game runs.
+        var (writer, error) = BestEffortWriter.Create(file, "frame times");
+        return writer == null ? (null, error) : (new FrameTimes(writer), null);
     }
 
     public void BeginFrame()

@@ -8,6 +8,20 @@ public sealed class BestEffortWriter(TextWriter inner, string what) : TextWriter
 {
     bool failed;
 
+    /// <summary>Starts the file afresh, flushed every line; null with the reason, fit for the terminal, when it cannot be.</summary>
+    /// <param name="what">What the file holds, as its messages name it ("recording").</param>
+    public static (BestEffortWriter writer, string error) Create(string file, string what)
+    {
+        try
+        {
+            return (new BestEffortWriter(new StreamWriter(file, append: false) { AutoFlush = true }, $"{what} {file}"), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return (null, TerminalText.Printable($"cannot write the {what} {file}: {e.Message}"));
+        }
+    }
+
     public override System.Text.Encoding Encoding => inner.Encoding;
 
     void Try(Action<TextWriter> write)

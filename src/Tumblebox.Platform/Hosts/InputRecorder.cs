@@ -27,15 +27,8 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Opens the file for writing; null with the reason when it cannot be.</summary>
     public static (InputRecorder recorder, string error) Create(string file, int seed, int? level)
     {
-        try
-        {
-            var writer = new BestEffortWriter(new StreamWriter(file, append: false) { AutoFlush = true }, "recording " + file);
-            return (new InputRecorder(writer, seed, level), null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return (null, TerminalText.Printable($"cannot write the recording {file}: {e.Message}"));
-        }
+        var (writer, error) = BestEffortWriter.Create(file, "recording");
+        return writer == null ? (null, error) : (new InputRecorder(writer, seed, level), null);
     }
 
     /// <summary>Call after the frame's input is fed and before the world's tick.</summary>

@@ -50,7 +50,7 @@ public static class LayoutCheck
         foreach (var (text, drawn) in shown)
         {
             foreach (var b in buttons)
-                if (!Under(text.Transform, b.Transform) && Card(text.Transform) == Card(b.Transform) && Rect(b) is var r && drawn.Left < r.Right && drawn.Right > r.Left && drawn.Bottom < r.Top && drawn.Top > r.Bottom)
+                if (!Under(text.Transform, b.Transform) && Card(text.Transform) == Card(b.Transform) && drawn.Overlaps(Rect(b)))
                     problems.Add($"\"{text.Text}\" ({Path(text.Transform)}) runs under the button {Path(b.Transform)}");
         }
         foreach (var button in root.GetComponentsInChildren<UIButton>())
@@ -78,7 +78,7 @@ public static class LayoutCheck
             var r = Rect(art);
             foreach (var over in drawOrder.Skip(drawOrder.IndexOf(art) + 1))
                 if (over.IsActiveAndEnabled && over.Color.A > 0.5f && !Under(over.Transform, b.Transform) && !Under(b.Transform, over.Transform)
-                    && Card(over.Transform) == Card(b.Transform) && Rect(over) is var o && o.Left < r.Right && o.Right > r.Left && o.Bottom < r.Top && o.Top > r.Bottom)
+                    && Card(over.Transform) == Card(b.Transform) && Rect(over).Overlaps(r))
                 {
                     yield return $"{Path(over.Transform)} is drawn over the button {Path(b.Transform)}";
                     break;
@@ -88,6 +88,8 @@ public static class LayoutCheck
 
     public readonly record struct Box(float Left, float Bottom, float Right, float Top)
     {
+        public bool Overlaps(Box o) => Left < o.Right && Right > o.Left && Bottom < o.Top && Top > o.Bottom;
+        public bool Holds(Box o) => o.Left >= Left && o.Right <= Right && o.Bottom >= Bottom && o.Top <= Top;
         public override string ToString() => $"[{Left:0}..{Right:0} x {Bottom:0}..{Top:0}]";
     }
 
@@ -143,7 +145,7 @@ public static class LayoutCheck
         {
             if (sibling == t) break;
             if (sibling.GameObject.GetComponent<UIImage>() is { Sprite: not null } image && image.IsActiveAndEnabled
-                && Rect(image) is var r && own.Left >= r.Left && own.Right <= r.Right && own.Bottom >= r.Bottom && own.Top <= r.Top
+                && Rect(image).Holds(own)
                 && (best == null || image.Size.X * image.Size.Y < best.Size.X * best.Size.Y))
                 best = image;
         }
