@@ -11,7 +11,7 @@ public sealed class HelpCard : Component
 {
     public const string Template = PopupTemplates.Folder + "HelpCard";
 
-    const float Width = 680, Height = 1170, IconX = -272, TextX = 35, TextWidth = 520, Row = 45, TextSize = 20, LineHeight = TextSize * 1.2f;
+    const float Width = 680, Height = 1170, IconX = -272, TextX = 35, TextWidth = 520, Row = 45, TextSize = 20, LineHeight = TextSize * TextMeasure.LineHeightPerEm;
 
     static readonly (Func<string> sprite, string text)[] breakers =
     {
