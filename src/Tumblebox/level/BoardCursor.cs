@@ -37,8 +37,6 @@ public sealed class BoardCursor : Component
     // Moves on keys and hides on pointer moves only.
     public override double UpdateDueIn => double.PositiveInfinity;
 
-    IInputMask maskSeen;
-
     public override void Update()
     {
         var world = World.Current;
@@ -46,9 +44,6 @@ public sealed class BoardCursor : Component
         if (!Popups.AnyOpen() && !Popups.SceneChanging() && StageLoader.instance != null)
         {
             var keys = world.Keys;
-            // The first key after a new step only shows where the step's hand points.
-            if (OursPressed(keys) && FollowTheTutorial())
-                foreach (var key in OurKeys) keys.Consume(key);
             if (keys.Consume(Key.Up)) Move(-1, 0);
             if (keys.Consume(Key.Down)) Move(1, 0);
             if (keys.Consume(Key.Left)) Move(0, -1);
@@ -71,32 +66,10 @@ public sealed class BoardCursor : Component
     /// </summary>
     public void FollowStep(IInputMask step)
     {
-        maskSeen = step;
         if (step.StartCell is not { } start) return;
         (row, column) = start;
         if (KeyboardNavigation.KeysInUse) visible = true;
         ShowFrame();
-    }
-
-    static readonly Key[] OurKeys = { Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Space };
-
-    static bool OursPressed(Keyboard keys)
-    {
-        foreach (var key in OurKeys)
-            if (keys.WasPressed(key)) return true;
-        return false;
-    }
-
-    /// <summary>A new tutorial step that frames cells brings the cursor to the one its hand points at; whether it did.</summary>
-    bool FollowTheTutorial()
-    {
-        var mask = InputMasks.InFront(null);
-        if (mask == maskSeen) return false;
-        maskSeen = mask;
-        if (mask?.StartCell is not { } start) return false;
-        (row, column) = start;
-        visible = true;
-        return true;
     }
 
     /// <summary>The first arrow only shows the cursor (at the middle of the board); later ones move it one playable cell, stopping at the edge.</summary>
