@@ -184,7 +184,7 @@ public class ShippedLevelRulesTests
     {
         var data = new TheoryData<int>();
         foreach (int number in Levels)
-            if (File.Exists(Path.Combine(ShippedLevel.Folder, "Tutorials", number + ".json"))) data.Add(number);
+            if (File.Exists(ShippedTutorialFiles.PathOf(number))) data.Add(number);
         return data;
     }
 
@@ -193,8 +193,7 @@ public class ShippedLevelRulesTests
     {
         using var level = new ShippedLevel(number);
         var l = level.Level;
-        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedLevel.Folder, "Tutorials", number + ".json")),
-            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+        using var file = ShippedTutorialFiles.Read(number);
         foreach (var step in file.RootElement.EnumerateObject())
         {
             var cells = Tumblebox.Screens.Tutorials.TutorialStep.Read(number, step.Name).cells;

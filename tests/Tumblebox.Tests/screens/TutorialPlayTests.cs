@@ -399,10 +399,8 @@ public partial class TutorialPlayTests
         var root = ResourceCatalogue.DefaultRoot;
         foreach (int level in HelpSteps.PlayLevels)
         {
-            var tutorial = Path.Combine(root, "Levels", "Tutorials", level + ".json");
-            if (!File.Exists(Path.Combine(root, "Levels", level + ".json")) || !File.Exists(tutorial)) continue;
-            using var steps = System.Text.Json.JsonDocument.Parse(File.ReadAllText(tutorial),
-                new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+            if (!File.Exists(Path.Combine(root, "Levels", level + ".json")) || !File.Exists(ShippedTutorialFiles.PathOf(level))) continue;
+            using var steps = ShippedTutorialFiles.Read(level);
             bool picksAGroup = steps.RootElement.EnumerateObject().Any(s => s.Value.TryGetProperty("group", out _));
             foreach (int seed in picksAGroup ? Enumerable.Range(1, 12) : new[] { 5 }) data.Add(level, seed);
         }
@@ -443,9 +441,8 @@ public partial class TutorialPlayTests
         }
         Assert.False(Help.instance.help, $"level {level}: the tutorial never ended ({string.Join(", ", shown)})");
         Assert.Equal(coins, CoreData.instance.GetPlayerCoin());
-        var written = System.Text.Json.JsonDocument.Parse(World.Current.Resources.Text(TutorialStep.Folder + level),
-            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })
-            .RootElement.EnumerateObject().Select(p => $"Level {level} " + HelpSteps.DisplayName(p.Name));
+        using var file = ShippedTutorialFiles.Parse(World.Current.Resources.Text(TutorialStep.Folder + level));
+        var written = file.RootElement.EnumerateObject().Select(p => $"Level {level} " + HelpSteps.DisplayName(p.Name));
         Assert.Equal(written, shown);
     }
 }

@@ -1,8 +1,6 @@
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Tumblebox.Config;
 using Tumblebox.Level;
-using Tumblebox.Platform;
 using Tumblebox.Screens.Tutorials;
 
 namespace Tumblebox.Tests.Screens;
@@ -50,22 +48,16 @@ public class TutorialStepTableTests
     [Fact]
     public void EveryPlanNamesTheStepsItsTutorialFileHolds()
     {
-        var folder = Path.Combine(ResourceCatalogue.DefaultRoot, "Levels", "Tutorials");
-        var files = Directory.GetFiles(folder, "*.json").Select(f => int.Parse(Path.GetFileNameWithoutExtension(f))).Order();
-        Assert.Equal(files, HelpSteps.Plans.Select(p => p.Level).Order());
+        Assert.Equal(ShippedTutorialFiles.Levels(), HelpSteps.Plans.Select(p => p.Level).Order());
         foreach (var plan in HelpSteps.Plans)
         {
-            var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, plan.Level + ".json")),
-                new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })
-                .RootElement.EnumerateObject().Select(p => p.Name);
+            using var file = ShippedTutorialFiles.Read(plan.Level);
+            var written = file.RootElement.EnumerateObject().Select(p => p.Name);
             Assert.Equal(written, Enumerable.Range(1, plan.Steps).Select(plan.StepName));
         }
     }
 
-    static string TutorialFolder => Path.Combine(ResourceCatalogue.DefaultRoot, "Levels", "Tutorials");
-
-    public static TheoryData<int> TutorialFiles() =>
-        new(Directory.GetFiles(TutorialFolder, "*.json").Select(f => int.Parse(Path.GetFileNameWithoutExtension(f))).Order());
+    public static TheoryData<int> TutorialFiles() => new(ShippedTutorialFiles.Levels());
 
     static readonly string[] Names = typeof(BoosterNames).GetFields().Select(f => (string)f.GetRawConstantValue()).ToArray();
 
@@ -78,8 +70,7 @@ public class TutorialStepTableTests
     public void ATutorialSpellsTheBoosterNamesAsTheGameDoes(int level)
     {
         Assert.All(Names, name => Assert.Matches(@"^[A-Z][a-z]+ [A-Z][a-z]+$", name));
-        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(TutorialFolder, level + ".json")),
-            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        using var file = ShippedTutorialFiles.Read(level);
         var texts = file.RootElement.EnumerateObject().Select(step => step.Value.GetProperty("text").GetString()).ToList();
         foreach (var text in texts)
             foreach (System.Text.RegularExpressions.Match run in Regex.Matches(text, @"\b[A-Z][a-z]+(?: [A-Z][a-z]+)+\b"))
