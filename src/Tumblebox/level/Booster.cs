@@ -20,10 +20,14 @@ public sealed class Booster : Component
     /// <summary>The panel behind the buttons, sized to the boosters shown.</summary>
     public UIImage panel;
 
-    /// <summary>A booster's button and what it shows: the armed glow, the icon, the count and its badges, and its purchase popup.</summary>
-    public readonly record struct ButtonParts(GameObject Button, GameObject Marker, GameObject Icon, GameObject CountBadge, UIText Amount, GameObject PlusBadge, PopupOpener Opener);
+    /// <summary>The parts of a booster's button that change with its count, and its icon.</summary>
+    public readonly record struct ButtonParts(GameObject Icon, GameObject CountBadge, GameObject PlusBadge);
 
     public readonly Dictionary<BOOSTER_TYPE, ButtonParts> parts = new();
+    public GameObject singleBooster, rowBooster, columnBooster, rainbowBooster, ovenBooster;
+    public GameObject singleActive, rowActive, columnActive, rainbowActive, ovenActive;
+    public UIText singleAmount, rowAmount, columnAmount, rainbowAmount, ovenAmount;
+    public PopupOpener singleBoosterPopup, rowBoosterPopup, columnBoosterPopup, rainbowBoosterPopup, ovenBoosterPopup;
 
     const string ArmedTween = "armed";
     const float ArmedScale = 1.14f, MarkerPulse = 1.12f, ArmedTilt = 7;
@@ -35,6 +39,12 @@ public sealed class Booster : Component
     }
 
     public override void Start() => BoosterBar.Arrange(this, StageLoader.instance?.Stage ?? 0);
+
+    public void SingleBoosterClick() => BoosterClick(BOOSTER_TYPE.SINGLE_BREAKER);
+    public void RowBoosterClick() => BoosterClick(BOOSTER_TYPE.ROW_BREAKER);
+    public void ColumnBoosterClick() => BoosterClick(BOOSTER_TYPE.COLUMN_BREAKER);
+    public void RainbowBoosterClick() => BoosterClick(BOOSTER_TYPE.RAINBOW_BREAKER);
+    public void OvenBoosterClick() => BoosterClick(BOOSTER_TYPE.OVEN_BREAKER);
 
     public void BoosterClick(BOOSTER_TYPE clicked)
     {
@@ -114,22 +124,54 @@ public sealed class Booster : Component
     /// <summary>The count under a booster's button; with none left a plus sign offers the purchase instead.</summary>
     public void SetAmount(BOOSTER_TYPE type, int count)
     {
-        if (Parts(type) is not { } button) return;
-        button.Amount.Text = count.ToString();
-        button.CountBadge.SetActive(count > 0);
-        button.Amount.GameObject.SetActive(count > 0);
-        button.PlusBadge.SetActive(count <= 0);
+        var label = Amount(type);
+        if (label == null) return;
+        label.Text = count.ToString();
+        bool badged = parts.TryGetValue(type, out var button);
+        if (badged) button.CountBadge.SetActive(count > 0);
+        label.GameObject.SetActive(count > 0);
+        if (badged) button.PlusBadge.SetActive(count <= 0);
     }
 
-    ButtonParts? Parts(BOOSTER_TYPE type) => parts.TryGetValue(type, out var button) ? button : null;
+    public GameObject Button(BOOSTER_TYPE type) => type switch
+    {
+        BOOSTER_TYPE.SINGLE_BREAKER => singleBooster,
+        BOOSTER_TYPE.ROW_BREAKER => rowBooster,
+        BOOSTER_TYPE.COLUMN_BREAKER => columnBooster,
+        BOOSTER_TYPE.RAINBOW_BREAKER => rainbowBooster,
+        BOOSTER_TYPE.OVEN_BREAKER => ovenBooster,
+        _ => null,
+    };
 
-    public GameObject Button(BOOSTER_TYPE type) => Parts(type)?.Button;
+    public GameObject Marker(BOOSTER_TYPE type) => type switch
+    {
+        BOOSTER_TYPE.SINGLE_BREAKER => singleActive,
+        BOOSTER_TYPE.ROW_BREAKER => rowActive,
+        BOOSTER_TYPE.COLUMN_BREAKER => columnActive,
+        BOOSTER_TYPE.RAINBOW_BREAKER => rainbowActive,
+        BOOSTER_TYPE.OVEN_BREAKER => ovenActive,
+        _ => null,
+    };
 
-    public GameObject Marker(BOOSTER_TYPE type) => Parts(type)?.Marker;
+    public UIText Amount(BOOSTER_TYPE type) => type switch
+    {
+        BOOSTER_TYPE.SINGLE_BREAKER => singleAmount,
+        BOOSTER_TYPE.ROW_BREAKER => rowAmount,
+        BOOSTER_TYPE.COLUMN_BREAKER => columnAmount,
+        BOOSTER_TYPE.RAINBOW_BREAKER => rainbowAmount,
+        BOOSTER_TYPE.OVEN_BREAKER => ovenAmount,
+        _ => null,
+    };
 
-    public UIText Amount(BOOSTER_TYPE type) => Parts(type)?.Amount;
+    PopupOpener Opener(BOOSTER_TYPE type) => type switch
+    {
+        BOOSTER_TYPE.SINGLE_BREAKER => singleBoosterPopup,
+        BOOSTER_TYPE.ROW_BREAKER => rowBoosterPopup,
+        BOOSTER_TYPE.COLUMN_BREAKER => columnBoosterPopup,
+        BOOSTER_TYPE.RAINBOW_BREAKER => rainbowBoosterPopup,
+        BOOSTER_TYPE.OVEN_BREAKER => ovenBoosterPopup,
+        _ => null,
+    };
 
-    PopupOpener Opener(BOOSTER_TYPE type) => Parts(type)?.Opener;
-
-    GameObject Icon(BOOSTER_TYPE type) => Parts(type)?.Icon;
+    GameObject Icon(BOOSTER_TYPE type) => parts.TryGetValue(type, out var button) ? button.Icon : null;
 }

@@ -5,9 +5,9 @@ using Tumblebox.Screens;
 namespace Tumblebox.Level;
 
 /// <summary>
-/// Lays out the booster bar along the bottom of the play screen. Each button object ("singleBooster" …)
-/// holds, back to front, its armed glow ("singleActive" …), the icon, the count badge with its label
-/// ("singleAmount" …) and the plus sign shown at zero.
+/// Lays out the booster bar along the bottom of the play screen. Each button object (named
+/// like its field, "singleBooster" …) holds, back to front, its armed glow ("singleActive" …),
+/// the icon, the count badge with its label ("singleAmount" …) and the plus sign shown at zero.
 /// </summary>
 public static class BoosterBar
 {
@@ -23,18 +23,18 @@ public static class BoosterBar
         var b = bar.AddComponent<Booster>();
         b.board = grid;
         b.panel = panel;
-        Slot(b, BOOSTER_TYPE.SINGLE_BREAKER, "single");
-        Slot(b, BOOSTER_TYPE.ROW_BREAKER, "row");
-        Slot(b, BOOSTER_TYPE.COLUMN_BREAKER, "column");
-        Slot(b, BOOSTER_TYPE.RAINBOW_BREAKER, "rainbow");
-        Slot(b, BOOSTER_TYPE.OVEN_BREAKER, "oven");
+        (b.singleBooster, b.singleActive, b.singleAmount, b.singleBoosterPopup) = Slot(b, BOOSTER_TYPE.SINGLE_BREAKER, "single", b.SingleBoosterClick);
+        (b.rowBooster, b.rowActive, b.rowAmount, b.rowBoosterPopup) = Slot(b, BOOSTER_TYPE.ROW_BREAKER, "row", b.RowBoosterClick);
+        (b.columnBooster, b.columnActive, b.columnAmount, b.columnBoosterPopup) = Slot(b, BOOSTER_TYPE.COLUMN_BREAKER, "column", b.ColumnBoosterClick);
+        (b.rainbowBooster, b.rainbowActive, b.rainbowAmount, b.rainbowBoosterPopup) = Slot(b, BOOSTER_TYPE.RAINBOW_BREAKER, "rainbow", b.RainbowBoosterClick);
+        (b.ovenBooster, b.ovenActive, b.ovenAmount, b.ovenBoosterPopup) = Slot(b, BOOSTER_TYPE.OVEN_BREAKER, "oven", b.OvenBoosterClick);
         return b;
     }
 
     /// <summary>A tray drawn for each number of buttons, so its round ends are never stretched.</summary>
     static string PanelSprite(int buttons) => "UI/booster_panel_" + buttons;
 
-    static void Slot(Booster owner, BOOSTER_TYPE type, string name)
+    static (GameObject button, GameObject marker, UIText amount, PopupOpener opener) Slot(Booster owner, BOOSTER_TYPE type, string name, Action click)
     {
         var bar = owner.GameObject;
         var button = UiKit.Child(bar.Transform, name + "Booster", Vector2.Zero);
@@ -44,12 +44,13 @@ public static class BoosterBar
         var count = UiKit.Image(button.Transform, CountBadge, "UI/booster_badge", new Vector2(38, -38), new Vector2(52, 52));
         var amount = UiKit.Text(button.Transform, name + "Amount", "0", new Vector2(38, -37), new Vector2(52, 40), 30);
         var plus = UiKit.Image(button.Transform, PlusBadge, "UI/booster_plus", new Vector2(38, -38), new Vector2(52, 52));
+        owner.parts[type] = new Booster.ButtonParts(icon.GameObject, count.GameObject, plus.GameObject);
         var hit = button.AddComponent(new UIButton { Size = new Vector2(ButtonSize, ButtonSize) });
         var pressable = button.AddComponent<AnimatedButton>();
         pressable.Bind(hit);
-        pressable.m_OnClick.Add(() => owner.BoosterClick(type));
+        pressable.m_OnClick.Add(click);
         var opener = bar.AddComponent(new PopupOpener { popupTemplate = Boosters.PopupTemplate(type) });
-        owner.parts[type] = new Booster.ButtonParts(button, marker, icon.GameObject, count.GameObject, amount, plus.GameObject, opener);
+        return (button, marker, amount, opener);
     }
 
     /// <summary>The boosters a level has reached; with none the bar stays empty.</summary>
