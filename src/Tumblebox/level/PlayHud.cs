@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblebox.Board;
 using Tumblebox.Platform;
+using Tumblebox.Config;
 using Tumblebox.Screens;
 
 namespace Tumblebox.Level;
@@ -34,7 +35,7 @@ public static class PlayHud
         top.progess = UiKit.Image(t, "Progress", ProgressFillSprite, track, new Vector2(trackWidth - 8, 22));
         top.progess.Fill = FillMethod.Horizontal;
         UIImage Star(string name, float fill) =>
-            UiKit.Image(t, name, "UI/star_empty", track + new Vector2(-trackWidth / 2 + fill * trackWidth - 4, 0), new Vector2(44, 44));
+            UiKit.Image(t, name, Configuration.StarEmpty(), track + new Vector2(-trackWidth / 2 + fill * trackWidth - 4, 0), new Vector2(44, 44));
         top.progressStar1 = Star("Star1", top.progress1);
         top.progressStar2 = Star("Star2", top.progress2);
         top.progressStar3 = Star("Star3", top.progress3);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tumblebox.Audio;
 using Tumblebox.Board;
-using Tumblebox.Level;
 using Tumblebox.Platform;
 using Tumblebox.Config;
 using Tumblebox.Screens;
