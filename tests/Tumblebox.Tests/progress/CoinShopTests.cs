@@ -114,35 +114,35 @@ public class CoinShopTests
         using var f = new Tumblebox.Tests.Screens.MapFixture().Open();
         f.Host.StepSeconds(1.5);
         var host = f.Host;
-        void Key(Tumblebox.Platform.Key key, double then = 0.5) { host.PressKey(key); host.StepSeconds(then); }
+        void Press(Key key, double then = 0.5) { host.PressKey(key); host.StepSeconds(then); }
         void TabTo(string name)
         {
-            for (int k = 0; k < 20 && KeyboardNavigation.Focused?.GameObject.Name != name; k++) Key(Tumblebox.Platform.Key.Tab, 0.05);
+            for (int k = 0; k < 20 && KeyboardNavigation.Focused?.GameObject.Name != name; k++) Press(Key.Tab, 0.05);
             Assert.Equal(name, KeyboardNavigation.Focused?.GameObject.Name);
         }
         int before = Coins;
         TabTo("Shop");
-        Key(Tumblebox.Platform.Key.Enter);
+        Press(Key.Enter);
         var shop = GameObject.Find("ShopPopupMap(Clone)");
         Assert.NotNull(shop);
 
         TabTo("Buy");
-        Key(Tumblebox.Platform.Key.Enter);
+        Press(Key.Enter);
         Assert.NotNull(GameObject.Find(StoreDialog.Opened));
         // Enter alone buys nothing: nothing is picked on the store's dialog yet.
-        Key(Tumblebox.Platform.Key.Enter);
+        Press(Key.Enter);
         Assert.NotNull(GameObject.Find(StoreDialog.Opened));
-        Key(Tumblebox.Platform.Key.Escape, 0.8);
+        Press(Key.Escape, 0.8);
         Assert.Null(GameObject.Find(StoreDialog.Opened));
         Assert.Equal(ShopPopup.Cancelled, ToastMessage.Instance.toastString);
 
         TabTo("Buy");
-        Key(Tumblebox.Platform.Key.Enter);
+        Press(Key.Enter);
         TabTo("Buy");
-        Key(Tumblebox.Platform.Key.Enter, 2);
+        Press(Key.Enter, 2);
         Assert.Equal(before + 60, Coins);
         Assert.Equal((before + 60).ToString(), f.Map.coinText.Text);
-        Key(Tumblebox.Platform.Key.Escape, 1);
+        Press(Key.Escape, 1);
         Assert.Null(GameObject.Find("ShopPopupMap(Clone)"));
         Assert.Equal(Scenes.Map, host.World.ActiveScene);
     }
