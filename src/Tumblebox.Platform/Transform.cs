@@ -19,6 +19,14 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public Transform Root => Parent == null ? this : Parent.Root;
 
+    /// <summary>Whether this is <paramref name="ancestor"/> or lies somewhere under it.</summary>
+    public bool IsWithin(Transform ancestor)
+    {
+        for (var t = this; t != null; t = t.Parent)
+            if (t == ancestor) return true;
+        return false;
+    }
+
     public int SiblingIndex
     {
         get => Parent == null ? 0 : Parent.children.IndexOf(this);

@@ -183,10 +183,7 @@ public sealed class KeyboardNavigation : Component
     static bool IsCandidate(UIButton b, Popup front, IInputMask step)
     {
         if (!Pressable(b) || step?.KeyboardMayPick(b) == false) return false;
-        if (front == null) return !UnderPopup(b);
-        for (var t = b.Transform; t != null; t = t.Parent)
-            if (t == front.Transform) return true;
-        return false;
+        return front == null ? !UnderPopup(b) : b.Transform.IsWithin(front.Transform);
     }
 
     static bool UnderPopup(UIButton b)

@@ -142,20 +142,13 @@ public class FirstHourEndToEndTests
             if (step.handCell is { } cell) hands.Tap(host, board.GetNode(cell.i, cell.j));
             else if (step.nextButton != null) hands.Press(host, step.nextButton);
             else if (step.targetIsButton)
-                hands.Press(host, host.World.FindAll<UIButton>().First(b => !Under(b.Transform, step.Transform) && step.holes.Any(h => h.Contains(b.CanvasPosition))));
+                hands.Press(host, host.World.FindAll<UIButton>().First(b => !b.Transform.IsWithin(step.Transform) && step.holes.Any(h => h.Contains(b.CanvasPosition))));
             else if (!step.masked) hands.Tap(host, board.nodes.First(n => n?.item != null && n.item.IsCookie()));
             else if (step.skipButton != null) hands.Press(host, step.skipButton);
             else Assert.Fail($"{step.GameObject.Name} has no way on");
             host.StepSeconds(0.3);
         }
         Assert.False(Help.instance.help, $"level {level}: the tutorial never ended ({string.Join(", ", shown)})");
-    }
-
-    static bool Under(Transform t, Transform root)
-    {
-        for (; t != null; t = t.Parent)
-            if (t == root) return true;
-        return false;
     }
 
     /// <summary>Plays on with the bot's choices until a card ends the level; whether it was won.</summary>

@@ -50,7 +50,7 @@ public static class LayoutCheck
         foreach (var (text, drawn) in shown)
         {
             foreach (var b in buttons)
-                if (!Under(text.Transform, b.Transform) && Card(text.Transform) == Card(b.Transform) && drawn.Overlaps(Rect(b)))
+                if (!text.Transform.IsWithin(b.Transform) && Card(text.Transform) == Card(b.Transform) && drawn.Overlaps(Rect(b)))
                     problems.Add($"\"{text.Text}\" ({Path(text.Transform)}) runs under the button {Path(b.Transform)}");
         }
         foreach (var button in root.GetComponentsInChildren<UIButton>())
@@ -77,7 +77,7 @@ public static class LayoutCheck
             var art = b.GameObject.GetComponent<UIImage>();
             var r = Rect(art);
             foreach (var over in drawOrder.Skip(drawOrder.IndexOf(art) + 1))
-                if (over.IsActiveAndEnabled && over.Color.A > 0.5f && !Under(over.Transform, b.Transform) && !Under(b.Transform, over.Transform)
+                if (over.IsActiveAndEnabled && over.Color.A > 0.5f && !over.Transform.IsWithin(b.Transform) && !b.Transform.IsWithin(over.Transform)
                     && Card(over.Transform) == Card(b.Transform) && Rect(over).Overlaps(r))
                 {
                     yield return $"{Path(over.Transform)} is drawn over the button {Path(b.Transform)}";
@@ -161,13 +161,6 @@ public static class LayoutCheck
         for (var p = t.Parent; p != null; p = p.Parent)
             if (p.GameObject.GetComponent<UIImage>() is { Sprite: not null } image && p.GameObject.GetComponent<UIButton>() == null) return image;
         return null;
-    }
-
-    static bool Under(Transform t, Transform root)
-    {
-        for (; t != null; t = t.Parent)
-            if (t == root) return true;
-        return false;
     }
 
     static string Path(Transform t) => t.Parent == null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;

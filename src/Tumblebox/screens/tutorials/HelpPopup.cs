@@ -43,14 +43,7 @@ public sealed class HelpPopup : Component, IInputMask
 
     /// <summary>The buttons the keyboard may pick while this step is up: its own, and those its holes leave open.</summary>
     public bool KeyboardMayPick(UIButton b) =>
-        b == nextButton || b == skipButton || (!Inside(b.Transform) && LetsThrough(b.CanvasPosition));
-
-    bool Inside(Transform t)
-    {
-        for (; t != null; t = t.Parent)
-            if (t == Transform) return true;
-        return false;
-    }
+        b == nextButton || b == skipButton || (!b.Transform.IsWithin(Transform) && LetsThrough(b.CanvasPosition));
     int movesWhenShown = -1;
 
     static Configuration Config => Configuration.instance;
